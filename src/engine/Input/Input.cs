@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Ulmo.Engine;
+
+/// <summary>The pointer and the keys as they stand in this frame. Positions are screen units from the bottom left.</summary>
+public static class Input
+{
+    /// <summary>Where the pointer is while the window does not have it.</summary>
+    internal static readonly Vector2 Nowhere = new(-100_000);
+
+    private static readonly List<InputEvent> _events = [];
+    private static readonly List<Touch> _touches = [];
+    private static readonly bool[] _held = new bool[3];
+
+    public static Vector2 PointerPosition { get; private set; } = Nowhere;
+
+    /// <summary>A touch that begins and ends within one frame is listed twice, once in each phase.</summary>
+    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
+
+    internal static ReadOnlySpan<InputEvent> Events => CollectionsMarshal.AsSpan(_events);
+
+    public static bool IsHeld(PointerButton button) => _held[(int)button];
+
+    public static bool WasReleased(PointerButton button)
+    {
+        foreach (ref readonly var e in Events)
+        {
+            if (e.Kind == InputKind.Cancel || (e.Kind == InputKind.Release && e.Button == button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static bool WasPressed(Key key)
+    {
+        foreach (ref readonly var e in Events)
+        {
+            if (e.Kind == InputKind.Key && e.Key == key)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Takes over what the host has reported since the last frame.</summary>
+    internal static void BeginFrame()
+    {
+        _events.Clear();
+        _events.AddRange(InputFeed.Pending);
+        InputFeed.Pending.Clear();
+        _touches.Clear();
+
+        var start = PointerPosition;
+        foreach (ref readonly var e in Events)
+        {
+            Apply(e);
+        }
+        if (_touches.Count == 0 && IsHeld(PointerButton.Left))
+        {
+            var phase = PointerPosition == start ? TouchPhase.Resting : TouchPhase.Moved;
+            _touches.Add(new(0, phase, PointerPosition, PointerPosition - start));
+        }
+    }
+
+    private static void Apply(in InputEvent e)
+    {
+        var wasTouching = IsHeld(PointerButton.Left);
+        if (e.Kind == InputKind.Cancel)
+        {
+            Array.Clear(_held);
+        }
+        else if (e.Kind is InputKind.Press or InputKind.Release)
+        {
+            _held[(int)e.Button] = e.Kind == InputKind.Press;
+        }
+
+        if (wasTouching != IsHeld(PointerButton.Left))
+        {
+            var phase = e.Kind switch
+            {
+                InputKind.Press => TouchPhase.Began,
+                InputKind.Release => TouchPhase.Ended,
+                _ => TouchPhase.Cancelled,
+            };
+            _touches.Add(new(0, phase, PointerPosition, Vector2.Zero));
+        }
+        PointerPosition = e.Position;
+    }
+}
