@@ -1,0 +1,32 @@
+using System.Text.Json;
+
+namespace Main.Runtime;
+
+/// <summary>"AssembliesVersion.dat": the modules, a separator line, the metadata slices.</summary>
+public sealed record AssemblyVersionList(IReadOnlyList<AssemblyInfo> Assemblies, IReadOnlyList<AssemblyFileData> Slices)
+{
+    /// <summary>Null when the text is malformed or an entry leads outside the module folder.</summary>
+    public static AssemblyVersionList? Parse(string text)
+    {
+        if (text.Split(AssemblyFileData.GetSeparator()) is not [var first, var second, ..])
+        {
+            return null;
+        }
+        try
+        {
+            var assemblies = JsonSerializer.Deserialize<AssemblyInfo[]>(first) ?? [];
+            var slices = JsonSerializer.Deserialize<AssemblyFileData[]>(second) ?? [];
+            return assemblies.All(IsValid) ? new AssemblyVersionList(assemblies, slices) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public string ToText() =>
+        JsonSerializer.Serialize(Assemblies) + AssemblyFileData.GetSeparator() + JsonSerializer.Serialize(Slices);
+
+    private static bool IsValid(AssemblyInfo? entry) =>
+        entry is { Name.Length: > 0 } && ListedFile.StaysInside(entry.Name) && ListedFile.StaysInside(entry.PathRoot);
+}

@@ -1,0 +1,42 @@
+namespace Main.Runtime;
+
+/// <summary>One table file in the configuration version list.</summary>
+public sealed class ConfigInfo
+{
+    public string Name { get; set; } = "";
+    public string NameWithoutExtension { get; set; } = "";
+    public string Extension { get; set; } = "";
+
+    /// <summary>The key under which the table loader looks the file up.</summary>
+    public string Path { get; set; } = "";
+
+    /// <summary>In kilobytes, as decimal text.</summary>
+    public string Size { get; set; } = "";
+
+    /// <summary>The file's CRC-32, as signed decimal text.</summary>
+    public string HashCode { get; set; } = "";
+
+    /// <summary>True for the package's copy, false for the downloaded one.</summary>
+    public bool IsLoadReadOnly { get; set; } = true;
+    public int RetryCount { get; set; }
+
+    /// <summary>The file's place below the server's platform folder and below the read-only folder.</summary>
+    public string PublishedPath => $"{Folder}/{NameWithoutExtension}.{HashCode}{Extension}";
+
+    /// <summary>The file's place below the read-write folder.</summary>
+    public string DownloadedPath => $"{Folder}/{Name}";
+
+    private static string Folder => UlmoSettingsUtils.UlmoGlobalSettings.ConfigFolderName + "/Datas";
+
+    /// <summary>The entry for a file such as "ulmo_tbtips.bytes" with these contents.</summary>
+    public static ConfigInfo Create(string name, ReadOnlySpan<byte> bytes) =>
+        new()
+        {
+            Name = name,
+            NameWithoutExtension = System.IO.Path.GetFileNameWithoutExtension(name),
+            Extension = System.IO.Path.GetExtension(name),
+            Path = name,
+            Size = $"{(bytes.Length + 1023) / 1024}",
+            HashCode = $"{ListedFile.Crc(bytes)}",
+        };
+}
