@@ -1,0 +1,81 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Ulmo.Server;
+
+/// <summary>The running web service: players, rankings, gift codes and the version check.</summary>
+public sealed class GameService : IAsyncDisposable
+{
+    private readonly WebApplication _application;
+    private readonly PlayerStore _players;
+
+    private GameService(ServiceOptions options)
+    {
+        var gifts = GiftCodes.Load(options.GiftCodesFile);
+        Directory.CreateDirectory(options.DataFolder);
+        _players = new PlayerStore(Path.Combine(options.DataFolder, "service.db"), options.Time);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        _application = builder.Build();
+        _application.Run(new RequestHandler(new Endpoints(_players, gifts), options.OnError).HandleAsync);
+    }
+
+    /// <summary>The base address, without a trailing slash.</summary>
+    public string Address => _application.Urls.First();
+
+    /// <exception cref="ServiceStartException">The address, the data folder or the gift codes cannot be used.</exception>
+    public static async Task<GameService> StartAsync(ServiceOptions options)
+    {
+        GameService? service = null;
+        try
+        {
+            service = new GameService(options);
+            await service._application.StartAsync().ConfigureAwait(false);
+            return service;
+        }
+        catch (Exception exception) when (IsSetUpFault(exception))
+        {
+            if (service is not null)
+            {
+                await service.DisposeAsync().ConfigureAwait(false);
+            }
+
+            throw new ServiceStartException(exception);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _application.StopAsync().ConfigureAwait(false);
+        await _application.DisposeAsync().ConfigureAwait(false);
+        _players.Dispose();
+    }
+
+    private static bool IsSetUpFault(Exception exception) =>
+        exception
+            is IOException
+                or UnauthorizedAccessException
+                or InvalidDataException
+                or SqliteException
+                or System.Net.Sockets.SocketException
+                or FormatException
+                or ArgumentException
+                or InvalidOperationException;
+
+    /// <summary>Leaves the process's signals to whoever started the service; the default lifetime would take them.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
+
+public sealed class ServiceStartException(Exception cause)
+    : Exception($"The web service cannot start: {cause.Message}", cause);

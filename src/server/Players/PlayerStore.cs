@@ -1,0 +1,151 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ulmo.Server;
+
+internal readonly record struct Scores(int Realm, float BattlePower, int Round);
+
+/// <summary>Players, their latest scores and the codes they have redeemed. Safe to call from any thread.</summary>
+internal sealed class PlayerStore : IDisposable
+{
+    private const int ListLength = 100;
+
+    // Each *_turn is the value of a counter at the moment the score beside it was reached. It settles ties, where
+    // a time could not: clocks are coarse, and get set back.
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS players (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, created INTEGER NOT NULL,
+            realm INTEGER NOT NULL DEFAULT 0, realm_turn INTEGER NOT NULL,
+            power REAL NOT NULL DEFAULT 0, power_turn INTEGER NOT NULL,
+            round INTEGER NOT NULL DEFAULT 0, round_turn INTEGER NOT NULL
+        ) STRICT;
+        CREATE INDEX IF NOT EXISTS by_realm ON players (realm DESC, realm_turn);
+        CREATE INDEX IF NOT EXISTS by_power ON players (power DESC, power_turn);
+        CREATE INDEX IF NOT EXISTS by_round ON players (round DESC, round_turn);
+        CREATE TABLE IF NOT EXISTS redemptions (
+            player TEXT NOT NULL, code TEXT NOT NULL, PRIMARY KEY (player, code)
+        ) STRICT;
+        CREATE TABLE IF NOT EXISTS counter (turn INTEGER NOT NULL) STRICT;
+        INSERT INTO counter SELECT 0 WHERE NOT EXISTS (SELECT 1 FROM counter);
+        """;
+
+    private const string UpsertPlayer = """
+        UPDATE counter SET turn = turn + 1;
+        INSERT INTO players (id, name, created, realm_turn, power_turn, round_turn)
+            SELECT $id, $name, $now, turn, turn, turn FROM counter WHERE true
+            ON CONFLICT (id) DO UPDATE SET name = $name;
+        """;
+
+    private const string UpdateScores = """
+        UPDATE players SET
+            realm = $realm, realm_turn = iif(realm = $realm, realm_turn, turn),
+            power = $power, power_turn = iif(power = $power, power_turn, turn),
+            round = $round, round_turn = iif(round = $round, round_turn, turn)
+        FROM counter WHERE id = $id;
+        """;
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _database;
+    private readonly TimeProvider _time;
+
+    public PlayerStore(string path, TimeProvider time)
+    {
+        _time = time;
+        _database = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
+        );
+        _database.Open();
+        using var schema = Command(Schema);
+        schema.ExecuteNonQuery();
+    }
+
+    private long Now => _time.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>Renames the player, or adds a new one to the foot of every list.</summary>
+    public void SaveName(string id, string name) => Write(UpsertPlayer, ("$id", id), ("$name", name), ("$now", Now));
+
+    public void SaveScores(string id, string name, Scores scores) =>
+        Write(
+            UpsertPlayer + UpdateScores,
+            ("$id", id),
+            ("$name", name),
+            ("$now", Now),
+            ("$realm", scores.Realm),
+            ("$power", scores.BattlePower),
+            ("$round", scores.Round)
+        );
+
+    /// <returns>False when the player has redeemed this code before.</returns>
+    public bool TryRedeem(string id, string code) =>
+        Write("INSERT OR IGNORE INTO redemptions VALUES ($id, $code)", ("$id", id), ("$code", code)) == 1;
+
+    /// <summary>An id is its player's only credential, so all but the asker's are left empty.</summary>
+    public List<RankInfo> ListBest(RankListType type, string asker)
+    {
+        var score = type switch
+        {
+            RankListType.BattlePower => "power",
+            RankListType.Realm => "realm",
+            _ => "round",
+        };
+        lock (_gate)
+        {
+            using var query = Command(
+                $"""
+                SELECT iif(id = $asker, id, ''), name, realm, power, round, created FROM players
+                ORDER BY {score} DESC, {score}_turn LIMIT {ListLength}
+                """,
+                ("$asker", asker)
+            );
+            using var row = query.ExecuteReader();
+            List<RankInfo> list = [];
+            while (row.Read())
+            {
+                list.Add(
+                    new(
+                        row.GetString(0),
+                        row.GetString(1),
+                        row.GetInt32(2),
+                        row.GetFloat(3),
+                        row.GetInt32(4),
+                        row.GetInt64(5)
+                    )
+                );
+            }
+
+            return list;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _database.Dispose();
+        }
+    }
+
+    private int Write(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        lock (_gate)
+        {
+            using var transaction = _database.BeginTransaction();
+            using var command = Command(sql, parameters);
+            var changes = command.ExecuteNonQuery();
+            transaction.Commit();
+            return changes;
+        }
+    }
+
+    private SqliteCommand Command(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        var command = _database.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        return command;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+
+namespace Ulmo.Server;
+
+/// <summary>What each path does. A request is checked whole before anything of it is stored.</summary>
+internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
+{
+    private const string ClientVersion = "104";
+    private const int MaxIdLength = 128;
+    private const int MaxNameLength = 32;
+
+    private static readonly Envelope _done = new(200, "ok");
+
+    public Func<byte[], object>? Find(string? path) =>
+        path switch
+        {
+            "/CUserInfo" or "/CChangeName" => Taking<CUserInfo>(SaveName),
+            "/CRankInfo" => Taking<CRankInfo>(SaveScores),
+            "/CRankList" => Taking<CRankList>(ListBest),
+            "/CExchange" => Taking<CExchange>(Exchange),
+            "/CCheckClientVersion" => Taking<CUserInfo>(_ => new SCheckClientVersion(ClientVersion, Update: false)),
+            "/LoginData" => Taking<LoginData>(Greet),
+            _ => null,
+        };
+
+    private Envelope SaveName(CUserInfo request)
+    {
+        players.SaveName(Id(request.Pid), Name(request.Name));
+        return _done;
+    }
+
+    private Envelope SaveScores(CRankInfo request)
+    {
+        Require(
+            request is { JingjieId: >= 0, RoundId: >= 0, BattlePower: >= 0 and <= float.MaxValue },
+            "A score is negative or not finite."
+        );
+        var scores = new Scores(request.JingjieId, request.BattlePower, request.RoundId);
+        players.SaveScores(Id(request.Pid), Name(request.Name), scores);
+        return _done;
+    }
+
+    private SRankList ListBest(CRankList request)
+    {
+        Require(Enum.IsDefined(request.RankListType), "There is no such list.");
+        return new SRankList(request.RankListType, players.ListBest(request.RankListType, asker: Id(request.Pid)));
+    }
+
+    private SExchange Exchange(CExchange request)
+    {
+        var player = Id(request.Pid);
+        Require(!string.IsNullOrEmpty(request.ExchangeCode), "The gift code is missing.");
+        return gifts.Find(request.ExchangeCode) switch
+        {
+            null => new SExchange(ExchangeResult.NotExist, []),
+            var gift when players.TryRedeem(player, gift.Code) => new SExchange(ExchangeResult.Success, gift.Items),
+            _ => new SExchange(ExchangeResult.Used, []),
+        };
+    }
+
+    /// <summary>Stores nothing: the main menu sends the same fixed name for every player.</summary>
+    private static Envelope Greet(LoginData request)
+    {
+        Id(request.Id);
+        Name(request.Name);
+        return _done;
+    }
+
+    private static Func<byte[], object> Taking<T>(Func<T, object> handle) => body => handle(Parse<T>(body));
+
+    private static T Parse<T>(byte[] body)
+    {
+        T? record;
+        try
+        {
+            record = (T?)JsonSerializer.Deserialize(body, typeof(T), ServiceJson.Default);
+        }
+        catch (JsonException exception)
+        {
+            throw new RefusalException($"The body is not a valid {typeof(T).Name} (at {exception.Path ?? "$"}).");
+        }
+
+        Require(record is not (null or CUserInfo { CurrentTime: < 0 }), "The record is null or its time is negative.");
+        return record;
+    }
+
+    private static string Id(string? id) => Text(id, "player id", MaxIdLength);
+
+    private static string Name(string? name) => Text(name, "name", MaxNameLength);
+
+    private static string Text(string? text, string what, int maxLength)
+    {
+        Require(!string.IsNullOrWhiteSpace(text), $"The {what} is missing.");
+        Require(text.Length <= maxLength, $"The {what} is longer than {maxLength} characters.");
+        Require(!text.Any(char.IsControl), $"The {what} holds a control character.");
+        return text;
+    }
+
+    private static void Require([DoesNotReturnIf(false)] bool condition, string otherwise)
+    {
+        if (!condition)
+        {
+            throw new RefusalException(otherwise);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Ulmo.Server;
+
+/// <param name="DataFolder">Where the database is kept; made when missing.</param>
+public sealed record ServiceOptions(string DataFolder)
+{
+    public const string DefaultUrl = "http://127.0.0.1:7789";
+
+    /// <summary>Any free port on loopback; <see cref="GameService.Address"/> tells which.</summary>
+    public const string EphemeralUrl = "http://127.0.0.1:0";
+
+    public static string ShippedGiftCodes => Path.Combine(AppContext.BaseDirectory, "gift-codes.json");
+
+    /// <summary>The addresses to listen on, separated by semicolons.</summary>
+    public string Urls { get; init; } = DefaultUrl;
+
+    public string GiftCodesFile { get; init; } = ShippedGiftCodes;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Told, on any thread, of a request that failed through no fault of its sender.</summary>
+    public Action<Exception> OnError { get; init; } = Console.Error.WriteLine;
+}

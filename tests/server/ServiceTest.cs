@@ -1,0 +1,69 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Ulmo.Server.Tests;
+
+/// <summary>A real service on a free port and an empty folder, for each test.</summary>
+public abstract class ServiceTest : IAsyncLifetime
+{
+    protected const string Done = """{"code":200,"msg":"ok"}""";
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+
+    protected TempFolder Folder { get; } = new();
+
+    protected GameService Service { get; private set; } = null!;
+
+    protected ServiceOptions Options =>
+        new(Folder.Path)
+        {
+            Urls = ServiceOptions.EphemeralUrl,
+            Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000)),
+        };
+
+    public async ValueTask InitializeAsync() => Service = await GameService.StartAsync(Options);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Service.DisposeAsync();
+        _http.Dispose();
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected async Task Restart()
+    {
+        await Service.DisposeAsync();
+        await InitializeAsync();
+    }
+
+    protected async Task<string> Post(string path, object body)
+    {
+        using var content = body as HttpContent ?? new StringContent(body as string ?? JsonSerializer.Serialize(body));
+        using var response = await _http.PostAsync($"{Service.Address}/{path}", content);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    protected async Task Report(string name, int realm = 1, float power = 1, int round = 1) =>
+        Assert.Equal(
+            Done,
+            await Post(
+                "CRankInfo",
+                new
+                {
+                    pid = $"id-{name}",
+                    name,
+                    jingjieId = realm,
+                    battlePower = power,
+                    roundId = round,
+                }
+            )
+        );
+
+    protected async Task<string[]> Names(int list)
+    {
+        var reply = JsonNode.Parse(await Post("CRankList", new { pid = "asker", rankListType = list }))!;
+        return [.. reply["rankList"]!.AsArray().Select(row => (string)row!["name"]!)];
+    }
+}
