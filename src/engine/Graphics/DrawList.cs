@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+
+namespace Ulmo.Engine;
+
+/// <summary>
+/// One frame's picture, back to front. A shape joins an earlier batch of its texture when nothing drawn since lies
+/// under it, so rows of icons and labels cost a few draw calls and not two for each row.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<DrawBatch> _batches = [];
+    private int _batchCount;
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
+
+    /// <summary>Adds four-cornered pieces, each given by its corners in order around it.</summary>
+    public void AddQuads(Texture texture, ReadOnlySpan<Vertex> corners, Rect clip)
+    {
+        int first = _vertices.Count;
+        Span<int> indices = AddShape(texture, corners, corners.Length / 4 * 6, clip);
+        for (int i = 0; i < indices.Length; i += 6, first += 4)
+        {
+            indices[i] = indices[i + 3] = first;
+            indices[i + 1] = first + 1;
+            indices[i + 2] = indices[i + 4] = first + 2;
+            indices[i + 5] = first + 3;
+        }
+    }
+
+    public void AddTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> triangles, Rect clip)
+    {
+        int first = _vertices.Count;
+        Span<int> indices = AddShape(texture, vertices, triangles.Length, clip);
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = first + triangles[i];
+        }
+    }
+
+    /// <summary>Adds a whole sprite, its pivot at the origin of <paramref name="toScreen"/>.</summary>
+    public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, uint color, Rect clip)
+    {
+        (Vector2 min, Vector2 max) = sprite.Bounds;
+        (Vector2 topLeft, Vector2 bottomRight) = sprite.Uv;
+        ReadOnlySpan<Vertex> corners =
+        [
+            new(Vector2.Transform(min, toScreen), color, new(topLeft.X, bottomRight.Y)),
+            new(Vector2.Transform(new(min.X, max.Y), toScreen), color, topLeft),
+            new(Vector2.Transform(max, toScreen), color, new(bottomRight.X, topLeft.Y)),
+            new(Vector2.Transform(new(max.X, min.Y), toScreen), color, bottomRight),
+        ];
+        AddQuads(sprite.Texture, corners, clip);
+    }
+
+    internal void Clear()
+    {
+        _vertices.Clear();
+        _batchCount = 0;
+    }
+
+    /// <returns>Room for the shape's indices; none when nothing of it can be seen.</returns>
+    private Span<int> AddShape(Texture texture, ReadOnlySpan<Vertex> vertices, int indexCount, Rect clip)
+    {
+        var bounds = new Rect(Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        foreach (ref readonly Vertex vertex in vertices)
+        {
+            bounds = bounds.Union(new Rect(vertex.Position, vertex.Position));
+        }
+
+        Rect seen = bounds.Intersect(clip);
+        if (seen.IsEmpty)
+        {
+            return [];
+        }
+
+        _vertices.AddRange(vertices);
+        return BatchFor(texture, seen, clip, isCut: seen != bounds).AddShape(seen, indexCount);
+    }
+
+    private DrawBatch BatchFor(Texture texture, Rect bounds, Rect clip, bool isCut)
+    {
+        for (int i = _batchCount - 1; i >= 0; i--)
+        {
+            DrawBatch batch = _batches[i];
+            if (batch.Texture == texture && (isCut ? batch.Clip == clip : batch.Clip.Contains(bounds)))
+            {
+                return batch;
+            }
+
+            if (batch.Overlaps(bounds))
+            {
+                break;
+            }
+        }
+
+        if (_batchCount == _batches.Count)
+        {
+            _batches.Add(new DrawBatch());
+        }
+
+        DrawBatch next = _batches[_batchCount++];
+        next.Reset(texture, clip);
+        return next;
+    }
+}

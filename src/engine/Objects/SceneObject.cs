@@ -1,0 +1,230 @@
+namespace Ulmo.Engine;
+
+/// <summary>A named node of the object tree, carrying a <see cref="Engine.Transform"/> and other components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _isDoomed;
+
+    public SceneObject(string name, SceneObject? parent = null)
+        : this(name, parent, new Transform()) { }
+
+    /// <summary>Makes an object with a special kind of transform, such as a UI rectangle.</summary>
+    public SceneObject(string name, SceneObject? parent, Transform transform)
+    {
+        Name = name;
+        Transform = transform;
+        Attach(transform);
+        Link(parent);
+        IsActiveInHierarchy = parent?.IsActiveInHierarchy ?? true;
+        World.ObjectCount++;
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Layer Layer { get; set; }
+
+    /// <summary>This object's own switch; see <see cref="IsActiveInHierarchy"/>.</summary>
+    public bool Active
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshActivity();
+        }
+    } = true;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool IsActiveInHierarchy { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The place among the parent's children; in the UI later siblings are drawn on top.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings.IndexOf(this);
+        set
+        {
+            List<SceneObject> siblings = Siblings;
+            int index = Math.Clamp(value, 0, siblings.Count - 1);
+            if (siblings[index] != this)
+            {
+                siblings.Remove(this);
+                siblings.Insert(index, this);
+            }
+        }
+    }
+
+    /// <summary>The scene whose unloading destroys this object, while it has no parent.</summary>
+    internal Scene? Scene { get; set; }
+
+    internal TemplateOrigin? Origin { get; set; }
+
+    /// <summary>Counts deactivations, so that a routine notices one even if the object is active again.</summary>
+    internal int Deactivations { get; private set; }
+
+    private List<SceneObject> Siblings => Parent?._children ?? World.RootList;
+
+    /// <summary>Moves this object under another, or to the top. Its local placement is kept.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsWithin(this))
+        {
+            throw new InvalidOperationException($"'{this}' cannot become a descendant of itself.");
+        }
+
+        Siblings.Remove(this);
+        Link(parent);
+        Transform.Invalidate();
+        RefreshActivity();
+    }
+
+    /// <summary>True for <paramref name="ancestor"/> itself and for everything below it.</summary>
+    public bool IsWithin(SceneObject ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
+
+    /// <summary>Lets an object without a parent outlive the scene it was made in.</summary>
+    public void KeepAcrossScenes() => Scene = null;
+
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
+
+    public Component Add(Type type) => Add((Component)Activator.CreateInstance(type)!);
+
+    /// <summary>Adds a component that was set up beforehand, so that its creation step sees its settings.</summary>
+    public T Add<T>(T component)
+        where T : Component
+    {
+        Attach(component);
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Create();
+            behaviour.Refresh();
+        }
+
+        return component;
+    }
+
+    /// <summary>The first component that is a <typeparamref name="T"/>, which may be an interface.</summary>
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (Component component in _components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? Get(Type type)
+    {
+        foreach (Component component in _components)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                return component;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds this object and its descendants again, as their template describes them.</summary>
+    public SceneObject Clone(SceneObject? parent) =>
+        Origin?.BuildAgain(parent) ?? throw new InvalidOperationException($"'{this}' was not made from a template.");
+
+    /// <summary>Destroys this object and its descendants at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (!_isDoomed)
+        {
+            _isDoomed = true;
+            World.DestroyLater(this);
+        }
+    }
+
+    /// <summary>The path from the top of the tree.</summary>
+    public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    internal void Attach(Component component)
+    {
+        component.SceneObject = this;
+        _components.Add(component);
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Active = false;
+        _isDoomed = IsDestroyed = true;
+        for (int i = _components.Count - 1; i >= 0; i--)
+        {
+            (_components[i] as Behaviour)?.Run(LifeStep.Destroy);
+        }
+
+        foreach (SceneObject child in Enumerable.Reverse(_children.ToArray()))
+        {
+            child.DestroyNow();
+        }
+
+        Siblings.Remove(this);
+        World.ObjectCount--;
+    }
+
+    private void Link(SceneObject? parent)
+    {
+        Parent = parent;
+        Scene = parent is null ? Scene.Newest : null;
+        Siblings.Add(this);
+    }
+
+    private void RefreshActivity()
+    {
+        bool isActive = Active && !IsDestroyed && (Parent?.IsActiveInHierarchy ?? true);
+        if (isActive == IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        IsActiveInHierarchy = isActive;
+        if (!isActive)
+        {
+            Deactivations++;
+        }
+
+        // By index: a behaviour may add components or children while it is told.
+        for (int i = 0; i < _components.Count; i++)
+        {
+            (_components[i] as Behaviour)?.Refresh();
+        }
+
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].RefreshActivity();
+        }
+    }
+}
