@@ -18,15 +18,31 @@ public interface ILogSink
 /// <summary>The log of the services and of all code above them.</summary>
 public static class FrameworkLog
 {
-    public static ILogSink? Sink { get; set; }
+    /// <summary>Until it is replaced, lines go to the engine's log as they are.</summary>
+    public static ILogSink Sink { get; set; } = new EngineSink();
 
-    public static void Debug(string message) => Sink?.Log(Severity.Debug, message);
+    public static void Debug(string message) => Sink.Log(Severity.Debug, message);
 
-    public static void Info(string message) => Sink?.Log(Severity.Info, message);
+    public static void Info(string message) => Sink.Log(Severity.Info, message);
 
-    public static void Warning(string message) => Sink?.Log(Severity.Warning, message);
+    public static void Warning(string message) => Sink.Log(Severity.Warning, message);
 
-    public static void Error(string message) => Sink?.Log(Severity.Error, message);
+    public static void Error(string message) => Sink.Log(Severity.Error, message);
 
-    public static void Fatal(string message) => Sink?.Log(Severity.Fatal, message);
+    public static void Fatal(string message) => Sink.Log(Severity.Fatal, message);
+
+    private sealed class EngineSink : ILogSink
+    {
+        public void Log(Severity level, object? message) =>
+            Engine.Log.Write(
+                level switch
+                {
+                    Severity.Debug => LogSeverity.Debug,
+                    Severity.Info => LogSeverity.Info,
+                    Severity.Warning => LogSeverity.Warning,
+                    _ => LogSeverity.Error,
+                },
+                $"{message}"
+            );
+    }
 }

@@ -1,6 +1,6 @@
 namespace Ulmo.Services;
 
-/// <summary>The settings that all object pools have. Times are unscaled seconds.</summary>
+/// <summary>The settings that all object pools have. Times are seconds.</summary>
 public abstract class ObjectPool(string name)
 {
     public string Name { get; } = name;
@@ -37,6 +37,7 @@ public sealed class ObjectPool<T> : ObjectPool
     private readonly List<T> _idle = [];
     private double _age;
     private double _lastCheck;
+    private bool _isShutDown;
 
     internal ObjectPool(string name, bool shared)
         : base(name) => _shared = shared;
@@ -74,6 +75,12 @@ public sealed class ObjectPool<T> : ObjectPool
     /// <summary>Lets go of the object that wraps <paramref name="target"/>.</summary>
     public void Unspawn(object target)
     {
+        // Holders are destroyed in no particular order at the end, some after the pool.
+        if (_isShutDown)
+        {
+            return;
+        }
+
         if (!_byTarget.TryGetValue(target, out var item) || item.SpawnCount == 0)
         {
             throw new FrameworkException($"Pool '{Name}' has not handed out '{target}'.");
@@ -97,6 +104,7 @@ public sealed class ObjectPool<T> : ObjectPool
 
     internal override void Shutdown()
     {
+        _isShutDown = true;
         foreach (var item in _byTarget.Values.ToArray())
         {
             Drop(item, isShutdown: true);

@@ -1,0 +1,8 @@
+namespace Ulmo.Services;
+
+/// <summary>The switches that hold for the whole application.</summary>
+public sealed class BaseService : Service
+{
+    /// <summary>Assets, tables and modules come straight from the build: no version list is read, nothing is updated.</summary>
+    public bool EditorResourceMode { get; set; }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json;
+
+namespace Ulmo.Services;
+
+/// <summary>
+/// Typed values by key that survive a kill, a damaged file and a full disk. All values are held in memory; what one
+/// frame saves reaches the file in one transaction.
+/// </summary>
+public sealed class SaveArchive
+{
+    private readonly ArchiveFile _file;
+    private readonly SaveFormat _format;
+    private readonly Dictionary<string, byte[]> _values;
+    private readonly Dictionary<string, (object Value, Type Type)> _saved = [];
+    private readonly HashSet<string> _unwritten = [];
+    private bool _mustRebuild;
+
+    /// <exception cref="IOException">The file is there but cannot be read now. It is left alone.</exception>
+    internal SaveArchive(string path, SaveFormat format)
+    {
+        _file = new ArchiveFile(path);
+        _format = format;
+
+        var copy = new ArchiveFile(path + ".bak");
+        var values = TryRead(_file);
+        if (values is { Count: > 0 })
+        {
+            _values = values;
+            Attempt(() => copy.Replace(values), copy);
+            return;
+        }
+
+        // Keys are never removed, so an archive that is empty or gone while it has a copy was lost.
+        var restored = TryRead(copy);
+        var damaged = copy.Exists || (values is null && _file.Exists);
+        _values = restored ?? [];
+        _mustRebuild = damaged;
+        if (damaged)
+        {
+            Recovery = restored is null ? SaveRecovery.StartedAnew : SaveRecovery.RestoredFromCopy;
+        }
+
+        if (restored is null && copy.Exists)
+        {
+            Attempt(copy.MoveAside, copy);
+        }
+    }
+
+    public SaveRecovery Recovery { get; }
+
+    /// <summary>True from a commit that failed until one succeeds.</summary>
+    internal bool IsFailing { get; private set; }
+
+    public bool Has(string key) => _saved.ContainsKey(key) || _values.ContainsKey(key);
+
+    /// <summary>A new object read from what is stored under the key; <paramref name="fallback"/> if nothing is.</summary>
+    public T Load<T>(string key, T fallback)
+    {
+        Serialize();
+        return _values.TryGetValue(key, out var json) ? JsonSerializer.Deserialize<T>(json, _format.Json)! : fallback;
+    }
+
+    /// <summary>Stores the value as it stands at the end of the frame: saving a record many times costs no more than once.</summary>
+    public void Save<T>(string key, T value)
+        where T : notnull => _saved[key] = (value, typeof(T));
+
+    /// <summary>Writes all that is not in the file yet. A failure is logged once, and the values wait for the next commit.</summary>
+    internal void Commit()
+    {
+        Serialize();
+        if (_unwritten.Count == 0 && !_mustRebuild)
+        {
+            return;
+        }
+
+        try
+        {
+            Write();
+            _unwritten.Clear();
+            IsFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!IsFailing)
+            {
+                FrameworkLog.Error($"Can not write save archive '{_file.Path}', will keep trying: {e.Message}");
+            }
+
+            IsFailing = true;
+        }
+    }
+
+    /// <summary>Turns what was saved into JSON, so that later changes to the records do not get into this frame's state.</summary>
+    internal void Serialize()
+    {
+        foreach (var (key, (value, type)) in _saved)
+        {
+            // Removed first: a record that cannot be written must not block all later saves.
+            _saved.Remove(key);
+            var json = JsonSerializer.SerializeToUtf8Bytes(value, type, _format.Json);
+            if (!_values.TryGetValue(key, out var old) || !json.AsSpan().SequenceEqual(old))
+            {
+                _values[key] = json;
+                _unwritten.Add(key);
+            }
+        }
+    }
+
+    internal void Close()
+    {
+        Commit();
+        _file.Dispose();
+    }
+
+    private static void Attempt(Action step, ArchiveFile copy)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameworkLog.Error($"Can not write the safety copy '{copy.Path}': {e.Message}");
+        }
+    }
+
+    private Dictionary<string, byte[]>? TryRead(ArchiveFile file)
+    {
+        if (!file.Exists)
+        {
+            return null;
+        }
+
+        try
+        {
+            var values = file.Read();
+            _format.Verify(values);
+            return values;
+        }
+        catch (InvalidDataException e)
+        {
+            FrameworkLog.Error($"Save archive '{file.Path}' is damaged: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Write()
+    {
+        if (!_mustRebuild && _file.Exists)
+        {
+            try
+            {
+                _file.Update(_values, _unwritten);
+                return;
+            }
+            catch (InvalidDataException e)
+            {
+                FrameworkLog.Error($"Save archive '{_file.Path}' was damaged during play and is rebuilt: {e.Message}");
+                _mustRebuild = true;
+            }
+        }
+
+        _file.MoveAside();
+        _file.Replace(_values);
+        _mustRebuild = false;
+    }
+}
