@@ -13,6 +13,7 @@ public static class GameLoop
         Clock.Source = setup.Clock;
         Dice.Reseed(setup.Seed);
         MainThread.Claim();
+        Preferences.Load(Path.Combine(setup.DataFolder, "preferences.json"));
     }
 
     public static void Step(TimeSpan elapsed)
@@ -31,6 +32,7 @@ public static class GameLoop
         Schedule.Run(LifeStep.LateFrame);
         Routine.StepAll(atEndOfFrame: true);
         World.DestroyDoomed();
+        Audio.Update(Time.Delta);
         Callbacks.Raise(FrameEnded);
     }
 
@@ -54,5 +56,6 @@ public static class GameLoop
         Application.AnnounceQuit();
         Callbacks.Raise(FrameEnded);
         World.DestroyAll();
+        Callbacks.Raise(Preferences.Save);
     }
 }

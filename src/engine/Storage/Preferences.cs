@@ -50,6 +50,7 @@ public static class Preferences
         catch (JsonException)
         {
             File.Move(path, path + ".damaged", overwrite: true);
+            Log.Warning($"The preferences were unreadable and have been set aside as {path}.damaged.");
         }
     }
 }

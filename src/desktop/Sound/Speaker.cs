@@ -1,0 +1,101 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Ulmo.Desktop;
+
+/// <summary>Carries out the engine's audio commands. The device opens with the first sound; without one, silence.</summary>
+internal sealed class Speaker
+{
+    private readonly ConditionalWeakTable<AudioClip, SoundEffect> _buffers = [];
+    private readonly Dictionary<Voice, SoundEffectInstance> _sources = [];
+    private bool? _hasDevice;
+
+    public void Update()
+    {
+        while (Audio.TryTakeCommand(out var command))
+        {
+            if (command.Action == AudioAction.Play)
+            {
+                Play(command.Voice);
+            }
+            else if (_sources.TryGetValue(command.Voice, out var source))
+            {
+                Apply(command, source);
+            }
+        }
+    }
+
+    /// <summary>Holds every sound while the application is paused, without the game having to know.</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var (voice, source) in _sources)
+        {
+            if (voice.State == VoiceState.Playing)
+            {
+                Apply(new AudioCommand(paused ? AudioAction.Pause : AudioAction.Resume, voice), source);
+            }
+        }
+    }
+
+    private void Play(Voice voice)
+    {
+        if (!(_hasDevice ??= OpenDevice()))
+        {
+            return;
+        }
+
+        var source = _buffers.GetValue(voice.Clip, Upload).CreateInstance();
+        source.IsLooped = voice.Loop;
+        source.Volume = voice.Volume;
+        source.Play();
+        _sources.Add(voice, source);
+    }
+
+    private void Apply(AudioCommand command, SoundEffectInstance source)
+    {
+        switch (command.Action)
+        {
+            case AudioAction.SetVolume:
+                source.Volume = command.Voice.Volume;
+                break;
+            case AudioAction.Pause:
+                source.Pause();
+                break;
+            // A source that has played out would start again.
+            case AudioAction.Resume when source.State == SoundState.Paused:
+                source.Resume();
+                break;
+            case AudioAction.Stop:
+                source.Stop();
+                source.Dispose();
+                _sources.Remove(command.Voice);
+                break;
+        }
+    }
+
+    private static bool OpenDevice()
+    {
+        try
+        {
+            Sdl.SetEnvironment("ALSOFT_LOGLEVEL", "0", overwrite: 0);
+            SoundEffect.Initialize();
+            return true;
+        }
+        catch (NoAudioHardwareException)
+        {
+            Log.Info("There is no sound device: the game runs silent.");
+            return false;
+        }
+    }
+
+    private static SoundEffect Upload(AudioClip clip) =>
+        new(
+            clip.Samples.Array,
+            clip.Samples.Offset,
+            clip.Samples.Count,
+            clip.SampleRate,
+            (AudioChannels)clip.Channels,
+            0,
+            0
+        );
+}
