@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Ulmo.Engine;
 
-/// <summary>The components that templates can name, each by its class name.</summary>
+/// <summary>The components that templates can name, each by its class name or, where two share one, its full name.</summary>
 public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type> ByName = [];
@@ -17,7 +17,7 @@ public static class ComponentTypes
         {
             if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsSubclassOf(typeof(Component)))
             {
-                ByName[type.Name] = type;
+                ByName[type.Name] = ByName[type.FullName!] = type;
             }
         }
     }

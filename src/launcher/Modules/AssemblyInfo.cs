@@ -11,7 +11,7 @@ public sealed class AssemblyInfo(
     long length,
     int compressedHashCode,
     long compressedLength
-)
+) : IListedFile
 {
     public string Name { get; } = name;
 
@@ -27,19 +27,19 @@ public sealed class AssemblyInfo(
     public int CompressedHashCode { get; } = compressedHashCode;
     public long CompressedLength { get; } = compressedLength;
 
-    /// <summary>True for the package's copy, false for the downloaded one.</summary>
     public bool IsLoadReadOnly { get; set; } = true;
 
     [JsonIgnore]
     public int RetryCount { get; set; }
 
-    /// <summary>The file's place below the server's platform folder and below the read-only folder.</summary>
     [JsonIgnore]
     public string PublishedPath => PathOf($"{Name}.{HashCode}");
 
-    /// <summary>The file's place below the read-write folder.</summary>
     [JsonIgnore]
     public string DownloadedPath => PathOf(Name);
+
+    public bool Matches(byte[] bytes) =>
+        (CompressedLength <= 0 || bytes.Length == CompressedLength) && ListedFile.Crc(bytes) == CompressedHashCode;
 
     private string PathOf(string stem)
     {

@@ -32,8 +32,19 @@ public static class UlmoSettingsUtils
 
     public static ResourcesArea ResourcesArea => UlmoGlobalSettings.ResourcesArea;
 
-    /// <summary>The resource server's base address.</summary>
-    public static string CompleteDownLoadPath => ResourcesArea.SourceUrl;
+    /// <summary>The resource server's base address: the one this run was started with, or else that of the settings.</summary>
+    public static string CompleteDownLoadPath => Launcher.Options.ResourceServer ?? ResourcesArea.SourceUrl;
+
+    /// <summary>The build's module folder, beside the package.</summary>
+    public static string QuellinAssemblyPath =>
+        Path.Combine(
+            Application.PackageFolder,
+            "..",
+            UlmoQuellinSettings.QuellinDataPath,
+            UlmoQuellinSettings.QuellinAssemblyPath
+        );
+
+    public static string AOTAssemblyTextAssetPath => Path.Combine(QuellinAssemblyPath, AotNode);
 
     public static T? GetSingletonAssetsByResources<T>(string path)
         where T : class
@@ -41,6 +52,7 @@ public static class UlmoSettingsUtils
         using var stream = typeof(UlmoSettingsUtils).Assembly.GetManifestResourceStream(path);
         if (stream is null)
         {
+            Logger.Error($"没找到 {typeof(T).Name} asset，自动创建创建一个:{path}.");
             return null;
         }
         return JsonSerializer.Deserialize<T>(stream, s_Json);
@@ -104,6 +116,7 @@ public static class UlmoSettingsUtils
         var name = string.IsNullOrEmpty(channelName) ? UlmoGlobalSettings.CurUseServerChannel : channelName;
         if (string.IsNullOrEmpty(name))
         {
+            Logger.Error("当前网络频道名为null");
             return null;
         }
         return UlmoGlobalSettings
@@ -122,6 +135,10 @@ public static class UlmoSettingsUtils
         var modules = UlmoQuellinSettings.HotUpdateAssemblies;
         foreach (var name in names)
         {
+            foreach (var repeated in modules.Where(module => module.Assembly == name).Skip(1))
+            {
+                Logger.Warning($"HotUpdateAssemblie is repetition. Name:{repeated.Assembly}");
+            }
             AddOrRemoveHotUpdateAssemblies(true, "", name);
         }
         modules.RemoveAll(module => !names.Contains(module.Assembly));
@@ -142,6 +159,9 @@ public static class UlmoSettingsUtils
             modules.RemoveAt(index);
         }
     }
+
+    /// <summary>Where the build leaves the game modules uncompressed.</summary>
+    public static string HotfixAssemblyTextAssetPath() => Path.Combine(QuellinAssemblyPath, HotfixNode);
 
     public static string GetIosBuildPath() => UlmoQuellinSettings.QuellinIosBuildPath + "/build";
 

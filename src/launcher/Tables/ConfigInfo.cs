@@ -1,7 +1,7 @@
 namespace Main.Runtime;
 
 /// <summary>One table file in the configuration version list.</summary>
-public sealed class ConfigInfo
+public sealed class ConfigInfo : IListedFile
 {
     public string Name { get; set; } = "";
     public string NameWithoutExtension { get; set; } = "";
@@ -16,14 +16,11 @@ public sealed class ConfigInfo
     /// <summary>The file's CRC-32, as signed decimal text.</summary>
     public string HashCode { get; set; } = "";
 
-    /// <summary>True for the package's copy, false for the downloaded one.</summary>
     public bool IsLoadReadOnly { get; set; } = true;
     public int RetryCount { get; set; }
 
-    /// <summary>The file's place below the server's platform folder and below the read-only folder.</summary>
     public string PublishedPath => $"{Folder}/{NameWithoutExtension}.{HashCode}{Extension}";
 
-    /// <summary>The file's place below the read-write folder.</summary>
     public string DownloadedPath => $"{Folder}/{Name}";
 
     private static string Folder => UlmoSettingsUtils.UlmoGlobalSettings.ConfigFolderName + "/Datas";
@@ -39,4 +36,6 @@ public sealed class ConfigInfo
             Size = $"{(bytes.Length + 1023) / 1024}",
             HashCode = $"{ListedFile.Crc(bytes)}",
         };
+
+    public bool Matches(byte[] bytes) => $"{ListedFile.Crc(bytes)}" == HashCode;
 }

@@ -17,6 +17,7 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
             var root = XElement.Parse(xml);
             if (root.Name != RootName)
             {
+                Logger.Error("Root node is null");
                 return new ConfigVersionList("", []);
             }
             return new ConfigVersionList(root.FirstAttribute?.Value ?? "", ReadEntries(root));
@@ -50,6 +51,7 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
         {
             if (configs.Exists(earlier => earlier.Path == config.Path))
             {
+                Logger.Error("config filePath already exists:" + config.Path);
                 continue;
             }
             configs.Add(config);

@@ -13,4 +13,7 @@ public static class ListedFile
         relativePath is not ['/' or '\\', ..]
         && !relativePath.AsSpan().ContainsAny(':', '\0')
         && !relativePath.Split('/', '\\').Any(step => step.TrimEnd(' ') == "..");
+
+    internal static FrameworkException Unreadable(string what, string address, string? error) =>
+        new($"{what} '{address}' is invalid, error message is '{(string.IsNullOrEmpty(error) ? "<Empty>" : error)}'.");
 }

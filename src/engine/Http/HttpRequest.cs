@@ -1,0 +1,102 @@
+using System.Text;
+
+namespace Ulmo.Engine;
+
+/// <summary>
+/// One HTTP exchange, or the reading of a <see cref="FileAddress"/>. It runs in the background and ends on the main
+/// thread. It never throws: whatever goes wrong, an error status included, ends it with an <see cref="Error"/>.
+/// </summary>
+public sealed class HttpRequest : IDisposable
+{
+    /// <summary>The error when the server hangs up or falls silent before it has answered.</summary>
+    public const string NoDataError = "Received no data in response";
+
+    private readonly CancellationTokenSource _abort = new();
+    private HttpTransfer? _transfer;
+    private HttpOutcome? _outcome;
+    private Action? _completed;
+
+    private HttpRequest(HttpMethod method, string address, HttpContent? body = null) =>
+        (Method, Address, Body) = (method, address, body);
+
+    /// <summary>Raised once, when the request ends; at once for a handler that is added after that.</summary>
+    public event Action Completed
+    {
+        add
+        {
+            if (IsDone)
+            {
+                value();
+            }
+            else
+            {
+                _completed += value;
+            }
+        }
+        remove => _completed -= value;
+    }
+
+    public string Address { get; }
+
+    /// <summary>Sent with the request.</summary>
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>How long the server may be silent, in real time. A slow transfer that keeps going never times out.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Takes the place of the platform's validation.</summary>
+    public ICertificateCheck? CertificateCheck { get; set; }
+
+    /// <summary>When set, the reply's body is written to this file and not kept in <see cref="Bytes"/>.</summary>
+    public string? TargetFile { get; set; }
+
+    public bool IsDone => _outcome is not null;
+
+    public bool Succeeded => _outcome is { Error: null };
+
+    /// <summary>For an error status, a text such as "HTTP/1.1 404 Not Found", whatever words the server chose.</summary>
+    public string? Error => _outcome?.Error;
+
+    public byte[] Bytes => _outcome?.Bytes ?? [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>The bytes of the reply's body so far.</summary>
+    public long ReceivedLength => _transfer?.ReceivedLength ?? 0;
+
+    internal HttpMethod Method { get; }
+
+    internal HttpContent? Body { get; }
+
+    public static HttpRequest Get(string address) => new(HttpMethod.Get, address);
+
+    public static HttpRequest Head(string address) => new(HttpMethod.Head, address);
+
+    public static HttpRequest Post(string address, byte[] body) => new(HttpMethod.Post, address, HttpForm.Raw(body));
+
+    public static HttpRequest Post(string address, HttpForm form) => new(HttpMethod.Post, address, form.ToContent());
+
+    public string? GetResponseHeader(string name) => _outcome?.Headers?.GetValueOrDefault(name);
+
+    public HttpRequest Send()
+    {
+        if (_transfer is not null)
+        {
+            throw new InvalidOperationException($"The request for '{Address}' has been sent before.");
+        }
+
+        _transfer = new HttpTransfer(this, _abort.Token);
+        Run(_transfer).Forget();
+        return this;
+    }
+
+    /// <summary>Aborts a request that is under way; it still ends, with an error.</summary>
+    public void Dispose() => _abort.Cancel();
+
+    private async Task Run(HttpTransfer transfer)
+    {
+        _outcome = await BackgroundWork.Run(transfer.RunAsync);
+        Callbacks.Raise(_completed);
+        _completed = null;
+    }
+}

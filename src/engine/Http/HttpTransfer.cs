@@ -1,0 +1,141 @@
+using System.Net;
+using System.Net.Security;
+
+namespace Ulmo.Engine;
+
+internal sealed record HttpOutcome(string? Error, byte[]? Bytes = null, Dictionary<string, string>? Headers = null);
+
+/// <summary>The part of an <see cref="HttpRequest"/> that runs off the main thread.</summary>
+internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
+{
+    private static readonly HttpRequestOptionsKey<ICertificateCheck?> CheckKey = new(nameof(ICertificateCheck));
+
+    private long _receivedLength;
+
+    public long ReceivedLength => Interlocked.Read(ref _receivedLength);
+
+    public async Task<HttpOutcome> RunAsync()
+    {
+        using var silence = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        silence.CancelAfter(request.Patience);
+        try
+        {
+            return FileAddress.ToPath(request.Address) is { } path
+                ? await ReadFileAsync(path, silence)
+                : await ExchangeAsync(silence);
+        }
+        catch (Exception error)
+        {
+            return new HttpOutcome(Describe(error));
+        }
+    }
+
+    private async Task<HttpOutcome> ReadFileAsync(string path, CancellationTokenSource silence)
+    {
+        await using FileStream file = File.OpenRead(path);
+        return await ReceiveAsync(file, [new("Content-Length", $"{file.Length}")], silence);
+    }
+
+    private async Task<HttpOutcome> ExchangeAsync(CancellationTokenSource silence)
+    {
+        var address = new Uri(request.Address);
+        using var message = new HttpRequestMessage(request.Method, address) { Content = request.Body };
+        message.Options.Set(CheckKey, request.CertificateCheck);
+        foreach ((string name, string value) in request.Headers)
+        {
+            SetHeader(message, name, value);
+        }
+
+        HttpClient client = address.IsLoopback ? Clients.Direct : Clients.Proxied;
+        using HttpResponseMessage reply = await client.SendAsync(
+            message,
+            HttpCompletionOption.ResponseHeadersRead,
+            silence.Token
+        );
+        if (!reply.IsSuccessStatusCode)
+        {
+            return new HttpOutcome(Describe(reply.StatusCode));
+        }
+
+        var headers = reply
+            .Headers.Concat(reply.Content.Headers)
+            .Select(header => KeyValuePair.Create(header.Key, string.Join(", ", header.Value)));
+        return await ReceiveAsync(await reply.Content.ReadAsStreamAsync(silence.Token), headers, silence);
+    }
+
+    private async Task<HttpOutcome> ReceiveAsync(
+        Stream body,
+        IEnumerable<KeyValuePair<string, string>> headers,
+        CancellationTokenSource silence
+    )
+    {
+        await using Stream target = request.TargetFile is { } path ? File.Create(path) : new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (request.Method != HttpMethod.Head && await body.ReadAsync(buffer, silence.Token) is > 0 and int count)
+        {
+            silence.CancelAfter(request.Patience);
+            target.Write(buffer, 0, count);
+            Interlocked.Add(ref _receivedLength, count);
+        }
+
+        return new HttpOutcome(
+            null,
+            (target as MemoryStream)?.ToArray(),
+            new(headers, StringComparer.OrdinalIgnoreCase)
+        );
+    }
+
+    private static void SetHeader(HttpRequestMessage message, string name, string value)
+    {
+        if (value.AsSpan().ContainsAny('\r', '\n'))
+        {
+            throw new FormatException($"The header '{name}' has a line break in its value.");
+        }
+
+        // Headers that describe the body, such as its type, are kept apart from the request's own.
+        if (!message.Headers.TryAddWithoutValidation(name, value) && message.Content is { } content)
+        {
+            content.Headers.Remove(name);
+            content.Headers.TryAddWithoutValidation(name, value);
+        }
+    }
+
+    private static string Describe(HttpStatusCode status)
+    {
+        using var standard = new HttpResponseMessage(status);
+        return $"HTTP/1.1 {(int)status} {standard.ReasonPhrase}";
+    }
+
+    private string Describe(Exception error) =>
+        error switch
+        {
+            _ when abort.IsCancellationRequested => "Request aborted",
+            OperationCanceledException when ReceivedLength > 0 => "Request timeout",
+            OperationCanceledException
+            or HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded }
+            or HttpRequestException { HttpRequestError: HttpRequestError.Unknown, InnerException: IOException } =>
+                HttpRequest.NoDataError,
+            _ => error.Message,
+        };
+
+    /// <summary>Apart, so that a start that only reads files never loads the network stack.</summary>
+    private static class Clients
+    {
+        public static readonly HttpClient Direct = Create(useProxy: false);
+        public static readonly HttpClient Proxied = Create(useProxy: true);
+
+        private static HttpClient Create(bool useProxy)
+        {
+            var handler = new HttpClientHandler
+            {
+                UseProxy = useProxy,
+                UseCookies = false,
+                ServerCertificateCustomValidationCallback = (message, certificate, _, errors) =>
+                    message.Options.TryGetValue(CheckKey, out ICertificateCheck? check) && check is not null
+                        ? check.ValidateCertificate(new ServerCertificate(certificate, errors))
+                        : errors == SslPolicyErrors.None,
+            };
+            return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Main.Runtime;
+
+/// <summary>The way into the application, for every host.</summary>
+public static class Launcher
+{
+    public static LaunchOptions Options { get; private set; } = new();
+
+    /// <summary>Loads the launch scene, whose procedures begin with the next frame. Call it once, after <see cref="GameLoop.Start"/>.</summary>
+    public static void Start(LaunchOptions options)
+    {
+        Options = options;
+        FrameworkLog.Sink = new UlmoLogHelper();
+        ComponentTypes.Register(typeof(Service).Assembly);
+        ComponentTypes.Register(typeof(Launcher).Assembly);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Ulmo.Services;
+
+/// <summary>Downloads files in the order they were added, a few at a time, and reports through events. It never retries.</summary>
+public sealed class DownloadService : Service
+{
+    private const int MaxRunning = 4;
+
+    private readonly List<Download> _waiting = [];
+    private readonly List<Download> _running = [];
+    private int _lastSerialId;
+    private long _sampleBytes;
+    private float _sampleSeconds;
+
+    /// <summary>Bytes per second over all downloads, measured about once a second.</summary>
+    public float CurrentSpeed { get; private set; }
+
+    private static EventService Events => ServiceRegistry.Require<EventService>();
+
+    /// <param name="isIntact">Looks at what has arrived; a file that it rejects is a failed download.</param>
+    /// <returns>The serial id that the download's events carry.</returns>
+    public int AddDownload(
+        string downloadPath,
+        string downloadUri,
+        object? userData = null,
+        Func<byte[], bool>? isIntact = null
+    )
+    {
+        _waiting.Add(new Download(++_lastSerialId, downloadPath, downloadUri, userData, isIntact));
+        return _lastSerialId;
+    }
+
+    /// <summary>Withdraws a download without an event. False when it has ended already.</summary>
+    public bool RemoveDownload(int serialId)
+    {
+        var running = _running.Find(download => download.SerialId == serialId && !download.IsRemoved);
+        running?.Remove();
+        return running is not null || _waiting.RemoveAll(download => download.SerialId == serialId) > 0;
+    }
+
+    protected override void OnFrame()
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (Poll(_running[i]))
+            {
+                _running.RemoveAt(i--);
+            }
+        }
+
+        for (var i = 0; i < _waiting.Count && _running.Count < MaxRunning; i++)
+        {
+            var download = _waiting[i];
+            if (!IsBeingWritten(download.Path))
+            {
+                _waiting.RemoveAt(i--);
+                _running.Add(download);
+                download.Start();
+                Events.Fire(this, DownloadStartEvent.Of(download));
+            }
+        }
+
+        MeasureSpeed();
+    }
+
+    protected override void OnQuit() => _running.ForEach(download => download.Remove());
+
+    private bool IsBeingWritten(string path) => _running.Exists(download => download.Path == path);
+
+    /// <returns>True when the download has ended.</returns>
+    private bool Poll(Download download)
+    {
+        if (download.ReceivedLength - download.ReportedLength is > 0 and var fresh && !download.IsRemoved)
+        {
+            _sampleBytes += fresh;
+            download.ReportedLength += fresh;
+            Events.Fire(this, DownloadUpdateEvent.Of(download));
+        }
+
+        if (!download.IsDone)
+        {
+            return false;
+        }
+
+        if (download.Finish() is not { } error)
+        {
+            Events.Fire(this, DownloadSuccessEvent.Of(download));
+        }
+        else if (!download.IsRemoved)
+        {
+            var failure = DownloadFailureEvent.Of(download);
+            failure.ErrorMessage = error;
+            Events.Fire(this, failure);
+        }
+
+        return true;
+    }
+
+    private void MeasureSpeed()
+    {
+        _sampleSeconds += Time.Delta;
+        if (_sampleSeconds >= 1)
+        {
+            CurrentSpeed = _sampleBytes / _sampleSeconds;
+            (_sampleBytes, _sampleSeconds) = (0, 0);
+        }
+    }
+}

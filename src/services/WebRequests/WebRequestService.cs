@@ -1,0 +1,119 @@
+namespace Ulmo.Services;
+
+internal sealed record QueuedWebRequest(
+    int SerialId,
+    string Uri,
+    byte[]? PostData,
+    WebFormInfo Info,
+    string Tag,
+    int Priority
+);
+
+/// <summary>
+/// Queues web requests, the highest priority first, and runs them on the <see cref="WebRequestSender"/>s below its
+/// object. Each ends in one success or failure event that carries the serial id which adding it returned.
+/// </summary>
+public sealed class WebRequestService : Service
+{
+    private readonly List<QueuedWebRequest> _waiting = [];
+    private Agent[] _agents = [];
+    private int _lastSerialId;
+
+    /// <summary>A GET.</summary>
+    public int AddWebRequest(string uri, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, null, new WebFormInfo(null, userData), tag, priority);
+
+    public int AddWebRequest(string uri, byte[] postData, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, postData, new WebFormInfo(null, userData), tag, priority);
+
+    /// <summary>A form POST; without a form, a GET.</summary>
+    public int AddWebRequest(string uri, HttpForm? form, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, null, new WebFormInfo(form, userData), tag, priority);
+
+    /// <summary>Withdraws a request without an event. False when it has ended already.</summary>
+    public bool RemoveWebRequest(int serialId)
+    {
+        var agent = Array.Find(_agents, agent => agent.Request?.SerialId == serialId);
+        agent?.Release();
+        return agent is not null || _waiting.RemoveAll(request => request.SerialId == serialId) > 0;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _agents = [.. SceneObject.AllBelow<WebRequestSender>().Select(sender => new Agent(this, sender))];
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var agent in _agents)
+        {
+            if (agent.Request is null && _waiting is [var next, ..])
+            {
+                _waiting.RemoveAt(0);
+                agent.Start(next);
+            }
+        }
+    }
+
+    private int Add(string uri, byte[]? postData, WebFormInfo info, string tag, int priority)
+    {
+        var place = _waiting.FindLastIndex(earlier => earlier.Priority >= priority) + 1;
+        _waiting.Insert(place, new QueuedWebRequest(++_lastSerialId, uri, postData, info, tag, priority));
+        return _lastSerialId;
+    }
+
+    private sealed class Agent
+    {
+        private readonly WebRequestService _service;
+        private readonly WebRequestSender _sender;
+
+        public Agent(WebRequestService service, WebRequestSender sender)
+        {
+            (_service, _sender) = (service, sender);
+            sender.WebRequestAgentHelperComplete += OnComplete;
+            sender.WebRequestAgentHelperError += OnError;
+        }
+
+        public QueuedWebRequest? Request { get; private set; }
+
+        public void Start(QueuedWebRequest request)
+        {
+            Request = request;
+            if (request.PostData is { } body)
+            {
+                _sender.Request(request.Uri, body, request.Info);
+            }
+            else
+            {
+                _sender.Request(request.Uri, request.Info);
+            }
+        }
+
+        public void Release()
+        {
+            Request = null;
+            _sender.Reset();
+        }
+
+        private void OnComplete(byte[] bytes)
+        {
+            var success = WebRequestSuccessEvent.Of(Request!);
+            success.ResponseBytes = bytes;
+            End(success);
+        }
+
+        private void OnError(string error)
+        {
+            var failure = WebRequestFailureEvent.Of(Request!);
+            failure.ErrorMessage = error;
+            End(failure);
+        }
+
+        private void End(EventRecord outcome)
+        {
+            Release();
+            ServiceRegistry.Require<EventService>().Fire(_service, outcome);
+        }
+    }
+}
