@@ -3,6 +3,8 @@ using Ulmo.Packer;
 
 var root = new RootCommand("Turns the content and the built game modules into the game's package.")
 {
+    PackCommands.Pack(),
+    PackCommands.Publish(),
     SheetCommand.Create(),
 };
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 using SkiaSharp;
 
@@ -21,6 +22,45 @@ internal sealed record BakedSprite(
     byte[] Pixels
 )
 {
+    public static BakedSprite FromBytes(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new DeflateStream(new MemoryStream(bytes), CompressionMode.Decompress));
+        var name = reader.ReadString();
+        var box = new SKRect(Next(), Next(), Next(), Next());
+        var pivot = new Vector2(Next(), Next());
+        var border = new Vector4(Next(), Next(), Next(), Next());
+        var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
+        return new BakedSprite(
+            name,
+            box,
+            pivot,
+            border,
+            width,
+            height,
+            reader.ReadBytes(width * height * sizeof(uint))
+        );
+
+        float Next() => reader.ReadSingle();
+    }
+
+    /// <summary>The form in which the build cache keeps it.</summary>
+    public byte[] ToBytes()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(new DeflateStream(buffer, CompressionLevel.Fastest)))
+        {
+            writer.Write(Name);
+            Write(Box.Left, Box.Top, Box.Right, Box.Bottom, Pivot.X, Pivot.Y, Border.X, Border.Y, Border.Z, Border.W);
+            writer.Write(Width);
+            writer.Write(Height);
+            writer.Write(Pixels);
+
+            void Write(params float[] numbers) => Array.ForEach(numbers, writer.Write);
+        }
+
+        return buffer.ToArray();
+    }
+
     public SKImage ToImage() =>
         SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), Pixels);
 }

@@ -5,7 +5,6 @@ namespace Ulmo.Packer;
 /// <summary>Shows sheets one below the other, each sprite as it is baked: cut to its box, at its own coarseness.</summary>
 internal sealed class SheetPreview(float scale, SKColor background, bool showBoxes)
 {
-    private const string PaletteName = "palette.svg";
     private const float Gap = 16;
 
     public void Write(IEnumerable<FileInfo> files, FileInfo output)
@@ -31,7 +30,7 @@ internal sealed class SheetPreview(float scale, SKColor background, bool showBox
 
     private static SvgFile? FindPalette(DirectoryInfo? folder) =>
         folder is null ? null
-        : folder.GetFiles(PaletteName) is [var palette] ? SvgFile.Load(palette.FullName)
+        : folder.GetFiles(ArtFolder.PaletteName) is [var palette] ? SvgFile.Load(palette.FullName)
         : FindPalette(folder.Parent);
 
     private void Draw(SKCanvas canvas, Sheet sheet)

@@ -21,13 +21,18 @@ internal sealed record SpriteSource(
     float Scale
 )
 {
+    /// <summary>In pixels: with its padding, the largest texture that every graphics card takes.</summary>
+    private const int MaxSize = 4096 - 2 * AtlasPage.Padding;
+
     public string Name => Group.Attribute("id")!.Value;
 
     public BakedSprite Bake()
     {
+        RejectOversize(Box ?? SKRect.Empty);
         var (box, pixels) = Box is { } given ? (given, Drawing.Render(given, Scale)) : RenderPainted();
         using (pixels)
         {
+            RejectOversize(box);
             if (Border.X + Border.Z > box.Width || Border.Y + Border.W > box.Height)
             {
                 throw SvgFile.Fault(Group, $"The border of '{Name}' is larger than its {box.Width} x {box.Height}.");
@@ -35,6 +40,14 @@ internal sealed record SpriteSource(
 
             var pivot = Pivot ?? new Vector2(box.MidX, box.MidY);
             return new BakedSprite(Name, box, pivot, Border, pixels.Width, pixels.Height, pixels.Bytes);
+        }
+    }
+
+    private void RejectOversize(SKRect box)
+    {
+        if (Math.Max(box.Width, box.Height) * Scale > MaxSize)
+        {
+            throw SvgFile.Fault(Group, $"'{Name}' is more than {MaxSize} pixels long: give it a smaller 'data-scale'.");
         }
     }
 

@@ -1,0 +1,97 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Ulmo.Services;
+
+/// <summary>The assets of some zip packages. What an asset becomes when it is loaded depends on its extension.</summary>
+/// <param name="outer">Where templates find the sprite collections that these packages do not have.</param>
+internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
+{
+    private const string CollectionExtension = ".asset";
+
+    private readonly List<ZipArchive> _packages = [];
+    private readonly Dictionary<string, ZipArchiveEntry> _files = [];
+    private readonly Dictionary<string, string> _collectionPaths = [];
+
+    public AssetCache Cache { get; } = new();
+
+    public IEnumerable<string> Names => _files.Keys;
+
+    /// <summary>Whether an exception means that a package or an asset in it is unreadable.</summary>
+    public static bool IsDamage(Exception error) =>
+        error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
+
+    public void Mount(string path)
+    {
+        var package = ZipFile.OpenRead(path);
+        _packages.Add(package);
+        foreach (var file in package.Entries)
+        {
+            _files[file.FullName] = file;
+            if (Path.GetExtension(file.Name) == CollectionExtension)
+            {
+                _collectionPaths[Path.GetFileNameWithoutExtension(file.Name)] = file.FullName;
+            }
+        }
+    }
+
+    public bool Contains(string name) => _files.ContainsKey(name);
+
+    public object Load(string name)
+    {
+        if (Cache.Find(name) is { } loaded)
+        {
+            return loaded;
+        }
+
+        List<string> dependencies = [];
+        var asset = Decode(name, Read(name), dependencies);
+        Cache.Add(name, asset, [.. dependencies.Distinct()]);
+        return asset;
+    }
+
+    /// <summary>Closes the files. Assets that were loaded stay usable.</summary>
+    public void Dispose() => _packages.ForEach(package => package.Dispose());
+
+    private byte[] Read(string name)
+    {
+        var file = _files.GetValueOrDefault(name) ?? throw new FileNotFoundException($"There is no asset '{name}'.");
+        using var stream = file.Open();
+        var bytes = new byte[file.Length];
+        stream.ReadExactly(bytes);
+        return Checksum.Of(bytes).Crc == unchecked((int)file.Crc32)
+            ? bytes
+            : throw new InvalidDataException($"The asset '{name}' does not match its checksum.");
+    }
+
+    private object Decode(string name, byte[] bytes, List<string> dependencies) =>
+        Path.GetExtension(name) switch
+        {
+            ".tmpl" or ".scn" => Template.Parse(
+                Encoding.UTF8.GetString(bytes),
+                name,
+                sprite => FindSprite(sprite, dependencies)
+            ),
+            CollectionExtension => new SpriteCollection(
+                Path.GetFileNameWithoutExtension(name),
+                SpriteEntry.Read(bytes),
+                page => LoadDependency<Texture>(page, dependencies)
+            ),
+            ".png" => Texture.FromImageFile(bytes),
+            ".wav" => AudioClip.FromWav(name, bytes),
+            ".txt" => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'),
+            _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),
+        };
+
+    private Sprite? FindSprite(string name, List<string> dependencies) =>
+        _collectionPaths.TryGetValue(name.Split('/')[0], out var path)
+            ? LoadDependency<SpriteCollection>(path, dependencies).Find(name)
+            : outer?.FindSprite(name, dependencies);
+
+    private T LoadDependency<T>(string name, List<string> dependencies)
+        where T : class
+    {
+        dependencies.Add(name);
+        return Load(name) as T ?? throw new InvalidDataException($"The asset '{name}' is no {typeof(T).Name}.");
+    }
+}

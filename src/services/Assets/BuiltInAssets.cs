@@ -1,0 +1,30 @@
+namespace Ulmo.Services;
+
+/// <summary>The assets that ship with the launcher: there before any service is, and never updated.</summary>
+public static class BuiltInAssets
+{
+    public const string FileName = "BuiltIn.zip";
+
+    /// <summary>A template or scene of <c>content/launcher</c>, by a name such as "Launch.scn".</summary>
+    /// <exception cref="IOException">The package or the asset is missing.</exception>
+    public static Template LoadTemplate(string name)
+    {
+        using var library = Open();
+        return (Template)library.Load(name);
+    }
+
+    /// <summary>A file of <c>content/text</c>, by its name without the extension; null when there is none.</summary>
+    public static string? ReadText(string name)
+    {
+        using var library = Open();
+        var file = name + ".txt";
+        return library.Contains(file) ? (string)library.Load(file) : null;
+    }
+
+    private static AssetLibrary Open()
+    {
+        var library = new AssetLibrary();
+        library.Mount(Path.Combine(Application.PackageFolder, FileName));
+        return library;
+    }
+}

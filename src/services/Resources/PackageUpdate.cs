@@ -1,0 +1,45 @@
+namespace Ulmo.Services;
+
+/// <summary>Fetches one package, with retries, and tells the event service how it goes.</summary>
+internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group, PackageInfo package)
+{
+    private readonly EventService _events = ServiceRegistry.Require<EventService>();
+    private readonly string _uri = sender.AddressOf(package.RelativePath);
+    private readonly string _path = Path.Combine(sender.ReadWritePath, package.RelativePath);
+
+    public async Task<bool> Run()
+    {
+        for (var retries = 0; retries <= sender.UpdateRetryCount; retries++)
+        {
+            _events.Fire(sender, Describe<ResourceUpdateStartEvent>());
+            if (await new CheckedDownload(_uri, _path, package.Checksum, ReportProgress).Run() is not { } error)
+            {
+                group.Place(package, _path);
+                _events.Fire(sender, Describe<ResourceUpdateSuccessEvent>());
+                return true;
+            }
+
+            var failure = Describe<ResourceUpdateFailureEvent>();
+            (failure.RetryCount, failure.TotalRetryCount) = (retries, sender.UpdateRetryCount);
+            failure.ErrorMessage = error;
+            _events.Fire(sender, failure);
+        }
+
+        return false;
+    }
+
+    private void ReportProgress(int received)
+    {
+        var change = Describe<ResourceUpdateChangedEvent>();
+        change.CurrentLength = received;
+        _events.Fire(sender, change);
+    }
+
+    private T Describe<T>()
+        where T : ResourceUpdateEvent<T>, new()
+    {
+        var record = ReferencePool.Acquire<T>();
+        (record.Name, record.DownloadUri, record.Length) = (package.Name, _uri, package.Checksum.Length);
+        return record;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Ulmo.Services;
+
+/// <summary>The resource version list: the asset packages that together are one version of the game's assets.</summary>
+/// <param name="Version">Tells versions apart; it does not order them.</param>
+/// <param name="Packages">No two have the same name.</param>
+public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packages)
+{
+    /// <summary>Holds lists and packages alike: on the server, in the read-only and in the read-write folder.</summary>
+    public const string Folder = "Resources";
+
+    public const string LocalPath = Folder + "/ResourceList.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    /// <summary>Where the server keeps the gzip file of the list with this checksum.</summary>
+    public static string PublishedPath(int crc) => $"{Folder}/ResourceList.{crc}.gz";
+
+    /// <exception cref="InvalidDataException">The list is malformed, or a name in it is no plain file name.</exception>
+    public static ResourceList Parse(byte[] bytes)
+    {
+        try
+        {
+            var list = JsonSerializer.Deserialize<ResourceList>(bytes, Json) ?? throw new JsonException("It is empty.");
+            HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
+            return list.Packages.All(package => package is not null && IsPlain(package.Name) && names.Add(package.Name))
+                ? list
+                : throw new JsonException("A package's name is repeated or no plain file name.");
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"The resource list is invalid. {error.Message}", error);
+        }
+    }
+
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
+
+    private static bool IsPlain(string name) =>
+        name.Length > 0 && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_');
+}

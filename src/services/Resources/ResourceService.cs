@@ -1,0 +1,200 @@
+namespace Ulmo.Services;
+
+/// <summary>
+/// Loads assets by path, from the installed packages or from an update of them. Package mode begins with
+/// <see cref="InitResources"/>; updatable mode with <see cref="CheckVersionList"/>, <see cref="CheckResources"/> and
+/// the updates they call for; editor mode needs neither. Every callback comes on a later frame.
+/// </summary>
+public sealed class ResourceService : Service
+{
+    private readonly List<AssetRequest> _requests = [];
+    private AssetLibrary _library = new();
+    private List<ResourceGroup>? _groups;
+    private ResourceList? _latestList;
+
+    public ResourceMode Mode { get; set; } = ResourceMode.Package;
+
+    public string ReadOnlyPath => Application.PackageFolder;
+
+    public string ReadWritePath => Path.Combine(Application.DataFolder, "Updates");
+
+    /// <summary>The address of this platform's folder on the resource server.</summary>
+    public string UpdatePrefixUri { get; set; } = "";
+
+    /// <summary>How often a package's download is tried again after its first failure.</summary>
+    public int UpdateRetryCount { get; set; } = 3;
+
+    private ResourceFolders Folders => new(Path.GetFullPath(ReadOnlyPath), Path.GetFullPath(ReadWritePath));
+
+    /// <summary>Serves the installed packages and nothing else, whatever was checked or downloaded before.</summary>
+    public void InitResources(Action completed) => Serve(Folders.Installed, completed).Forget();
+
+    /// <summary>Whether the list of this version is on the machine already. If so, it becomes the one to check.</summary>
+    public CheckVersionListResult CheckVersionList(int internalResourceVersion)
+    {
+        _latestList = Folders.FindList(internalResourceVersion);
+        return _latestList is null ? CheckVersionListResult.NeedUpdate : CheckVersionListResult.Updated;
+    }
+
+    /// <summary>Downloads the list to check. <paramref name="failed"/> gets the address and the reason.</summary>
+    public void UpdateVersionList(Checksum list, Checksum compressed, Action succeeded, Action<string, string> failed)
+    {
+        Run().Forget();
+
+        async Task Run()
+        {
+            var file = ResourceList.PublishedPath(list.Crc);
+            var (uri, path) = (AddressOf(file), Path.Combine(ReadWritePath, file));
+            if ((await new CheckedDownload(uri, path, compressed).Run() ?? AdoptList(path, list)) is { } error)
+            {
+                failed(uri, error);
+            }
+            else
+            {
+                succeeded();
+            }
+        }
+    }
+
+    /// <summary>Verifies every package of the latest list; the resource groups then tell what is missing.</summary>
+    public void CheckResources(Action completed)
+    {
+        var list = _latestList ?? throw new FrameworkException("The version list must be checked or updated first.");
+        var folders = Folders;
+        Serve(() => folders.Check(list), completed).Forget();
+    }
+
+    public ResourceGroup? GetResourceGroup(string name) => _groups?.Find(group => group.Name == name);
+
+    /// <summary>Downloads what a group lacks. <paramref name="completed"/> gets the group and whether it is whole now.</summary>
+    public void UpdateResources(string groupName, Action<ResourceGroup, bool> completed)
+    {
+        var group = GetResourceGroup(groupName) ?? throw new FrameworkException($"There is no group '{groupName}'.");
+        Run().Forget();
+
+        async Task Run()
+        {
+            var succeeded = await (group.Update ??= Update(group));
+            group.Update = null;
+            completed(group, succeeded);
+        }
+    }
+
+    public AssetStatus HasAsset(string assetName)
+    {
+        if (_groups is null && ServiceRegistry.Find<BaseService>() is { EditorResourceMode: true })
+        {
+            Use(Folders.Installed());
+        }
+
+        return _library.Contains(assetName) ? AssetStatus.Present
+            : _groups?.TrueForAll(group => group.Ready) is true ? AssetStatus.Missing
+            : AssetStatus.NotReady;
+    }
+
+    /// <summary>
+    /// Loads a <see cref="Template"/> (.tmpl, .scn), <see cref="SpriteCollection"/> (.asset), <see cref="Texture"/>
+    /// (.png), <see cref="AudioClip"/> (.wav) or string (.txt). All who ask share it, and each unloads it once.
+    /// </summary>
+    public void LoadAsset(string assetName, AssetCallbacks callbacks, object? userData = null, int priority = 0) =>
+        _requests.Add(new AssetRequest(assetName, priority, callbacks, userData));
+
+    /// <summary>Loads, from a zip file that no list knows, the asset that is named like the file.</summary>
+    public void LoadPackageFile(string path, AssetCallbacks callbacks, object? userData = null) =>
+        _requests.Add(new AssetRequest(path, 0, callbacks, userData) { IsPackageFile = true });
+
+    public void UnloadAsset(object asset) => _library.Cache.Release(asset);
+
+    /// <summary>Frees the assets that nobody holds and nothing refers to, with a full garbage collection.</summary>
+    public void UnloadUnusedAssets()
+    {
+        _library.Cache.LetGoOfUnheld();
+        GC.Collect();
+    }
+
+    internal string AddressOf(string relativePath) => $"{UpdatePrefixUri.TrimEnd('/')}/{relativePath}";
+
+    protected override void OnFrame()
+    {
+        if (_requests is [var oldest, ..] && oldest.Frame < Time.FrameCount)
+        {
+            AnswerRequests();
+        }
+    }
+
+    protected override void OnDestroy() => _library.Dispose();
+
+    private void AnswerRequests()
+    {
+        var due = _requests.FindAll(request => request.Frame < Time.FrameCount);
+        _requests.RemoveRange(0, due.Count);
+        foreach (var request in due.OrderByDescending(request => request.Priority))
+        {
+            Guard.Run(request, Answer);
+        }
+    }
+
+    private void Answer(AssetRequest request)
+    {
+        var status = HasAsset(request.Name);
+        if (status == AssetStatus.Present || request.IsPackageFile)
+        {
+            request.Answer(_library);
+            return;
+        }
+
+        var state = status == AssetStatus.Missing ? "does not exist" : "is not ready";
+        request.Fail(status, $"The asset '{request.Name}' {state}.");
+    }
+
+    private async Task Serve(Func<List<ResourceGroup>> findGroups, Action completed)
+    {
+        Use(await BackgroundWork.Run(findGroups));
+        completed();
+    }
+
+    private void Use(List<ResourceGroup> groups)
+    {
+        _library.Dispose();
+        (_library, _groups) = (new AssetLibrary(), groups);
+        groups.FindAll(group => group.Ready).ForEach(Mount);
+    }
+
+    private void Mount(ResourceGroup group)
+    {
+        foreach (var path in group.Paths)
+        {
+            _library.Mount(path);
+        }
+    }
+
+    private async Task<bool> Update(ResourceGroup group)
+    {
+        if (group.Ready)
+        {
+            await Task.Yield();
+            return true;
+        }
+
+        await Task.WhenAll([.. group.Missing.Select(package => new PackageUpdate(this, group, package).Run())]);
+        if (group.Ready && GetResourceGroup(group.Name) == group)
+        {
+            Mount(group);
+        }
+
+        return group.Ready;
+    }
+
+    private string? AdoptList(string gzipPath, Checksum expected)
+    {
+        try
+        {
+            _latestList = Folders.AdoptList(gzipPath, expected);
+            return null;
+        }
+        catch (Exception error) when (AssetLibrary.IsDamage(error))
+        {
+            return error.Message;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ulmo.Services;
+
+/// <summary>News of a scene that is being loaded or unloaded.</summary>
+public abstract class SceneEvent<TSelf> : EventRecord<TSelf>
+{
+    public string SceneAssetName { get; internal set; } = "";
+
+    public object? UserData { get; internal set; }
+
+    /// <summary>What went wrong, in the two failure events; the dependency's name in that event.</summary>
+    internal string Detail { get; set; } = "";
+
+    public override void Clear() => (SceneAssetName, UserData, Detail) = ("", null, "");
+}
+
+/// <summary>The scene's objects exist.</summary>
+public sealed class LoadSceneSuccessEvent : SceneEvent<LoadSceneSuccessEvent>;
+
+public sealed class LoadSceneFailureEvent : SceneEvent<LoadSceneFailureEvent>
+{
+    public string ErrorMessage => Detail;
+}
+
+/// <summary>The scene's file has been read; its objects are built next.</summary>
+public sealed class LoadSceneUpdateEvent : SceneEvent<LoadSceneUpdateEvent>;
+
+public sealed class LoadSceneDependencyEvent : SceneEvent<LoadSceneDependencyEvent>
+{
+    public string DependencyAssetName => Detail;
+}
+
+/// <summary>The scene's objects are gone.</summary>
+public sealed class UnloadSceneSuccessEvent : SceneEvent<UnloadSceneSuccessEvent>;
+
+public sealed class UnloadSceneFailureEvent : SceneEvent<UnloadSceneFailureEvent>
+{
+    public string ErrorMessage => Detail;
+}

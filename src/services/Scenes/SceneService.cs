@@ -1,0 +1,86 @@
+namespace Ulmo.Services;
+
+/// <summary>Loads scenes beside the launch scene and unloads them. Every outcome, good or bad, is an event.</summary>
+public sealed class SceneService : Service
+{
+    private readonly Dictionary<string, (Scene Scene, Template Asset)> _loaded = [];
+    private readonly HashSet<string> _loading = [];
+    private readonly HashSet<string> _unloading = [];
+
+    /// <summary>A scene counts as loaded until its unloading has ended.</summary>
+    public string[] LoadedScenes => [.. _loaded.Keys];
+
+    public string[] UnloadingScenes => [.. _unloading];
+
+    private static ResourceService Resources => ServiceRegistry.Require<ResourceService>();
+
+    /// <summary>A scene that is being unloaded may be asked for again at once: it comes back afresh.</summary>
+    public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
+    {
+        var stays = _loaded.ContainsKey(sceneAssetName) && !_unloading.Contains(sceneAssetName);
+        if (stays || !_loading.Add(sceneAssetName))
+        {
+            Fire<LoadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is loaded already.");
+            return;
+        }
+
+        var callbacks = new AssetCallbacks(
+            (name, asset, _, data) => OnLoaded(name, asset, data),
+            (name, _, message, data) => OnFailed(name, message, data),
+            (name, _, data) => Fire<LoadSceneUpdateEvent>(name, data),
+            (name, dependency, _, _, data) => Fire<LoadSceneDependencyEvent>(name, data, dependency)
+        );
+        Resources.LoadAsset(sceneAssetName, callbacks, userData, priority);
+    }
+
+    public void UnloadScene(string sceneAssetName, object? userData = null)
+    {
+        if (!_loaded.TryGetValue(sceneAssetName, out var loaded) || !_unloading.Add(sceneAssetName))
+        {
+            Fire<UnloadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is not loaded.");
+            return;
+        }
+
+        loaded.Scene.Unload();
+        GameLoop.FrameEnded += Finish;
+
+        // The objects go at the end of the frame, which is before any load that is asked for now can end.
+        void Finish()
+        {
+            GameLoop.FrameEnded -= Finish;
+            _loaded.Remove(sceneAssetName);
+            _unloading.Remove(sceneAssetName);
+            Resources.UnloadAsset(loaded.Asset);
+            Fire<UnloadSceneSuccessEvent>(sceneAssetName, userData);
+        }
+    }
+
+    private void OnLoaded(string name, object asset, object? userData)
+    {
+        if (asset is not Template template)
+        {
+            Resources.UnloadAsset(asset);
+            OnFailed(name, $"The asset '{name}' is no scene.", userData);
+            return;
+        }
+
+        _loading.Remove(name);
+        _loaded.Add(name, (Scene.Load(template), template));
+        Fire<LoadSceneSuccessEvent>(name, userData);
+    }
+
+    private void OnFailed(string name, string message, object? userData)
+    {
+        _loading.Remove(name);
+        FrameworkLog.Warning(message);
+        Fire<LoadSceneFailureEvent>(name, userData, message);
+    }
+
+    private void Fire<T>(string name, object? userData, string detail = "")
+        where T : SceneEvent<T>, new()
+    {
+        var record = ReferencePool.Acquire<T>();
+        (record.SceneAssetName, record.UserData, record.Detail) = (name, userData, detail);
+        ServiceRegistry.Require<EventService>().Fire(this, record);
+    }
+}
