@@ -11,7 +11,7 @@ public readonly record struct Layer
 
     public string Name => Names[Index];
 
-    internal int Index { get; }
+    public int Index { get; }
 
     /// <summary>The layer of that name; a new name makes a new layer.</summary>
     public static Layer Named(string name)

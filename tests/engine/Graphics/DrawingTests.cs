@@ -1,0 +1,37 @@
+namespace Ulmo.Engine.Tests;
+
+public sealed class DrawingTests
+{
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(0.5, 6)]
+    public void SpritesShareADrawCallUnlessThatWouldChangeWhatCoversWhat(float spacing, int drawCalls) =>
+        HeadlessHost.Run(host =>
+        {
+            Look();
+            Texture[] pages = [new(1, 1, new byte[4]), new(1, 1, new byte[4])];
+            for (var i = 0; i < 6; i++)
+            {
+                var placed = new SceneObject("sprite");
+                placed.Transform.Position = new Vector3(0, 25 - (i * spacing), 0);
+                placed.Add<SpriteRenderer>().Sprite = new Sprite("square", pages[i % 2], new Rect(0, 0, 1, 1), new(90));
+            }
+
+            Assert.Equal(drawCalls, host.Draw().Batches.Length);
+        });
+
+    [Fact]
+    public void ThePerspectiveCameraGivesThirtyScreenUnitsToAWorldUnit() =>
+        HeadlessHost.Run(_ =>
+        {
+            var camera = Look();
+            var seen = camera.WorldToScreen(new Vector3(-10, 20, 0));
+
+            Assert.Equal(540 - 302.3, seen.X, 0.1);
+            Assert.Equal(960 + 604.6, seen.Y, 0.1);
+            Assert.Equal(0, Vector3.Distance(new Vector3(-10, 20, 0), camera.ScreenToWorld(seen)), 0.001);
+        });
+
+    private static Camera Look() =>
+        Template.Parse("""<Object Position="0,0,-55"><Camera /></Object>""").Instantiate().Require<Camera>();
+}

@@ -1,0 +1,122 @@
+namespace Ulmo.Engine.Tests;
+
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void ABehaviourFollowsItsAncestorsAndIsDestroyedAtTheEndOfTheFrame() =>
+        HeadlessHost.Run(host =>
+        {
+            var parent = new SceneObject("parent") { Active = false };
+            var diary = new SceneObject("child", parent).Add<Diary>();
+            host.Step();
+            Assert.Equal("create", diary.Take());
+
+            parent.Active = true;
+            host.Step(2);
+            Assert.Equal("enable start frame frame", diary.Take());
+
+            parent.Active = false;
+            parent.Active = true;
+            parent.Destroy();
+            Assert.False(diary.IsDestroyed);
+            host.Step(2);
+            Assert.Equal("disable enable frame disable destroy", diary.Take());
+            Assert.Equal(0, World.ObjectCount);
+        });
+
+    [Fact]
+    public void AStepThatThrowsIsLoggedAndTheOthersStillRun() =>
+        HeadlessHost.Run(host =>
+        {
+            host.Log.ExpectError("broken");
+            new SceneObject("first").Add<Diary>().EachFrame = () => throw new InvalidOperationException("broken");
+            var second = new SceneObject("second").Add<Diary>();
+            host.Step();
+            Assert.EndsWith("frame", second.Take());
+        });
+
+    [Fact]
+    public void UnloadingASceneSparesOtherScenesAndWhatIsKept() =>
+        HeadlessHost.Run(host =>
+        {
+            Scene.Load(Template.Parse("""<Scene><Object Name="launch" /></Scene>"""));
+            var play = Scene.Load(Template.Parse("""<Scene><Object Name="field" /></Scene>"""));
+            _ = new SceneObject("made in play");
+            new SceneObject("kept").KeepAcrossScenes();
+
+            play.Unload();
+            host.Step();
+            Assert.Equal(["launch", "kept"], World.Roots.Select(root => root.Name));
+        });
+
+    [Fact]
+    public void ARoutineWaitsItsTimeAndEndsWhenItsObjectIsDeactivated() =>
+        HeadlessHost.Run(host =>
+        {
+            var owner = new SceneObject("owner").Add<Diary>();
+            var steps = 0;
+            IEnumerable<Wait> Count()
+            {
+                while (true)
+                {
+                    steps++;
+                    yield return Wait.Seconds(1);
+                }
+            }
+
+            owner.StartRoutine(Count());
+            host.RunFor(2.5);
+            Assert.Equal(3, steps);
+
+            owner.SceneObject.Active = false;
+            owner.SceneObject.Active = true;
+            host.RunFor(2);
+            Assert.Equal(3, steps);
+        });
+
+    [Fact]
+    public void AnAwaitContinuesOnTheMainThreadAndAStallIsNotCaughtUp() =>
+        HeadlessHost.Run(host =>
+        {
+            static async Task<int> ThreadAfterWork()
+            {
+                await BackgroundWork.Run(() => 0);
+                return Environment.CurrentManagedThreadId;
+            }
+
+            Assert.Equal(Environment.CurrentManagedThreadId, host.Await(ThreadAfterWork()));
+
+            host.Step(TimeSpan.FromHours(1));
+            Assert.Equal(Time.MaxDelta, Time.Delta);
+        });
+
+    private sealed class Diary : Behaviour
+    {
+        private readonly List<string> _entries = [];
+
+        public Action? EachFrame { get; set; }
+
+        public string Take()
+        {
+            var text = string.Join(' ', _entries);
+            _entries.Clear();
+            return text;
+        }
+
+        protected override void OnCreate() => _entries.Add("create");
+
+        protected override void OnEnable() => _entries.Add("enable");
+
+        protected override void OnStart() => _entries.Add("start");
+
+        protected override void OnFrame()
+        {
+            _entries.Add("frame");
+            EachFrame?.Invoke();
+        }
+
+        protected override void OnDisable() => _entries.Add("disable");
+
+        protected override void OnDestroy() => _entries.Add("destroy");
+    }
+}
