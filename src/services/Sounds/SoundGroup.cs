@@ -1,0 +1,18 @@
+namespace Ulmo.Services;
+
+/// <summary>Sounds that share a mute switch, a volume and a limit on how many play at once.</summary>
+public sealed class SoundGroup
+{
+    internal SoundGroup(string name, int agentCount) => (Name, AgentCount) = (name, agentCount);
+
+    public string Name { get; }
+
+    /// <summary>The most sounds that play at once.</summary>
+    public int AgentCount { get; }
+
+    /// <summary>A muted group's sounds play on unheard.</summary>
+    public bool Mute { get; set; }
+
+    /// <summary>From 0 to 1.</summary>
+    public float Volume { get; set; } = 1;
+}
