@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Ulmo.Engine;
@@ -9,85 +8,89 @@ public static class Input
     /// <summary>Where the pointer is while the window does not have it.</summary>
     internal static readonly Vector2 Nowhere = new(-100_000);
 
-    private static readonly List<InputEvent> _events = [];
-    private static readonly List<Touch> _touches = [];
-    private static readonly bool[] _held = new bool[3];
+    private static readonly List<InputEvent> FrameEvents = [];
+    private static readonly List<Touch> FrameTouches = [];
+    private static readonly bool[] Held = new bool[3];
 
     public static Vector2 PointerPosition { get; private set; } = Nowhere;
 
     /// <summary>A touch that begins and ends within one frame is listed twice, once in each phase.</summary>
-    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
+    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(FrameTouches);
 
-    internal static ReadOnlySpan<InputEvent> Events => CollectionsMarshal.AsSpan(_events);
+    internal static ReadOnlySpan<InputEvent> Events => CollectionsMarshal.AsSpan(FrameEvents);
 
-    public static bool IsHeld(PointerButton button) => _held[(int)button];
+    public static bool IsHeld(PointerButton button) => Held[(int)button];
 
     public static bool WasReleased(PointerButton button)
     {
-        foreach (ref readonly var e in Events)
+        foreach (ref readonly InputEvent e in Events)
         {
             if (e.Kind == InputKind.Cancel || (e.Kind == InputKind.Release && e.Button == button))
             {
                 return true;
             }
         }
+
         return false;
     }
 
     public static bool WasPressed(Key key)
     {
-        foreach (ref readonly var e in Events)
+        foreach (ref readonly InputEvent e in Events)
         {
             if (e.Kind == InputKind.Key && e.Key == key)
             {
                 return true;
             }
         }
+
         return false;
     }
 
     /// <summary>Takes over what the host has reported since the last frame.</summary>
     internal static void BeginFrame()
     {
-        _events.Clear();
-        _events.AddRange(InputFeed.Pending);
+        FrameEvents.Clear();
+        FrameEvents.AddRange(InputFeed.Pending);
         InputFeed.Pending.Clear();
-        _touches.Clear();
+        FrameTouches.Clear();
 
-        var start = PointerPosition;
-        foreach (ref readonly var e in Events)
+        Vector2 start = PointerPosition;
+        foreach (ref readonly InputEvent e in Events)
         {
             Apply(e);
         }
-        if (_touches.Count == 0 && IsHeld(PointerButton.Left))
+
+        if (FrameTouches.Count == 0 && IsHeld(PointerButton.Left))
         {
-            var phase = PointerPosition == start ? TouchPhase.Resting : TouchPhase.Moved;
-            _touches.Add(new(0, phase, PointerPosition, PointerPosition - start));
+            TouchPhase phase = PointerPosition == start ? TouchPhase.Resting : TouchPhase.Moved;
+            FrameTouches.Add(new(0, phase, PointerPosition, PointerPosition - start));
         }
     }
 
     private static void Apply(in InputEvent e)
     {
-        var wasTouching = IsHeld(PointerButton.Left);
+        bool wasTouching = IsHeld(PointerButton.Left);
         if (e.Kind == InputKind.Cancel)
         {
-            Array.Clear(_held);
+            Array.Clear(Held);
         }
         else if (e.Kind is InputKind.Press or InputKind.Release)
         {
-            _held[(int)e.Button] = e.Kind == InputKind.Press;
+            Held[(int)e.Button] = e.Kind == InputKind.Press;
         }
 
         if (wasTouching != IsHeld(PointerButton.Left))
         {
-            var phase = e.Kind switch
+            TouchPhase phase = e.Kind switch
             {
                 InputKind.Press => TouchPhase.Began,
                 InputKind.Release => TouchPhase.Ended,
                 _ => TouchPhase.Cancelled,
             };
-            _touches.Add(new(0, phase, PointerPosition, Vector2.Zero));
+            FrameTouches.Add(new(0, phase, PointerPosition, Vector2.Zero));
         }
+
         PointerPosition = e.Position;
     }
 }

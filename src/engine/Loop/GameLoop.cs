@@ -1,3 +1,5 @@
+using Ulmo.Engine.UI;
+
 namespace Ulmo.Engine;
 
 /// <summary>What a host calls: start once, then step and draw for every frame, then stop.</summary>
@@ -20,6 +22,8 @@ public static class GameLoop
     {
         int fixedSteps = Time.Advance(elapsed);
         MainThread.RunPosted();
+        Input.BeginFrame();
+        UiInput.Dispatch();
         for (int i = 0; i < fixedSteps; i++)
         {
             Schedule.Run(LifeStep.FixedStep);
@@ -41,6 +45,7 @@ public static class GameLoop
     {
         list.Clear();
         Renderer.DrawWorld(list);
+        Stage.Draw(list);
     }
 
     /// <summary>Tells the game that it was put away or has come back. The host does not step a paused game.</summary>

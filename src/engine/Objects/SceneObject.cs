@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ulmo.Engine;
 
 /// <summary>A named node of the object tree, carrying a <see cref="Engine.Transform"/> and other components.</summary>
@@ -74,6 +76,11 @@ public sealed class SceneObject
 
     /// <summary>Counts deactivations, so that a routine notices one even if the object is active again.</summary>
     internal int Deactivations { get; private set; }
+
+    /// <summary>For walks that run every frame and change nothing.</summary>
+    internal ReadOnlySpan<SceneObject> ChildSpan => CollectionsMarshal.AsSpan(_children);
+
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
     private List<SceneObject> Siblings => Parent?._children ?? World.RootList;
 

@@ -1,0 +1,65 @@
+using System.Text;
+
+namespace Ulmo.Engine;
+
+/// <summary>A character as it is to be shown.</summary>
+/// <param name="Glyph">Its shape and width.</param>
+/// <param name="Index">Where it stands in the source text.</param>
+/// <param name="Color">Null outside colour tags.</param>
+/// <param name="IsBold">True inside bold tags.</param>
+internal readonly record struct Letter(Glyph Glyph, int Index, Color? Color, bool IsBold);
+
+/// <summary>Reads <c>&lt;color=…&gt;</c> and <c>&lt;b&gt;</c>. An unclosed tag lasts to the end; any other is text.</summary>
+internal static class RichText
+{
+    private const int LongestTag = 24;
+
+    private static readonly Stack<Color> Colors = [];
+
+    public static void Read(string text, bool hasTags, List<Letter> letters)
+    {
+        letters.Clear();
+        Colors.Clear();
+        int boldDepth = 0;
+        for (int i = 0, length; i < text.Length; i += length)
+        {
+            if (hasTags && text[i] == '<' && (length = ReadTag(text.AsSpan(i), ref boldDepth)) > 0)
+            {
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out length);
+            int codePoint = rune.Value == '\t' ? ' ' : rune.Value;
+            if (codePoint is '\n' or >= ' ')
+            {
+                Color? color = Colors.Count > 0 ? Colors.Peek() : null;
+                letters.Add(new Letter(Font.Main[codePoint], i, color, boldDepth > 0));
+            }
+        }
+    }
+
+    /// <returns>The length of the tag at the start of the text; 0 when it is none.</returns>
+    private static int ReadTag(ReadOnlySpan<char> text, ref int boldDepth)
+    {
+        int end = text[..Math.Min(text.Length, LongestTag)].IndexOf('>');
+        switch (end < 0 ? [] : text[1..end])
+        {
+            case "b":
+                boldDepth++;
+                break;
+            case "/b":
+                boldDepth = Math.Max(boldDepth - 1, 0);
+                break;
+            case "/color":
+                Colors.TryPop(out _);
+                break;
+            case var tag when tag.StartsWith("color=") && Color.TryParse(tag["color=".Length..], out Color color):
+                Colors.Push(color);
+                break;
+            default:
+                return 0;
+        }
+
+        return end + 1;
+    }
+}

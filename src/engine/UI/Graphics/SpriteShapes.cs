@@ -1,0 +1,82 @@
+namespace Ulmo.Engine.UI;
+
+/// <summary>The ways to lay a sprite over a rectangle. A share runs from 0 to 1 across it, y up.</summary>
+internal static class SpriteShapes
+{
+    extension(Mesh mesh)
+    {
+        public void AddPart(Sprite sprite, Rect bounds, Rect share, Color color) =>
+            mesh.AddQuad(new Rect(bounds.PointAt(share.Min), bounds.PointAt(share.Max)), UvOf(sprite, share), color);
+
+        public void AddSliced(Sprite sprite, Rect bounds, Color color)
+        {
+            var low = new Vector2(sprite.Border.Left, sprite.Border.Bottom);
+            var high = new Vector2(sprite.Border.Right, sprite.Border.Top);
+
+            // In a rectangle too small for them the borders shrink alike, so that corners stay round.
+            Vector2 room = bounds.Size / (low + high);
+            float zoom = MathF.Min(1, MathF.Min(room.X, room.Y));
+            ReadOnlySpan<Vector2> cuts =
+            [
+                bounds.Min,
+                bounds.Min + (low * zoom),
+                bounds.Max - (high * zoom),
+                bounds.Max,
+            ];
+            ReadOnlySpan<Vector2> shares =
+            [
+                Vector2.Zero,
+                low / sprite.Size,
+                Vector2.One - (high / sprite.Size),
+                Vector2.One,
+            ];
+            for (int cell = 0; cell < 9; cell++)
+            {
+                Rect area = Cell(cuts, cell);
+                if (!area.IsEmpty)
+                {
+                    mesh.AddQuad(area, UvOf(sprite, Cell(shares, cell)), color);
+                }
+            }
+        }
+
+        /// <summary>A fan from the centre. The angles are degrees clockwise from the top.</summary>
+        public void AddSector(Sprite sprite, Rect bounds, float start, float sweep, Color color)
+        {
+            int center = mesh.Vertices.Length;
+            Add(new Vector2(0.5f));
+            Add(EdgeAt(start));
+            for (float corner = (MathF.Floor((start + 45) / 90) * 90) + 45; corner < start + sweep; corner += 90)
+            {
+                Add(EdgeAt(corner));
+            }
+
+            Add(EdgeAt(start + sweep));
+            for (int i = center + 2; i < mesh.Vertices.Length; i++)
+            {
+                mesh.AddTriangle(center, i - 1, i);
+            }
+
+            void Add(Vector2 share) =>
+                mesh.AddVertex(bounds.PointAt(share), color, UvOf(sprite, new Rect(share, share)).Min);
+        }
+    }
+
+    private static Rect UvOf(Sprite sprite, Rect share) =>
+        new(
+            sprite.Uv.PointAt(new Vector2(share.Min.X, 1 - share.Max.Y)),
+            sprite.Uv.PointAt(new Vector2(share.Max.X, 1 - share.Min.Y))
+        );
+
+    private static Rect Cell(ReadOnlySpan<Vector2> cuts, int cell)
+    {
+        (int row, int column) = Math.DivRem(cell, 3);
+        return new Rect(new Vector2(cuts[column].X, cuts[row].Y), new Vector2(cuts[column + 1].X, cuts[row + 1].Y));
+    }
+
+    private static Vector2 EdgeAt(float degrees)
+    {
+        (float x, float y) = float.SinCosPi(degrees / 180);
+        return new Vector2(0.5f) + (new Vector2(x, y) / (2 * MathF.Max(MathF.Abs(x), MathF.Abs(y))));
+    }
+}

@@ -1,0 +1,71 @@
+namespace Ulmo.Engine.UI;
+
+/// <summary>
+/// A widget that hears the pointer, on its own rectangle and on every graphic below it. The handlers run whether or
+/// not it is interactable.
+/// </summary>
+public abstract class Control : Widget
+{
+    private const float HoverGlow = 0.16f;
+    private const float PressedBrightness = 0.82f;
+    private const float DisabledBrightness = 0.5f;
+
+    /// <summary>How far the longer side of a pressed control draws in, in screen units.</summary>
+    private const float PressedInset = 8;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether it lights up under the pointer, sinks when pressed and dims when disabled.</summary>
+    public bool ShowsState { get; set; } = true;
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    internal sealed override bool IsHitTarget => true;
+
+    /// <summary>True when a drag that starts on or below this control is its own, and so no click.</summary>
+    protected internal virtual bool TakesDrag => false;
+
+    protected internal virtual void OnPointerEnter(PointerEvent pointer) { }
+
+    protected internal virtual void OnPointerExit(PointerEvent pointer) { }
+
+    protected internal virtual void OnPointerDown(PointerEvent pointer) { }
+
+    /// <summary>Follows every press: at the release, or when the press is cancelled or taken by a list.</summary>
+    protected internal virtual void OnPointerUp(PointerEvent pointer) { }
+
+    /// <summary>After the release, when the pointer is still over this control.</summary>
+    protected internal virtual void OnPointerClick(PointerEvent pointer) { }
+
+    protected internal virtual void OnDragBegin(PointerEvent pointer) { }
+
+    protected internal virtual void OnDrag(PointerEvent pointer) { }
+
+    protected internal virtual void OnDragEnd(PointerEvent pointer) { }
+
+    internal override void Affect(ref Placement placement)
+    {
+        if (!ShowsState || !placement.IsForDrawing)
+        {
+            return;
+        }
+
+        if (!Interactable)
+        {
+            placement.Brightness *= DisabledBrightness;
+        }
+        else if (IsPressed && IsHovered)
+        {
+            float side = MathF.Max(MathF.Max(placement.Bounds.Width, placement.Bounds.Height), 10 * PressedInset);
+            placement.ToScreen =
+                Matrix3x2.CreateScale(1 - (PressedInset / side), placement.Bounds.Center) * placement.ToScreen;
+            placement.Brightness *= PressedBrightness;
+        }
+        else if (IsHovered)
+        {
+            placement.Glow = HoverGlow;
+        }
+    }
+}
