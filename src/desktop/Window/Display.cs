@@ -19,6 +19,12 @@ internal static class Display
         Sdl.SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
         Sdl.SetHint("SDL_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR", "0");
 
+        // Looking for Wayland where there can be none prints a complaint of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
+        {
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
+        }
+
         // Without a display SDL falls back on drivers that show nothing.
         if (
             Sdl.InitSubSystem(Sdl.Video) != 0

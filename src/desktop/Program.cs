@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Security.Cryptography;
+using System.Text;
+using Main.Runtime;
+
+namespace Ulmo.Desktop;
+
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        Console.OutputEncoding = new UTF8Encoding();
+        return CommandLine.Run(args, Play);
+    }
+
+    private static int Play(GameOptions options)
+    {
+        try
+        {
+            using var folder = DataFolder.Open(options.DataFolder);
+            using var log = new LogOutput(options.LogLevel, folder["game.log"]);
+
+            // Finding the font and starting the service each take about as long as opening the window.
+            var font = Task.Run(() => Font.Main);
+            Display.Connect();
+            using var service = options.Service is null ? new LocalService(folder["service"]) : null;
+            font.GetAwaiter().GetResult();
+
+            GameWindow.Show(options.Size ?? Display.FittingSize(), () => Launch(options, folder));
+            return 0;
+        }
+        catch (Exception exception) when (exception is StartException or MissingFontException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Launch(GameOptions options, DataFolder folder)
+    {
+        GameLoop.Start(
+            new HostSetup
+            {
+                PackageFolder = Path.Combine(AppContext.BaseDirectory, "Package"),
+                DataFolder = folder.Path,
+                DeviceId = folder.DeviceId,
+                Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+                IsNetworkReachable = () =>
+                    options.ResourceServer is not { IsLoopback: false } || NetworkInterface.GetIsNetworkAvailable(),
+                OpenAddress = OpenInBrowser,
+            }
+        );
+        Launcher.Start(
+            new LaunchOptions
+            {
+                Mode = options.Mode,
+                ResourceServer = options.ResourceServer?.AbsoluteUri,
+                ServiceAddress = options.Service?.AbsoluteUri ?? LaunchOptions.DefaultServiceAddress,
+                LogLevel = LogOutput.LowestLevel(options.LogLevel),
+                Debug = options.Debug,
+            }
+        );
+    }
+
+    private static void OpenInBrowser(string address)
+    {
+        // The shell would as readily run a program, and an update address comes from a server.
+        if (WebAddress.Parse(address) is not { } page)
+        {
+            Log.Warning($"'{address}' is not a web address and was not opened.");
+            return;
+        }
+
+        try
+        {
+            Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Log.Warning($"There is no browser to open {page} with.");
+        }
+    }
+}

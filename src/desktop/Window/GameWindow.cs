@@ -1,0 +1,138 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Size = System.Drawing.Size;
+
+namespace Ulmo.Desktop;
+
+/// <summary>The engine's host on a desktop: gives it time and input, shows its picture and plays its sound.</summary>
+internal sealed class GameWindow : Game
+{
+    public const string Title = "青禾仙途";
+
+    /// <summary>How often a minimised game looks for a quit signal.</summary>
+    private const int NapMilliseconds = 250;
+
+    private readonly Action _launch;
+    private readonly QuitSignals _signals = new();
+    private readonly FramePacer _pacer = new(TimeProvider.System);
+    private readonly Speaker _speaker = new();
+    private readonly DrawList _picture = new();
+    private readonly WindowEvents _events;
+    private Presenter? _presenter;
+
+    private GameWindow(Size size, Action launch)
+    {
+        _launch = launch;
+        _ = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        _events = new WindowEvents(() => Letterbox);
+    }
+
+    private Letterbox Letterbox { get; set; } = Letterbox.Within(540, 960);
+
+    /// <summary>Opens the window, calls <paramref name="launch"/> and runs frames until the game quits.</summary>
+    /// <exception cref="StartException">The display has no usable OpenGL.</exception>
+    public static void Show(Size size, Action launch)
+    {
+        using var window = new GameWindow(size, launch);
+        try
+        {
+            window.Run();
+        }
+        catch (Exception exception) when (window._presenter is null)
+        {
+            // What MonoGame throws here depends on the call that first misses the driver.
+            throw new StartException("The window needs OpenGL 2.1 or later, and this display has none.", exception);
+        }
+
+        GameLoop.Stop();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _presenter = new Presenter(GraphicsDevice);
+        Sdl.SetWindowMinimumSize(Window.Handle, 144, 144);
+        FitScreen();
+        _launch();
+        _pacer.BeginFrame();
+    }
+
+    protected override unsafe void Update(GameTime gameTime)
+    {
+        var (elapsed, hasSlept) = _pacer.BeginFrame();
+        if (_signals.Received || Application.IsQuitRequested)
+        {
+            Exit();
+        }
+        else if (_events.IsMinimized)
+        {
+            SetPaused(true);
+            SuppressDraw();
+            Sdl.WaitEvent(null, NapMilliseconds);
+        }
+        else
+        {
+            if (hasSlept)
+            {
+                SetPaused(true);
+            }
+
+            var wasPaused = Application.IsPaused;
+            SetPaused(false);
+            FitScreen();
+            GameLoop.Step(wasPaused ? TimeSpan.Zero : elapsed);
+            _speaker.Update();
+            _events.FollowCaret();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GameLoop.Draw(_picture);
+        _presenter!.Present(_picture, Letterbox);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Thread.Sleep(_pacer.Slack);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _events.Dispose();
+            _signals.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void FitScreen()
+    {
+        var window = GraphicsDevice.PresentationParameters;
+        Letterbox = Letterbox.Within(window.BackBufferWidth, window.BackBufferHeight);
+        Screen.PixelScale = Letterbox.Scale;
+    }
+
+    private void SetPaused(bool isPaused)
+    {
+        if (isPaused != Application.IsPaused)
+        {
+            GameLoop.SetPaused(isPaused);
+            _speaker.SetPaused(isPaused);
+        }
+    }
+}
