@@ -31,8 +31,14 @@ public sealed class SaveArchive
         }
 
         // Keys are never removed, so an archive that is empty or gone while it has a copy was lost.
+        var isUnreadable = values is null && _file.Exists;
+        if (copy.Exists && !isUnreadable)
+        {
+            FrameworkLog.Error($"Save archive '{path}' is damaged: it is empty or gone.");
+        }
+
         var restored = TryRead(copy);
-        var damaged = copy.Exists || (values is null && _file.Exists);
+        var damaged = isUnreadable || copy.Exists;
         _values = restored ?? [];
         _mustRebuild = damaged;
         if (damaged)

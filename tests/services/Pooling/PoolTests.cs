@@ -1,0 +1,80 @@
+namespace Ulmo.Services.Tests;
+
+public sealed class PoolTests
+{
+    [Fact]
+    public void A_record_given_back_twice_does_not_get_two_owners()
+    {
+        var record = new Number { Value = 7 };
+        ReferencePool.Release(record);
+        Assert.Throws<FrameworkException>(() => ReferencePool.Release(record));
+
+        Assert.Same(record, ReferencePool.Acquire<Number>());
+        Assert.Equal(0, record.Value);
+        Assert.NotSame(record, ReferencePool.Acquire<Number>());
+    }
+
+    [Fact]
+    public void A_data_node_gives_back_the_variable_that_is_replaced()
+    {
+        var (root, kept, replaced) = (new DataNode(), new Number { Value = 1 }, new Number { Value = 2 });
+        root.GetOrAdd("Player.Level").Data = replaced;
+        root.GetOrAdd("Player.Level").Data = kept;
+        root.GetOrAdd("Player").GetOrAdd("Level").Data = kept;
+
+        Assert.Same(kept, root.Find("Player.Level")!.Data);
+        Assert.Null(root.Find("Enemy.Level"));
+        Assert.Equal(1, kept.Value);
+        Assert.Same(replaced, ReferencePool.Acquire<Number>());
+    }
+
+    [Fact]
+    public void A_check_drops_the_longest_idle_beyond_the_capacity_and_never_one_in_use() =>
+        Stage.Run(stage =>
+        {
+            var pool = stage.Pools.CreateSingleSpawnPool<Thing>("Things");
+            (pool.AutoReleaseInterval, pool.Capacity, pool.ExpireTime) = (1, 2, 5);
+            foreach (var name in (string[])["held", "old", "young"])
+            {
+                pool.Register(new Thing(name), spawned: true);
+            }
+
+            Assert.Null(pool.Spawn("held"));
+            pool.Unspawn("old");
+            stage.Host.Step();
+            pool.Unspawn("young");
+            Assert.Throws<FrameworkException>(() => pool.Unspawn("young"));
+            Stage.Expect("");
+
+            stage.Host.RunFor(1.1);
+            Stage.Expect("old");
+            stage.Host.RunFor(10);
+            Stage.Expect("young");
+        });
+
+    [Fact]
+    public void A_shared_object_stays_until_its_last_user_lets_go() =>
+        Stage.Run(stage =>
+        {
+            var pool = stage.Pools.CreateMultiSpawnPool<Thing>("Things");
+            pool.Register(new Thing("atlas"), spawned: false);
+            Assert.Same(pool.Spawn("atlas"), pool.Spawn("atlas"));
+
+            pool.Unspawn("atlas");
+            stage.Pools.ReleaseAllUnused();
+            Stage.Expect("");
+            pool.Unspawn("atlas");
+            stage.Pools.ReleaseAllUnused();
+            Stage.Expect("atlas");
+            Assert.False(pool.CanSpawn("atlas"));
+        });
+
+    private sealed class Number : Variable<int>;
+
+    private sealed class Thing : PooledObject
+    {
+        public Thing(string name) => Initialize(name, target: name);
+
+        protected override void Release(bool isShutdown) => Stage.Calls.Add(Name);
+    }
+}

@@ -1,0 +1,197 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ulmo.Services.Tests;
+
+public sealed class SaveTests : IDisposable
+{
+    // Characters that mean something in a SQLite address or connection string.
+    private const string Name = "存档 #1;%41.svq";
+
+    private readonly TempFolder _folder = new();
+
+    private static string ArchivePath => Path.Combine(Application.DataFolder, Name);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_kill_leaves_the_last_whole_frame()
+    {
+        using var afterKill = new TempFolder();
+        var target = afterKill.Path;
+        Play(
+            _folder.Path,
+            (host, archive) =>
+            {
+                List<string> bag = [];
+                for (var gold = 3; gold > 0; gold--)
+                {
+                    host.Step();
+                    archive.Save("gold", gold);
+                    archive.Save("bag", bag);
+                    bag.Add("剑");
+                }
+
+                foreach (var file in Directory.GetFiles(Application.DataFolder))
+                {
+                    File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+                }
+            }
+        );
+
+        Assert.Equal("None 2 剑剑", Read(afterKill.Path));
+        Assert.Equal("None 1 剑剑剑", Read(_folder.Path));
+    }
+
+    [Fact]
+    public void What_is_saved_at_a_pause_or_at_the_quit_needs_no_further_frame()
+    {
+        Play(
+            _folder.Path,
+            (_, archive) =>
+            {
+                Application.PauseChanged += _ => archive.Save("gold", 1);
+                Application.Quitting += () => archive.Save("gold", 2);
+                GameLoop.SetPaused(true);
+                Assert.Equal("1", Sql(ArchivePath, "SELECT value FROM records"));
+            }
+        );
+
+        Assert.Equal("None 2 ", Read(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("emptied")]
+    [InlineData("cut")]
+    [InlineData("deleted")]
+    [InlineData("DELETE FROM records")]
+    [InlineData("UPDATE records SET value = '{ half'")]
+    [InlineData("UPDATE records SET value = '\"plenty\"'")]
+    [InlineData("UPDATE records SET value = 'null'")]
+    public void A_damaged_archive_is_kept_aside_and_the_copy_is_used(string damage)
+    {
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 2));
+        var path = _folder[Name];
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllText(path, new string('x', 9000));
+                break;
+            case "emptied":
+                File.WriteAllText(path, "");
+                break;
+            case "cut":
+                File.WriteAllBytes(path, File.ReadAllBytes(path)[..5000]);
+                break;
+            case "deleted":
+                File.Delete(path);
+                break;
+            default:
+                Sql(path, damage);
+                break;
+        }
+
+        var wreck = File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+        Assert.Equal("RestoredFromCopy 1 ", Read(_folder.Path, expectedError: "is damaged"));
+        Assert.Equal("None 1 ", Read(_folder.Path));
+        Assert.Equal(wreck, File.Exists(path + ".damaged-1") ? File.ReadAllBytes(path + ".damaged-1") : null);
+    }
+
+    [Fact]
+    public void Without_a_usable_copy_the_game_starts_anew_says_so_and_deletes_nothing()
+    {
+        _folder.Write(Name + ".damaged-1", "earlier");
+        _folder.Write(Name, "archive");
+        _folder.Write(Name + ".bak", "copy");
+
+        Assert.Equal("StartedAnew 0 ", Read(_folder.Path, expectedError: "is damaged"));
+        Assert.Equal("None 0 ", Read(_folder.Path));
+        Assert.Equal(
+            ["archive", "copy", "earlier"],
+            Directory.GetFiles(_folder.Path, "*.damaged-?").Select(File.ReadAllText).Order()
+        );
+    }
+
+    [Fact]
+    public void A_write_that_fails_half_way_stores_nothing_and_is_made_up_for()
+    {
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 9));
+        Play(
+            _folder.Path,
+            (host, archive) =>
+            {
+                host.Log.ExpectError("disk is full");
+                Sql(
+                    ArchivePath,
+                    "CREATE TRIGGER no_room BEFORE INSERT ON records WHEN new.key = 'bag' "
+                        + "BEGIN SELECT RAISE(FAIL, 'disk is full'); END"
+                );
+                archive.Save("gold", 4);
+                archive.Save<List<string>>("bag", ["剑"]);
+                host.RunFor(20);
+                Assert.Equal("9", Sql(ArchivePath, "SELECT group_concat(value) FROM records"));
+                Assert.Equal(4, archive.Load("gold", 0));
+                Assert.Single(host.Log.Errors);
+
+                Sql(ArchivePath, "DROP TRIGGER no_room");
+                host.RunFor(5.1);
+                Assert.Equal("4", Sql(ArchivePath, "SELECT value FROM records WHERE key = 'gold'"));
+            }
+        );
+
+        Assert.Equal("None 4 剑", Read(_folder.Path));
+    }
+
+    [Fact]
+    public void A_first_archive_that_cannot_be_made_yet_is_made_at_the_quit()
+    {
+        Play(
+            _folder.Path,
+            (host, archive) =>
+            {
+                host.Log.ExpectError("Can not write save archive");
+                var obstacle = Directory.CreateDirectory(ArchivePath + ".tmp");
+                archive.Save("gold", 5);
+                host.Step();
+                obstacle.Delete();
+            }
+        );
+
+        Assert.Equal("None 5 ", Read(_folder.Path));
+    }
+
+    private static SaveArchive Open() =>
+        new SceneObject("Saves")
+            .Add<SaveService>()
+            .Open(Name, new SaveFormat { Records = new Dictionary<string, Type> { ["gold"] = typeof(int) } });
+
+    private static void Play(string folder, Action<HeadlessHost, SaveArchive> play) =>
+        HeadlessHost.Run(new HostOptions { DataFolder = folder }, host => play(host, Open()));
+
+    /// <summary>Starts on the folder, and tells the recovery, the gold and the bag.</summary>
+    private static string Read(string folder, string? expectedError = null) =>
+        HeadlessHost.Run(
+            new HostOptions { DataFolder = folder },
+            host =>
+            {
+                if (expectedError is not null)
+                {
+                    host.Log.ExpectError(expectedError);
+                }
+
+                var archive = Open();
+                return $"{archive.Recovery} {archive.Load("gold", 0)} {string.Concat(archive.Load<List<string>>("bag", []))}";
+            }
+        );
+
+    private static object? Sql(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source='{path}';Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

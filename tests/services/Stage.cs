@@ -1,0 +1,100 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Ulmo.Services.Tests;
+
+/// <summary>The services on one object, over a package of a few tiny assets.</summary>
+internal sealed class Stage
+{
+    public const string Body = "Body.tmpl";
+    public const string Page = "Page.tmpl";
+
+    /// <summary>One second long.</summary>
+    public const string Tone = "Tone.wav";
+
+    private Stage(HeadlessHost host)
+    {
+        Host = host;
+        ComponentTypes.Register(typeof(SpyForm).Assembly);
+        Root.Add<BaseService>().EditorResourceMode = true;
+        Root.Add<ResourceService>();
+        Events = Root.Add<EventService>();
+        Machines = Root.Add<StateMachineService>();
+        Procedures = Root.Add<ProcedureService>();
+        Pools = Root.Add<ObjectPoolService>();
+        Entities = Root.Add<EntityService>();
+        Forms = Root.Add<FormService>();
+        Sounds = Root.Add<SoundService>();
+    }
+
+    /// <summary>What the logics and states of a test were told, in order.</summary>
+    public static List<string> Calls { get; } = [];
+
+    public SceneObject Root { get; } = new("Services");
+
+    public HeadlessHost Host { get; }
+
+    public EventService Events { get; }
+
+    public StateMachineService Machines { get; }
+
+    public ProcedureService Procedures { get; }
+
+    public ObjectPoolService Pools { get; }
+
+    public EntityService Entities { get; }
+
+    public FormService Forms { get; }
+
+    public SoundService Sounds { get; }
+
+    public static void Run(Action<Stage> test)
+    {
+        using var package = new TempFolder();
+        Pack(package.Path);
+        HeadlessHost.Run(new HostOptions { PackageFolder = package.Path }, host => test(new Stage(host)));
+    }
+
+    /// <summary>Checks the calls since the last check, given with commas between them.</summary>
+    public static void Expect(string calls)
+    {
+        Assert.Equal(calls, string.Join(", ", Calls));
+        Calls.Clear();
+    }
+
+    /// <summary>Long enough for a request to be loaded, answered and announced.</summary>
+    public void Settle() => Host.Step(4);
+
+    private static void Pack(string folder)
+    {
+        using var buffer = new MemoryStream();
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
+        {
+            Add(zip, Body, Encoding.UTF8.GetBytes("""<Object Name="Body" />"""));
+            Add(zip, Page, Encoding.UTF8.GetBytes($"""<Object Name="Page"><{nameof(SpyForm)} /></Object>"""));
+            Add(zip, Tone, Silence());
+        }
+
+        var bytes = buffer.ToArray();
+        var package = new PackageInfo("test", "BaseAssets", Checksum.Of(bytes));
+        Directory.CreateDirectory(Path.Combine(folder, ResourceList.Folder));
+        File.WriteAllBytes(Path.Combine(folder, package.RelativePath), bytes);
+        File.WriteAllBytes(Path.Combine(folder, ResourceList.LocalPath), new ResourceList(1, [package]).ToBytes());
+    }
+
+    private static void Add(ZipArchive zip, string name, byte[] bytes)
+    {
+        using var entry = zip.CreateEntry(name).Open();
+        entry.Write(bytes);
+    }
+
+    /// <summary>Mono, 8000 samples a second, 16 bits each.</summary>
+    private static byte[] Silence() =>
+        [
+            .. "RIFF\0\0\0\0WAVEfmt "u8,
+            .. Convert.FromHexString("10000000" + "01000100" + "401F0000" + "803E0000" + "02001000"),
+            .. "data"u8,
+            .. BitConverter.GetBytes(16_000),
+            .. new byte[16_000],
+        ];
+}
