@@ -83,7 +83,7 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
                 .Select(asset => asset.Path),
             .. sprites.Select(sprite => ContentLayout.SpritePath(sprite.Collection, sprite.Baked.Name)),
         ];
-        return [];
+        return TableCompiler.Compile(Path.Combine(content, "tables"), _ => true);
     }
 
     private PackedFile ReadModule(string name) => new(name, File.ReadAllBytes(Path.Combine(modules, name)));

@@ -42,6 +42,12 @@ internal static class ContentLayout
     public static string SpritePath(string collection, string sprite) =>
         $"{Game}/UI/UIArt/UISprites/{(collection == "shoottext" ? "a" : collection)}/{sprite}.png";
 
+    public static string EntityPath(string group, string name) => $"{Root}/{group}/EntityTmpls/{name}.tmpl";
+
+    public static string ModelPath(string name) => $"{Game}/UI/UIModelTmpls/{name}.tmpl";
+
+    public static string SoundPath(string group, string file) => $"{Root}/{group}/Sounds/{file}";
+
     public static string PagePath(string atlas, int page) => $"{Game}/UI/UIArt/Texture/{atlas}_{page}.png";
 
     /// <summary>The files below a folder in an order that no file system changes, without hidden and backup files.</summary>

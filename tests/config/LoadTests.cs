@@ -1,0 +1,77 @@
+using CsCheck;
+
+namespace cfg.Tests;
+
+public sealed class LoadTests
+{
+    private readonly Tables _tables = new();
+
+    // Zeros make an empty keyed table, and the fields of a row of settings.
+    private readonly Dictionary<string, string> _files = Tables.Catalog.ToDictionary(
+        info => info.FileName,
+        info => (info.IsSingleRow ? "01" : "") + new string('0', 100)
+    );
+
+    [Fact]
+    public async Task RequestsAllFilesAtOnceAndResolvesWhateverOrderTheyArriveIn()
+    {
+        _files["ulmo_tbmonsterdata"] = "01  03 00 00000000 00000000 00000000 00 01";
+        _files["ulmo_tbround"] = "01  01 02 03 04 01 01 01 00000000 00000000 00 00 00000000";
+        OrderedDictionary<string, TaskCompletionSource<ConfigReader>> requests = [];
+
+        var load = _tables.LoadAsync(file => (requests[file] = new()).Task);
+
+        Assert.Equal(42, requests.Count);
+        Assert.Equal(["common_tbglobalconfig", "error_tberrorinfo", "error_tbcodeinfo"], requests.Keys.Take(3));
+        Assert.Equal("ulmo_tbfabao", requests.Keys.Last());
+        foreach (var (file, request) in requests.Reverse())
+        {
+            Assert.False(load.IsCompleted);
+            request.SetResult(Hex.Reader(_files[file]));
+        }
+
+        await load;
+        Assert.Equal([_tables.TbMonsterData[3], null], _tables.TbRound[1].MonsterTypes_Ref);
+    }
+
+    [Fact]
+    public async Task OneBadFileFailsTheLoadByNameAndPublishesNothing()
+    {
+        _files["ulmo_tbtips"] = "01 01 05 61";
+
+        var error = await Assert.ThrowsAsync<ConfigFormatError>(() => _tables.LoadAsync(Open));
+
+        Assert.StartsWith("ulmo_tbtips.bytes: ", error.Message);
+        Assert.Throws<InvalidOperationException>(() => _tables.TbGlobalConfig);
+    }
+
+    [Fact]
+    public Task AFailedReadFailsTheLoad() =>
+        Assert.ThrowsAsync<IOException>(() =>
+            _tables.LoadAsync(file => file == "ulmo_tbpet" ? throw new IOException() : Open(file))
+        );
+
+    [Fact]
+    public Task RandomBytesLoadOrFailByNameAndReserveLittleMemory() =>
+        Gen.Select(
+                Gen.Int[0, Tables.Catalog.Count - 1].Select(index => Tables.Catalog[index].FileName),
+                Gen.OneOf(Gen.Byte, Gen.Byte[0, 4]).Array[0, 200]
+            )
+            .SampleAsync(
+                async (damaged, bytes) =>
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var load = new Tables().LoadAsync(file =>
+                        file == damaged ? Task.FromResult(new ConfigReader(bytes)) : Open(file)
+                    );
+                    Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2_000_000);
+                    if (await Record.ExceptionAsync(() => load) is { } error)
+                    {
+                        Assert.StartsWith(damaged, Assert.IsType<ConfigFormatError>(error).Message);
+                    }
+                },
+                iter: 3000
+            );
+
+    private Task<ConfigReader> Open(string file) => Task.FromResult(Hex.Reader(_files[file]));
+}
