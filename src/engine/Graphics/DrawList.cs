@@ -82,18 +82,25 @@ public sealed class DrawList
 
     private DrawBatch BatchFor(Texture texture, Rect bounds, Rect clip, bool isCut)
     {
+        // The earliest batch that will do, since it leaves the most room for what is drawn on top of this shape.
+        DrawBatch? earliest = null;
         for (int i = _batchCount - 1; i >= 0; i--)
         {
             DrawBatch batch = _batches[i];
             if (batch.Texture == texture && (isCut ? batch.Clip == clip : batch.Clip.Contains(bounds)))
             {
-                return batch;
+                earliest = batch;
             }
 
             if (batch.Overlaps(bounds))
             {
                 break;
             }
+        }
+
+        if (earliest is not null)
+        {
+            return earliest;
         }
 
         if (_batchCount == _batches.Count)

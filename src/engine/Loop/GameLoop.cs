@@ -43,9 +43,13 @@ public static class GameLoop
     /// <summary>Fills the list with the present picture. A host that shows nothing need not call it.</summary>
     public static void Draw(DrawList list)
     {
-        list.Clear();
-        Renderer.DrawWorld(list);
-        Stage.Draw(list);
+        int glyphPage = GlyphAtlas.Page;
+        DrawOnce(list);
+        if (glyphPage != GlyphAtlas.Page)
+        {
+            // The atlas started over on the way, and the first labels have lost their glyphs.
+            DrawOnce(list);
+        }
     }
 
     /// <summary>Tells the game that it was put away or has come back. The host does not step a paused game.</summary>
@@ -62,5 +66,12 @@ public static class GameLoop
         Callbacks.Raise(FrameEnded);
         World.DestroyAll();
         Callbacks.Raise(Preferences.Save);
+    }
+
+    private static void DrawOnce(DrawList list)
+    {
+        list.Clear();
+        Renderer.DrawWorld(list);
+        Stage.Draw(list);
     }
 }

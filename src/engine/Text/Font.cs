@@ -63,6 +63,6 @@ public sealed class Font
                 : SKFontManager.Default.MatchCharacter(codePoint) ?? _typeface;
         using var font = new SKFont(typeface, MeasuringSize) { LinearMetrics = true, Hinting = SKFontHinting.None };
         ushort id = font.GetGlyph(codePoint);
-        return new(codePoint, typeface, id, font.MeasureText([id]) / MeasuringSize);
+        return new(codePoint, typeface, id, MathF.Round(font.MeasureText([id]) / MeasuringSize, 3));
     }
 }

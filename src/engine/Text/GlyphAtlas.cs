@@ -3,16 +3,13 @@ using SkiaSharp;
 
 namespace Ulmo.Engine;
 
-/// <summary>How a glyph is drawn, in pixels. With an outline it is the whole silhouette, to go behind the letter.</summary>
-internal readonly record struct GlyphStyle(float Size, bool IsBold, float Outline);
+/// <summary>How a glyph is drawn, in pixels. The spread widens it on all sides, as for a rim behind the letter.</summary>
+internal readonly record struct GlyphStyle(float Size, bool IsBold, float Spread);
 
 /// <summary>A glyph in the atlas: the pixels it covers around its pen position, y up, and its place on the page.</summary>
 internal readonly record struct GlyphImage(Rect Bounds, Rect Uv);
 
-/// <summary>
-/// One page of white glyph pictures, drawn on first use. A full page is replaced by an empty one; the old texture is
-/// left as it was for what the frame has drawn from it already.
-/// </summary>
+/// <summary>One texture of white glyph pictures, each drawn on first use. When it is full it starts over empty.</summary>
 internal static class GlyphAtlas
 {
     /// <summary>Larger text is drawn at this size and stretched.</summary>
@@ -24,7 +21,7 @@ internal static class GlyphAtlas
 
     public static Texture Texture { get; private set; } = Texture.White;
 
-    /// <summary>Counts the pages; an image is valid only on the page it came from.</summary>
+    /// <summary>Counts the fresh starts; an image is valid only until the next.</summary>
     public static int Page { get; private set; }
 
     // About three screenfuls of text, whatever the window's size.
@@ -61,7 +58,7 @@ internal static class GlyphAtlas
         }
 
         // A clear pixel all round keeps the neighbours out when the picture is stretched.
-        float stroke = style.Outline + Weight(style.Size);
+        float stroke = style.Spread + Weight(style.Size);
         SKRectI box = SKRectI.Round(SKRect.Inflate(path.Bounds, stroke + 1.5f, stroke + 1.5f));
         SKPointI corner = Reserve(box.Size);
 
@@ -114,11 +111,16 @@ internal static class GlyphAtlas
 
     private static void TurnPage()
     {
-        var info = new SKImageInfo(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul);
-        byte[] pixels = GC.AllocateArray<byte>(info.BytesSize, pinned: true);
-        _surface?.Dispose();
-        _surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
-        Texture = new Texture(info.Width, info.Height, pixels);
+        if (Texture.Width != PageSide)
+        {
+            var info = new SKImageInfo(PageSide, PageSide, SKColorType.Rgba8888, SKAlphaType.Premul);
+            byte[] pixels = GC.AllocateArray<byte>(info.BytesSize, pinned: true);
+            _surface?.Dispose();
+            _surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
+            Texture = new Texture(info.Width, info.Height, pixels);
+        }
+
+        _surface!.Canvas.Clear();
         Images.Clear();
         Shelves.Clear();
         Page++;

@@ -53,7 +53,7 @@ internal static class RichText
             case "/color":
                 Colors.TryPop(out _);
                 break;
-            case var tag when tag.StartsWith("color=") && Color.TryParse(tag["color=".Length..], out Color color):
+            case var tag when tag.StartsWith("color=") && TryReadColor(tag["color=".Length..], out Color color):
                 Colors.Push(color);
                 break;
             default:
@@ -62,4 +62,17 @@ internal static class RichText
 
         return end + 1;
     }
+
+    // Pure red and blue can hardly be read on a dark panel, and pure green glares.
+    private static bool TryReadColor(ReadOnlySpan<char> name, out Color color) =>
+        Color.TryParse(
+            name switch
+            {
+                "red" => "#ff5c4d",
+                "green" => "#6fe38a",
+                "blue" => "#62b4ff",
+                _ => name,
+            },
+            out color
+        );
 }

@@ -145,20 +145,8 @@ public sealed class Label : Graphic
         );
     }
 
-    protected override void BuildMesh(Mesh mesh, Rect bounds)
-    {
-        var text = new TextMesh(this, Arranged(bounds.Size), bounds, _pixelScale);
-        int page = GlyphAtlas.Page;
-        text.AddTo(mesh);
-        if (page != GlyphAtlas.Page)
-        {
-            // The atlas ran full on the way, and the first glyphs are on the page that was given up.
-            mesh.Clear();
-            text.AddTo(mesh);
-        }
-
-        _page = GlyphAtlas.Page;
-    }
+    protected override void BuildMesh(Mesh mesh, Rect bounds) =>
+        new TextMesh(this, Arranged(bounds.Size), bounds, _pixelScale).AddTo(mesh);
 
     /// <summary>A rectangle without width or height sets no limit there.</summary>
     private static Vector2 RoomIn(Vector2 size) =>

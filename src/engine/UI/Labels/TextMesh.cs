@@ -6,6 +6,9 @@ internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, f
     /// <summary>From the top of a Chinese character down to the baseline, in font sizes.</summary>
     private const float Ascent = 0.86f;
 
+    /// <summary>Added to each side of an outlined letter's strokes, in font sizes, or the rim would drown them.</summary>
+    private const float OutlinedWeight = 0.012f;
+
     private readonly float _pixelScale = MathF.Min(pixelScale, GlyphAtlas.LargestSize / layout.FontSize);
 
     /// <summary>
@@ -35,16 +38,16 @@ internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, f
         // All rims first, or each would eat into the letter before it.
         if (label.Outline > 0)
         {
-            AddLetters(mesh, label.Outline * _pixelScale);
+            AddLetters(mesh, label.Outline, isRim: true);
         }
 
-        AddLetters(mesh, outline: 0);
+        AddLetters(mesh, label.Outline > 0 ? OutlinedWeight * layout.FontSize : 0, isRim: false);
     }
 
     // Halves are common here; rounding them all one way keeps equal gaps equal.
     private static Vector2 RoundUp(Vector2 pixels) => Vector2.Round(pixels + new Vector2(0.01f));
 
-    private void AddLetters(Mesh mesh, float outline)
+    private void AddLetters(Mesh mesh, float spread, bool isRim)
     {
         float size = layout.FontSize;
         Vector2 align = Shares.Of(label.Align);
@@ -54,14 +57,14 @@ internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, f
             float x = bounds.Min.X + ((bounds.Width - (line.Width * size)) * align.X) - label.Scroll;
             foreach (ref readonly Letter letter in layout.Letters[line.Start..line.End])
             {
-                var style = new GlyphStyle(size * _pixelScale, label.Bold || letter.IsBold, outline);
+                var style = new GlyphStyle(size * _pixelScale, label.Bold || letter.IsBold, spread * _pixelScale);
                 GlyphImage image = GlyphAtlas.Get(letter.Glyph, style);
                 if (!image.Bounds.IsEmpty)
                 {
                     Vector2 pen = RoundUp(new Vector2(x, baseline) * _pixelScale);
                     var area = new Rect((pen + image.Bounds.Min) / _pixelScale, (pen + image.Bounds.Max) / _pixelScale);
                     Color color = letter.Color?.Faded(label.Color.A) ?? label.Color;
-                    mesh.AddQuad(area, image.Uv, outline > 0 ? label.OutlineColor.Faded(color.A) : color);
+                    mesh.AddQuad(area, image.Uv, isRim ? label.OutlineColor.Faded(color.A) : color);
                 }
 
                 x += letter.Glyph.Advance * size;

@@ -6,7 +6,7 @@ namespace Ulmo.Engine.UI;
 /// </summary>
 public abstract class Control : Widget
 {
-    private const float HoverGlow = 0.16f;
+    private const float HoverGlow = 0.22f;
     private const float PressedBrightness = 0.82f;
     private const float DisabledBrightness = 0.5f;
 

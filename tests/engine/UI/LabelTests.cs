@@ -1,0 +1,130 @@
+using System.Security;
+using Ulmo.Engine.UI;
+
+namespace Ulmo.Engine.Tests;
+
+public sealed class LabelTests
+{
+    /// <summary>The label is four Chinese characters wide; the result counts the letters of each line.</summary>
+    [Theory]
+    [InlineData("一二三四五六", "4 2")]
+    [InlineData("一二三四，五", "3 3")]
+    [InlineData("一二三（四）", "3 3")]
+    [InlineData("一二三12345", "3 5")]
+    [InlineData("hello world", "5 5")]
+    [InlineData("一\n二三", "1 2")]
+    [InlineData("<color=#ff0000>一二</color><b>三四</b>五", "4 1")]
+    [InlineData("<i>", "3")]
+    public void LinesBreakByChineseRules(string text, string expected) =>
+        HeadlessHost.Run(_ =>
+        {
+            var label = Show(text, "160,400");
+            var rowOf = (Vertex[] quad) => MathF.Floor((200 - ((quad[0].Position.Y + quad[2].Position.Y) / 2)) / 80);
+            (label.Align, label.LineHeight) = (Align.TopLeft, 2);
+
+            Assert.Equal(expected, string.Join(' ', Quads(label).GroupBy(rowOf).Select(line => line.Count())));
+        });
+
+    [Fact]
+    public void ColorTagsNestAndAnUnclosedOneLastsToTheEnd() =>
+        HeadlessHost.Run(_ =>
+        {
+            var label = Show("</color>一<color=#ff0000>二<color=#0000ff>三</color>四", "400,100");
+            uint[] expected = [0xffffffff, 0xff0000ff, 0xffff0000, 0xff0000ff];
+            Assert.Equal(expected, Quads(label).Select(quad => quad[0].Color));
+
+            label.RichText = false;
+            Assert.Equal(label.Text.Length, Quads(label).Length);
+        });
+
+    [Fact]
+    public void TextShrinksToFitDownToHalfItsSize() =>
+        HeadlessHost.Run(_ =>
+        {
+            var label = Show("一二三四五", "150,40");
+            Assert.Equal((30, false), (label.ShownFontSize, label.Overflows));
+
+            label.Text = "一二三四五六七八九十";
+            Assert.Equal((20, true), (label.ShownFontSize, label.Overflows));
+
+            label.Text = "一";
+            Assert.Equal(40, label.ShownFontSize);
+        });
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.55f)]
+    [InlineData(1)]
+    public void EveryTexelOfAGlyphFallsOnOnePixel(float scale) =>
+        HeadlessHost.Run(host =>
+        {
+            Screen.PixelScale = scale;
+            Show("战力:1286", "333,77").UiRect.At = new Vector2(10.3f, -7.7f);
+            var picture = host.Draw();
+            var side = picture.Batches[0].Texture.Width;
+
+            Assert.All(
+                picture.Vertices.ToArray().Chunk(4),
+                quad =>
+                {
+                    var (corner, pixels) = (quad[0].Position * scale, (quad[2].Position - quad[0].Position) * scale);
+                    Assert.Equal(0, Vector2.Distance(corner, Vector2.Round(corner)), 0.01);
+                    Assert.Equal(0, Vector2.Distance(pixels, Vector2.Abs(quad[2].Uv - quad[0].Uv) * side), 0.01);
+                }
+            );
+        });
+
+    [Fact]
+    public void TextStaysIntactWhileTheAtlasOverflowsAgainAndAgain() =>
+        HeadlessHost.Run(host =>
+        {
+            Screen.PixelScale = 0.5f;
+            Show("青禾仙途", "400,100");
+            var (atlas, expected) = (host.Draw().Batches[0].Texture, Look());
+            var flood = Show("", "1000,900");
+            flood.UiRect.Anchor = Anchor.Bottom;
+            flood.FontSize = 160;
+
+            // Some 170 characters of this size fill the atlas.
+            for (var first = 0x4e00; first < 0x4e00 + 500; first += 20)
+            {
+                flood.Text = string.Concat(Enumerable.Range(first, 20).Select(char.ConvertFromUtf32));
+                Assert.Equal(expected, Look());
+            }
+
+            Assert.Same(atlas, host.Draw().Batches[0].Texture);
+
+            byte[] Look()
+            {
+                using var picture = Painter.Paint(host.Draw(), 0.5f);
+                return picture.GetPixelSpan()[(picture.RowBytes * 460)..(picture.RowBytes * 500)].ToArray();
+            }
+        });
+
+    [Fact]
+    public void GlyphsAreRasterisedOnlyForDrawing() =>
+        HeadlessHost.Run(host =>
+        {
+            var label = Show("一", "400,100");
+            var atlas = host.Draw().Batches[0].Texture;
+            var version = atlas.Version;
+
+            label.Text = "青禾";
+            host.Tap(label.UiRect.ScreenCenter);
+            Assert.Equal(new Vector2(80, 40), label.Measure());
+            Assert.Equal(version, atlas.Version);
+
+            host.Draw();
+            Assert.NotEqual(version, atlas.Version);
+        });
+
+    private static Label Show(string text, string size)
+    {
+        var escaped = SecurityElement.Escape(text).Replace("\n", "&#10;");
+        return new TestUi($"<Rect Name='A' Size='{size}'><Label Text='{escaped}' FontSize='40' /></Rect>").Get<Label>(
+            "A"
+        );
+    }
+
+    private static Vertex[][] Quads(Label label) => [.. label.CurrentMesh().Vertices.ToArray().Chunk(4)];
+}

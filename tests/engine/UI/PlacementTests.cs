@@ -1,0 +1,73 @@
+using Ulmo.Engine.UI;
+
+namespace Ulmo.Engine.Tests;
+
+public sealed class PlacementTests
+{
+    [Theory]
+    [InlineData("", 0, 0, 1080, 1920)]
+    [InlineData("Size='200,100'", 440, 910, 200, 100)]
+    [InlineData("Margin='10,20,30,40'", 10, 40, 1040, 1860)]
+    [InlineData("Anchor='top-left' At='40,-60' Size='200,100'", 40, 1760, 200, 100)]
+    [InlineData("Size='200,100' Margin='30' Anchor='bottom-right'", 850, 30, 200, 100)]
+    [InlineData("Size='200,100' Anchor='stretch-top' Margin='40,0'", 40, 1820, 1000, 100)]
+    [InlineData("Pivot='0.5' Anchor='left' Size='200,100'", -100, 910, 200, 100)]
+    public void ARectangleLiesWhereItsAttributesSay(string attributes, float x, float y, float width, float height) =>
+        HeadlessHost.Run(_ =>
+            Assert.Equal(new Rect(x, y, width, height), new TestUi($"<Rect Name='A' {attributes} />").AreaOf("A"))
+        );
+
+    [Fact]
+    public void TheScreenIsTenWorldUnitsHighAndTheWorldPositionFollowsTheParentsSize() =>
+        HeadlessHost.Run(host =>
+        {
+            var ui = new TestUi(
+                "<Rect Name='Tip' Size='100' /><Rect Name='Box' Size='384'><Rect Name='Lid' Anchor='top' /></Rect>"
+            );
+            ui["Tip"].Transform.TweenY(2, 0.1f);
+            host.RunFor(0.2);
+            Assert.Equal(960 + 384, ui.CenterOf("Tip").Y, 0.01);
+
+            Assert.Equal(1, ui["Lid"].Transform.Position.Y, 0.001);
+            ui.Get<UiRect>("Box").Size = new Vector2(768);
+            Assert.Equal(2, ui["Lid"].Transform.Position.Y, 0.001);
+        });
+
+    [Fact]
+    public void LinesCloseUpAroundHiddenChildrenAndFitNestedText() =>
+        HeadlessHost.Run(host =>
+        {
+            var ui = new TestUi(
+                """
+                <Rect Name="Column" Anchor="top" Size="400,0"><ColumnLayout Spacing="10" Padding="20" Align="left" Fit="true" />
+                  <Rect Name="Head" Size="100,50" />
+                  <Rect Name="Text" Size="300,0"><Label Text="一二三四五六七八" FontSize="50" LineHeight="2" /><FitText /></Rect>
+                  <Rect Name="Row" Anchor="stretch-x" Size="0,60"><RowLayout Spacing="20" />
+                    <Rect Name="A" Size="40" /><Rect Name="B" Size="60" />
+                  </Rect>
+                </Rect>
+                """
+            );
+            host.Step();
+            Assert.Equal(new Rect(340, 1600, 400, 320), ui.AreaOf("Column"));
+            Assert.Equal(new Rect(360, 1690, 300, 150), ui.AreaOf("Text"));
+            Assert.Equal(new Rect(540, 1620, 60, 60), ui.AreaOf("B"));
+
+            ui["Head"].Active = ui["A"].Active = false;
+            ui.Get<Label>("Text").Text = "一";
+            host.Step();
+            Assert.Equal(new Rect(510, 1780, 60, 60), ui.AreaOf("B"));
+        });
+
+    [Fact]
+    public void AGridWrapsWhereTheNextCellWouldNotFit() =>
+        HeadlessHost.Run(host =>
+        {
+            var cells = string.Concat(Enumerable.Range(0, 4).Select(i => $"<Rect Name='{i}' Size='100' />"));
+            var ui = new TestUi($"<Rect Size='400'><GridLayout Spacing='20' />{cells}</Rect>");
+            host.Step();
+
+            Assert.Equal(new Rect(610, 1060, 100, 100), ui.AreaOf("2"));
+            Assert.Equal(new Rect(370, 940, 100, 100), ui.AreaOf("3"));
+        });
+}

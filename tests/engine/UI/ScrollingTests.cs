@@ -1,0 +1,148 @@
+using Ulmo.Engine.UI;
+
+namespace Ulmo.Engine.Tests;
+
+public sealed class ScrollingTests
+{
+    private static readonly Vector2 Middle = Screen.Bounds.Center;
+
+    [Fact]
+    public void AHundredThousandRowsKeepOnlyTheirVisibleCellsAliveAndInPlace() =>
+        HeadlessHost.Run(host =>
+        {
+            var list = ShowList(host, 100_000, []);
+            foreach (var row in new[] { 0, 3, 50_001, 99_990, 7 })
+            {
+                list.ScrollTo(row);
+                list.Offset += 0.25;
+                var cell = list.ShownCell(row + 1)!;
+                Assert.Equal(
+                    ($"{row + 1}", 1110.25f),
+                    (cell.Require<Label>().Text, cell.Require<UiRect>().ScreenCenter.Y)
+                );
+            }
+
+            host.Drag(Middle, Middle + new Vector2(0, 900), frames: 3);
+            host.RunFor(3);
+            Assert.InRange(list.SceneObject.Children.Count, 7, 8);
+            Assert.Null(list.ShownCell(7));
+        });
+
+    [Fact]
+    public void DraggingAndCatchingAListClickNothingButATapDoes() =>
+        HeadlessHost.Run(host =>
+        {
+            List<string> clicks = [];
+            var list = ShowList(host, 100, clicks);
+            host.Drag(Middle, Middle + new Vector2(0, 250));
+            host.RunFor(0.2);
+            Assert.InRange(list.Offset, 350, 600);
+
+            host.Tap(Middle);
+            var caught = list.Offset;
+            host.RunFor(1);
+            Assert.Equal(caught, list.Offset);
+            Assert.Empty(clicks);
+
+            host.Tap(Middle);
+            Assert.Equal([$"{(int)(caught + 300) / 100}"], clicks);
+        });
+
+    [Fact]
+    public void AListComesToRestWithinItsEnds() =>
+        HeadlessHost.Run(host =>
+        {
+            var list = ShowList(host, 10, []);
+            host.Drag(Middle, Middle - new Vector2(0, 250));
+            Assert.True(list.Offset < 0);
+            host.RunFor(1);
+            Assert.Equal(0, list.Offset);
+
+            host.Wheel(Middle, -1);
+            host.RunFor(1);
+            Assert.Equal(180, list.Offset);
+
+            host.Wheel(Middle, -50);
+            host.RunFor(1);
+            Assert.Equal(400, list.Offset);
+
+            list.SetCount(7, keepOffset: true);
+            Assert.Equal(100, list.Offset);
+        });
+
+    [Fact]
+    public void AGridProvidesItsVisibleCellsAgainWhenAskedAndHidesTheSpareOnes() =>
+        HeadlessHost.Run(host =>
+        {
+            var ui = new TestUi(
+                """
+                <Rect Name="Grid" Size="400,230"><RecycledGrid Spacing="20" /><Rect Name="Cell" Size="100" /></Rect>
+                """
+            );
+            var grid = ui.Get<RecycledGrid>("Grid");
+            List<string> asked = [];
+            grid.Init(
+                50,
+                (view, index, row, column) =>
+                {
+                    asked.Add($"{row}{column}");
+                    return index == 1 ? null : view.TakeCell("Cell");
+                }
+            );
+            host.Step(2);
+            var cell = grid.ShownCell(5)!;
+            Assert.Equal(new Vector2(660, 905), cell.Require<UiRect>().ScreenCenter);
+
+            grid.RefreshShown();
+            Assert.Same(cell, grid.ShownCell(5));
+            grid.RefreshCell(4);
+            grid.RefreshCell(40);
+            grid.SetCount(3);
+            Assert.Equal("00 01 02 10 11 12 00 01 02 10 11 12 11 00 01 02", string.Join(' ', asked));
+            Assert.Equal(2, grid.SceneObject.Children.Count(child => child.Active));
+        });
+
+    [Fact]
+    public void AHorizontalViewScrollsUpToTheEndOfItsContent() =>
+        HeadlessHost.Run(host =>
+        {
+            var ui = new TestUi(
+                """<Rect Size="400"><ScrollView Horizontal="true" /><Rect Name="Content" Size="700,400" /></Rect>"""
+            );
+            host.Step();
+            Assert.Equal(340, ui.AreaOf("Content").Min.X);
+
+            host.Drag(Middle, Middle - new Vector2(500, 0));
+            host.RunFor(2);
+            Assert.Equal(740, ui.AreaOf("Content").Max.X);
+        });
+
+    /// <summary>Six rows are in view.</summary>
+    private static RecycledList ShowList(HeadlessHost host, int count, List<string> clicks)
+    {
+        var list = new TestUi(
+            """
+            <Rect Name="List" Size="400,600"><RecycledList />
+              <Rect Name="Row" Anchor="stretch-top" Size="0,100"><Button /><Label /></Rect>
+            </Rect>
+            """
+        ).Get<RecycledList>("List");
+        list.Init(
+            count,
+            (view, index) =>
+            {
+                var cell = view.TakeCell("Row");
+                var label = cell.Require<Label>();
+                if (label.Text.Length == 0)
+                {
+                    cell.Require<Button>().Clicked += () => clicks.Add(label.Text);
+                }
+
+                label.Text = $"{index}";
+                return cell;
+            }
+        );
+        host.Step();
+        return list;
+    }
+}
