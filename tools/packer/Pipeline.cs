@@ -59,7 +59,15 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
         return files
             .Zip(converted, (file, result) => (file.Package, Asset: new PackedFile(file.AssetPath, result.Bytes)))
             .Concat(art.SelectMany(atlas => atlas))
+            .Concat(sprites.Where(sprite => sprite.Reference == "App/icon").Select(WindowIcon))
             .ToLookup(placed => placed.Package, placed => placed.Asset);
+    }
+
+    private static (string Package, PackedFile Asset) WindowIcon(CollectedSprite sprite)
+    {
+        using var image = sprite.Baked.ToImage();
+        using var png = image.Encode();
+        return (ContentLayout.BuiltIn, new PackedFile(Services.BuiltInAssets.IconName, png.ToArray()));
     }
 
     private (byte[] Bytes, List<CollectedSprite> Sprites) Convert(PlacedFile file, TemplateStep templates) =>

@@ -75,9 +75,19 @@ internal sealed class Speaker
 
     private static bool OpenDevice()
     {
+        // On a machine without a sound card ALSA would fill the console with complaints.
+        Sdl.SetEnvironment("ALSOFT_LOGLEVEL", "0", overwrite: 0);
+        if (
+            OperatingSystem.IsLinux()
+            && !Directory.Exists("/dev/snd")
+            && Environment.GetEnvironmentVariable("ALSOFT_CONF") is null
+        )
+        {
+            Sdl.SetEnvironment("ALSOFT_DRIVERS", "-alsa,", overwrite: 0);
+        }
+
         try
         {
-            Sdl.SetEnvironment("ALSOFT_LOGLEVEL", "0", overwrite: 0);
             SoundEffect.Initialize();
             return true;
         }

@@ -11,6 +11,7 @@ internal static class Display
     /// <exception cref="StartException">There is no display.</exception>
     public static void Connect()
     {
+        Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", "Ulmo", overwrite: 0);
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");

@@ -41,7 +41,7 @@ internal sealed class GameWindow : Game
     private Letterbox Letterbox { get; set; } = Letterbox.Within(540, 960);
 
     /// <summary>Opens the window, calls <paramref name="launch"/> and runs frames until the game quits.</summary>
-    /// <exception cref="StartException">The display has no usable OpenGL.</exception>
+    /// <exception cref="StartException">The display has no usable OpenGL, or the package cannot be read.</exception>
     public static void Show(Size size, Action launch)
     {
         using var window = new GameWindow(size, launch);
@@ -54,6 +54,13 @@ internal sealed class GameWindow : Game
             // What MonoGame throws here depends on the call that first misses the driver.
             throw new StartException("The window needs OpenGL 2.1 or later, and this display has none.", exception);
         }
+        catch (Exception exception) when (exception is not StartException)
+        {
+            // The host itself broke, its GPU perhaps. The game can still save, and the log file is to say why.
+            Log.Exception(exception);
+            GameLoop.Stop();
+            throw;
+        }
 
         GameLoop.Stop();
     }
@@ -64,7 +71,17 @@ internal sealed class GameWindow : Game
         _presenter = new Presenter(GraphicsDevice);
         Sdl.SetWindowMinimumSize(Window.Handle, 144, 144);
         FitScreen();
-        _launch();
+        try
+        {
+            _launch();
+            WindowIcon.Set(Window.Handle);
+        }
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new StartException($"The game's files are missing or damaged: {exception.Message}", exception);
+        }
+
         _pacer.BeginFrame();
     }
 

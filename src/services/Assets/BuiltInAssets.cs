@@ -5,6 +5,8 @@ public static class BuiltInAssets
 {
     public const string FileName = "BuiltIn.zip";
 
+    public const string IconName = "icon.png";
+
     /// <summary>A template or scene of <c>content/launcher</c>, by a name such as "Launch.scn".</summary>
     /// <exception cref="IOException">The package or the asset is missing.</exception>
     public static Template LoadTemplate(string name)
@@ -19,6 +21,13 @@ public static class BuiltInAssets
         using var library = Open();
         var file = name + ".txt";
         return library.Contains(file) ? (string)library.Load(file) : null;
+    }
+
+    /// <summary>The window's icon; null when the package has none.</summary>
+    public static Texture? LoadIcon()
+    {
+        using var library = Open();
+        return library.Contains(IconName) ? (Texture)library.Load(IconName) : null;
     }
 
     private static AssetLibrary Open()
