@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -11,6 +12,7 @@ internal sealed partial class Sheet
 
     private readonly SvgFile _file;
     private readonly SvgFile? _palette;
+    private readonly ConcurrentDictionary<string, SvgFile> _linked = [];
 
     public Sheet(SvgFile file, SvgFile? palette)
     {
@@ -33,7 +35,7 @@ internal sealed partial class Sheet
 
     public IEnumerable<SpriteSource> Sprites => Children.Where(IsSprite).Select(ReadSprite);
 
-    [GeneratedRegex("""url\(\s*['"]?#([^'")\s]+)""")]
+    [GeneratedRegex("""url\(\s*['"]?(#[^'")\s]+)""")]
     private static partial Regex UrlReference { get; }
 
     public static bool IsSprite(XElement child) => child.Name == Group && child.Attribute("id") is not null;
@@ -75,10 +77,9 @@ internal sealed partial class Sheet
         needed.AddRange(styles);
         for (var i = 0; i < needed.Count; i++)
         {
-            foreach (var (place, id) in References(needed[i]))
+            foreach (var (place, reference) in References(needed[i]))
             {
-                var target =
-                    _file.Find(id) ?? _palette?.Find(id) ?? throw SvgFile.Fault(place, $"Nothing has the id '{id}'.");
+                var target = Resolve(place, reference);
                 if (!needed.Contains(target))
                 {
                     needed.Add(target);
@@ -89,21 +90,58 @@ internal sealed partial class Sheet
         var definitions = needed.Skip(1).Where(element => !element.Ancestors().Any(needed.Contains));
         var root = new XElement(_file.Root.Name, _file.Root.Attributes());
         root.Add(new XElement(SvgFile.Namespace + "defs", definitions), child);
+        MakeLocal(root, child);
         root.SetAttributeValue("viewBox", $"{Bounds.Left} {Bounds.Top} {Bounds.Width} {Bounds.Height}");
         root.SetAttributeValue("width", Bounds.Width);
         root.SetAttributeValue("height", Bounds.Height);
         return new Drawing(root.ToString(SaveOptions.DisableFormatting), Bounds);
     }
 
-    private static IEnumerable<(XObject Place, string Id)> References(XElement element)
+    /// <summary>Points references to other files at the definitions that were copied from them.</summary>
+    private static void MakeLocal(XElement root, XElement child)
+    {
+        foreach (var href in root.Descendants().Attributes().Where(attribute => attribute.Name.LocalName == "href"))
+        {
+            href.Value = href.Value[href.Value.IndexOf('#')..];
+        }
+
+        if (
+            root.Descendants().Attributes("id").CountBy(id => id.Value).FirstOrDefault(id => id.Value > 1).Key is
+            { } shared
+        )
+        {
+            throw SvgFile.Fault(child, $"Two of the files that this draws on have the id '{shared}'.");
+        }
+    }
+
+    /// <param name="place">Where the reference is written.</param>
+    /// <param name="reference">"#id" in that file or the palette, or "other.svg#id".</param>
+    private XElement Resolve(XObject place, string reference)
+    {
+        if (reference.Split('#') is not [var link, var id])
+        {
+            throw SvgFile.Fault(place, "A sheet can refer only to an element of a sheet or of the palette.");
+        }
+
+        var file = SvgFile.Of(place);
+        if (link.Length > 0)
+        {
+            var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(file.Path)!, link));
+            file = File.Exists(path)
+                ? _linked.GetOrAdd(path, SvgFile.Load)
+                : throw SvgFile.Fault(place, $"There is no '{link}'.");
+        }
+
+        return file.Find(id) ?? _palette?.Find(id) ?? throw SvgFile.Fault(place, $"Nothing has the id '{id}'.");
+    }
+
+    private static IEnumerable<(XObject Place, string Reference)> References(XElement element)
     {
         foreach (var attribute in element.DescendantsAndSelf().Attributes())
         {
             if (attribute.Name.LocalName == "href")
             {
-                yield return attribute.Value.StartsWith('#')
-                    ? (attribute, attribute.Value[1..])
-                    : throw SvgFile.Fault(attribute, "A sheet can refer only to itself and to the palette.");
+                yield return (attribute, attribute.Value);
             }
 
             foreach (Match match in UrlReference.Matches(attribute.Value))

@@ -46,11 +46,12 @@ internal sealed class SvgFile
         }
     }
 
+    public static SvgFile Of(XObject place) => place.Document!.Root!.Annotation<SvgFile>()!;
+
     public static ContentException Fault(XObject place, string problem)
     {
         IXmlLineInfo position = place;
-        var file = place.Document!.Root!.Annotation<SvgFile>()!;
-        return new ContentException(file.Path, position.LineNumber, position.LinePosition, problem);
+        return new ContentException(Of(place).Path, position.LineNumber, position.LinePosition, problem);
     }
 
     /// <summary>Reads an attribute of exactly <paramref name="count"/> numbers; null if it is absent.</summary>
