@@ -41,7 +41,7 @@ internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, f
             AddLetters(mesh, label.Outline, isRim: true);
         }
 
-        AddLetters(mesh, label.Outline > 0 ? OutlinedWeight * layout.FontSize : 0, isRim: false);
+        AddLetters(mesh, Math.Clamp(label.Outline / 6, 0, OutlinedWeight * layout.FontSize), isRim: false);
     }
 
     // Halves are common here; rounding them all one way keeps equal gaps equal.
