@@ -33,7 +33,7 @@ internal static class ContentLayout
         (@"entities/(.+\.tmpl)", "entities", Game + "/EntityTmpls/$1"),
         (@"models/(.+\.tmpl)", "entities", Game + "/UI/UIModelTmpls/$1"),
         (@"scenes/(.+\.scn)", "scenes", Game + "/Scenes/$1"),
-        (@"sounds/(\w+)/(.+)\.score", "sounds", Root + "/$1/Sounds/$2.wav"),
+        (@"sounds/(\w+)/([A-Za-z]+)/(.+)\.score", "sounds-$2", Root + "/$1/Sounds/$2/$3.wav"),
     ];
 
     public static string CollectionPath(string collection) => $"{Game}/UI/UIArt/AtlasCollection/{collection}.asset";
@@ -74,7 +74,7 @@ internal static class ContentLayout
         {
             if (Regex.Match(Relative(content, path), $"^{pattern}$") is { Success: true } match)
             {
-                return package is null ? null : new PlacedFile(path, package, match.Result(assetPath!));
+                return package is null ? null : new PlacedFile(path, match.Result(package), match.Result(assetPath!));
             }
         }
 

@@ -1,0 +1,144 @@
+using Ulmo.Engine;
+
+namespace Ulmo.Services.Tests;
+
+public sealed class AssetLoadTests : IDisposable
+{
+    private readonly TempFolder _package = new();
+
+    public AssetLoadTests() =>
+        PackageTree.Write(
+            _package.Path,
+            1,
+            ("a.txt", "甲"),
+            ("Hero.tmpl", "<Object />"),
+            ("Broken.tmpl", "<Object><Teapot /></Object>"),
+            ("Field.scn", "<Scene><Object Name='Grass' /></Scene>")
+        );
+
+    private HostOptions Machine => new() { PackageFolder = _package.Path };
+
+    public void Dispose() => _package.Dispose();
+
+    [Fact]
+    public void A_load_tells_why_it_fails() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                Assert.Equal(AssetStatus.NotReady, rig.Load("a.txt"));
+                rig.Init();
+                Assert.Equal("甲", rig.Load("a.txt"));
+                Assert.Equal(AssetStatus.Missing, rig.Load("b.txt"));
+                Assert.Equal(AssetStatus.Damaged, rig.Load("Broken.tmpl"));
+            }
+        );
+
+    [Fact]
+    public void Loads_are_answered_by_priority_and_one_that_throws_spares_the_rest() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Base.EditorResourceMode = true;
+                List<object?> answered = [];
+                var note = new AssetCallbacks((_, _, _, userData) => answered.Add(userData));
+                rig.Resources.LoadAsset("a.txt", note, "first");
+                rig.Resources.LoadAsset("a.txt", new((_, _, _, _) => throw new InvalidOperationException("oops")));
+                rig.Resources.LoadAsset("a.txt", note, "second");
+                rig.Resources.LoadAsset("a.txt", note, "urgent", priority: 9);
+
+                host.Log.ExpectError("oops");
+                host.Step();
+
+                Assert.Equal(["urgent", "first", "second"], answered);
+            }
+        );
+
+    [Fact]
+    public void An_asset_is_shared_while_it_is_held_or_in_use_and_freed_afterwards() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                WeakReference? hero = null;
+                void Load(bool unload) =>
+                    rig.Resources.LoadAsset(
+                        "Hero.tmpl",
+                        new((_, asset, _, _) =>
+                        {
+                            Assert.Same((hero ??= new WeakReference(asset)).Target, asset);
+                            if (unload)
+                            {
+                                rig.Resources.UnloadAsset(asset);
+                            }
+                        })
+                    );
+                void Unload() => rig.Resources.UnloadAsset(hero!.Target!);
+
+                Load(unload: false);
+                Load(unload: true);
+                host.Step();
+                rig.Resources.UnloadUnusedAssets();
+                Assert.True(hero!.IsAlive);
+
+                Unload();
+                rig.Resources.UnloadUnusedAssets();
+                Assert.False(hero.IsAlive);
+            }
+        );
+
+    [Fact]
+    public void A_package_file_outside_the_list_gives_the_asset_of_its_own_name()
+    {
+        var folder = _package.Path;
+        File.WriteAllBytes($"{folder}/Crane.zip", PackageTree.Zip(("Note.txt", ""), ("birds/Crane.tmpl", "<Object />")));
+        File.WriteAllBytes($"{folder}/Empty.zip", PackageTree.Zip(("Note.txt", "")));
+        File.WriteAllText($"{folder}/Junk.zip", "no zip");
+
+        HeadlessHost.Run(host =>
+        {
+            var rig = new ResourceRig(host);
+            Assert.IsType<Template>(rig.LoadPackageFile($"{folder}/Crane.zip"));
+            Assert.All(
+                ["Empty", "Junk", "Absent"],
+                name => Assert.Equal(AssetStatus.Damaged, rig.LoadPackageFile($"{folder}/{name}.zip"))
+            );
+        });
+    }
+
+    [Fact]
+    public void A_scene_loads_once_and_comes_back_afresh_when_asked_for_while_it_unloads() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                var loaded = rig.Watch((LoadSceneSuccessEvent e) => e.UserData);
+                var failed = rig.Watch((LoadSceneFailureEvent e) => e.SceneAssetName);
+                var unloaded = rig.Watch((UnloadSceneSuccessEvent e) => e.SceneAssetName);
+                rig.Scenes.LoadScene("Field.scn", userData: 1);
+                rig.Scenes.LoadScene("Field.scn", userData: 2);
+                rig.Scenes.LoadScene("Nowhere.scn");
+                host.Step(2);
+                var grass = World.Find("Grass")!;
+                Assert.Equal(["Field.scn", "Nowhere.scn"], failed);
+
+                rig.Scenes.UnloadScene("Field.scn");
+                Assert.Equal(["Field.scn"], rig.Scenes.UnloadingScenes);
+                rig.Scenes.LoadScene("Field.scn", userData: 3);
+                host.Step(3);
+
+                Assert.True(grass.IsDestroyed);
+                Assert.Single(World.All(), node => node.Name == "Grass");
+                Assert.Equal([1, 3], loaded);
+                Assert.Equal(["Field.scn"], unloaded);
+                Assert.Equal(["Field.scn"], rig.Scenes.LoadedScenes);
+            }
+        );
+}

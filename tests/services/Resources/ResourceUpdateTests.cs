@@ -1,0 +1,116 @@
+namespace Ulmo.Services.Tests;
+
+public sealed class ResourceUpdateTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly (Checksum List, Checksum Gzip) _second;
+
+    public ResourceUpdateTests()
+    {
+        PackageTree.Write(_temp["package"], 1, ("a.txt", "old"), ("b.txt", "old"), ("same.txt", "same"));
+        _second = PackageTree.Write(_temp["server"], 2, ("a.txt", "new"), ("b.txt", "new"), ("same.txt", "same"));
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Only_what_changed_is_downloaded_and_only_once()
+    {
+        var second = _second;
+        Start(rig =>
+        {
+            var downloaded = rig.Watch((ResourceUpdateSuccessEvent e) => (e.Name, e.Length));
+            Assert.Equal(CheckVersionListResult.Updated, rig.Resources.CheckVersionList(1));
+            Assert.Equal(CheckVersionListResult.NeedUpdate, rig.Resources.CheckVersionList(2));
+            Assert.Null(rig.FetchList(second));
+            var group = rig.Check();
+            var announced = group.TotalLength - group.ReadyLength;
+
+            Assert.True(rig.Update());
+
+            Assert.Equal(["a", "b"], downloaded.Select(package => package.Name).Order());
+            Assert.Equal(announced, downloaded.Sum(package => package.Length));
+            Assert.Equal(["new", "same"], [rig.Load("a.txt"), rig.Load("same.txt")]);
+        });
+
+        Start(static rig =>
+        {
+            Assert.Equal(CheckVersionListResult.Updated, rig.Resources.CheckVersionList(2));
+            Assert.True(rig.Check().Ready);
+            Assert.Equal("new", rig.Load("b.txt"));
+            Assert.True(rig.Update());
+        });
+    }
+
+    [Fact]
+    public void A_package_that_keeps_arriving_wrong_fails_the_update_and_nothing_of_it_is_served()
+    {
+        var second = _second;
+        PackageTree.FlipLastByte(PackageTree.PathOf(_temp["server"], "b"));
+
+        Start(rig =>
+        {
+            var failures = rig.Watch((ResourceUpdateFailureEvent e) => $"{e.Name} {e.RetryCount}/{e.TotalRetryCount}");
+            rig.FetchList(second);
+            rig.Check();
+
+            Assert.False(rig.Update());
+            Assert.Equal(["b 0/3", "b 1/3", "b 2/3", "b 3/3"], failures);
+            Assert.Equal(AssetStatus.NotReady, rig.Load("a.txt"));
+
+            rig.Init();
+            Assert.Equal(["old", "old"], [rig.Load("a.txt"), rig.Load("b.txt")]);
+        });
+    }
+
+    [Theory]
+    [InlineData("a.*.zip")]
+    [InlineData("ResourceList.json")]
+    public void The_next_start_repairs_a_damaged_download_and_clears_away_leftovers(string damaged)
+    {
+        var second = _second;
+        void Update(ResourceRig rig)
+        {
+            if (rig.Resources.CheckVersionList(2) == CheckVersionListResult.NeedUpdate)
+            {
+                rig.FetchList(second);
+            }
+
+            rig.Check();
+            Assert.True(rig.Update());
+            Assert.Equal("new", rig.Load("a.txt"));
+        }
+
+        Start(Update);
+        var downloads = _temp["data/Updates/Resources"];
+        var intact = Directory.GetFiles(downloads).Order().ToList();
+        PackageTree.FlipLastByte(Directory.GetFiles(downloads, damaged)[0]);
+        File.WriteAllText($"{downloads}/b.5.zip.part", "cut off");
+
+        Start(Update);
+
+        Assert.Equal(intact, Directory.GetFiles(downloads).Order());
+    }
+
+    [Theory]
+    [InlineData("../../evil")]
+    [InlineData("/evil")]
+    [InlineData(@"..\evil")]
+    public void A_list_with_a_name_that_leaves_the_folder_is_refused(string name)
+    {
+        var evil = PackageTree.WriteList(_temp["server"], new ResourceList(3, [new(name, PackageTree.Group, default)]));
+
+        Start(rig =>
+        {
+            Assert.Contains("invalid", rig.FetchList(evil));
+            Assert.Equal(CheckVersionListResult.NeedUpdate, rig.Resources.CheckVersionList(3));
+        });
+    }
+
+    private void Start(Action<ResourceRig> run)
+    {
+        var server = _temp["server"];
+        var machine = new HostOptions { PackageFolder = _temp["package"], DataFolder = _temp["data"] };
+        HeadlessHost.Run(machine, host => run(new ResourceRig(host, server)));
+    }
+}
