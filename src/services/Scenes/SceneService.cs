@@ -5,19 +5,21 @@ public sealed class SceneService : Service
 {
     private readonly Dictionary<string, (Scene Scene, Template Asset)> _loaded = [];
     private readonly HashSet<string> _loading = [];
-    private readonly HashSet<string> _unloading = [];
+
+    /// <summary>Each with the load of the same scene, if one waits for it to be gone.</summary>
+    private readonly Dictionary<string, Action?> _unloading = [];
 
     /// <summary>A scene counts as loaded until its unloading has ended.</summary>
     public string[] LoadedScenes => [.. _loaded.Keys];
 
-    public string[] UnloadingScenes => [.. _unloading];
+    public string[] UnloadingScenes => [.. _unloading.Keys];
 
     private static ResourceService Resources => ServiceRegistry.Require<ResourceService>();
 
     /// <summary>A scene that is being unloaded may be asked for again at once: it comes back afresh.</summary>
     public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
     {
-        var stays = _loaded.ContainsKey(sceneAssetName) && !_unloading.Contains(sceneAssetName);
+        var stays = _loaded.ContainsKey(sceneAssetName) && !_unloading.ContainsKey(sceneAssetName);
         if (stays || !_loading.Add(sceneAssetName))
         {
             Fire<LoadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is loaded already.");
@@ -30,12 +32,21 @@ public sealed class SceneService : Service
             (name, _, data) => Fire<LoadSceneUpdateEvent>(name, data),
             (name, dependency, _, _, data) => Fire<LoadSceneDependencyEvent>(name, data, dependency)
         );
-        Resources.LoadAsset(sceneAssetName, callbacks, userData, priority);
+        if (_unloading.ContainsKey(sceneAssetName))
+        {
+            _unloading[sceneAssetName] = Load;
+        }
+        else
+        {
+            Load();
+        }
+
+        void Load() => Resources.LoadAsset(sceneAssetName, callbacks, userData, priority);
     }
 
     public void UnloadScene(string sceneAssetName, object? userData = null)
     {
-        if (!_loaded.TryGetValue(sceneAssetName, out var loaded) || !_unloading.Add(sceneAssetName))
+        if (!_loaded.TryGetValue(sceneAssetName, out var loaded) || !_unloading.TryAdd(sceneAssetName, null))
         {
             Fire<UnloadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is not loaded.");
             return;
@@ -44,14 +55,15 @@ public sealed class SceneService : Service
         loaded.Scene.Unload();
         GameLoop.FrameEnded += Finish;
 
-        // The objects go at the end of the frame, which is before any load that is asked for now can end.
+        // Only then are the objects gone.
         void Finish()
         {
             GameLoop.FrameEnded -= Finish;
             _loaded.Remove(sceneAssetName);
-            _unloading.Remove(sceneAssetName);
+            _unloading.Remove(sceneAssetName, out var load);
             Resources.UnloadAsset(loaded.Asset);
             Fire<UnloadSceneSuccessEvent>(sceneAssetName, userData);
+            load?.Invoke();
         }
     }
 

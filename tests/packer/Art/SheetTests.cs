@@ -13,7 +13,10 @@ public sealed class SheetTests : IDisposable
     [Fact]
     public void Sprites_reach_the_game_with_their_measures_and_their_own_pixels()
     {
-        _content.WriteSheet("palette", "<defs><linearGradient id='jade'><stop stop-color='#0f0'/></linearGradient></defs>");
+        _content.WriteSheet(
+            "palette",
+            "<defs><linearGradient id='jade'><stop stop-color='#0f0'/></linearGradient></defs>"
+        );
         _content.WriteSheet(
             "ui/Kit",
             """
@@ -95,15 +98,19 @@ public sealed class SheetTests : IDisposable
         ];
 
         var pages = AtlasPage.Fill(
-            sizes.Select(size => new CollectedSprite("", "", new("", default, default, default, size.Width, size.Height, [])))
+            sizes.Select(size => new CollectedSprite(
+                "",
+                "",
+                new("", default, default, default, size.Width, size.Height, [])
+            ))
         );
 
         Assert.Equal(sizes.Length, pages.Sum(page => page.Sprites.Count));
         Assert.InRange(pages.Count, 3, 4);
         foreach (var page in pages)
         {
-            var cells = page.Sprites
-                .Select(placed => SkiaSharp.SKRectI.Inflate(placed.Area, AtlasPage.Padding, AtlasPage.Padding))
+            var cells = page
+                .Sprites.Select(placed => SkiaSharp.SKRectI.Inflate(placed.Area, AtlasPage.Padding, AtlasPage.Padding))
                 .ToList();
             Assert.All(cells, cell => Assert.True(SkiaSharp.SKRectI.Create(page.Size).Contains(cell)));
             Assert.All(cells, cell => Assert.Single(cells, cell.IntersectsWith));

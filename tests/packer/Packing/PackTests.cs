@@ -52,7 +52,9 @@ public sealed class PackTests : IDisposable
 
         Assert.Equal(
             [("rigs/Hero.tmpl", 2), ("forms/UIBagForm.tmpl", 3)],
-            _content.Faults().Select(fault => (ContentLayout.Relative(_content.Temp["content"], fault.File), fault.Line))
+            _content
+                .Faults()
+                .Select(fault => (ContentLayout.Relative(_content.Temp["content"], fault.File), fault.Line))
         );
     }
 
@@ -75,7 +77,10 @@ public sealed class PackTests : IDisposable
 
         Assert.Equal(
             ["art-field", "ResourceList", "ResourceVersion"],
-            Served(_content.Release()).Except(first).Select(file => Path.GetFileName(file.Path).Split('.')[0]).Distinct()
+            Served(_content.Release())
+                .Except(first)
+                .Select(file => Path.GetFileName(file.Path).Split('.')[0])
+                .Distinct()
         );
     }
 
@@ -126,7 +131,10 @@ public sealed class PackTests : IDisposable
                 void Load(ResourceGroup group, bool succeeded) =>
                     resources.LoadAsset(Assets + "GamePlay/EntityTmpls/Hero.tmpl", show);
 
-                Assert.Equal(CheckVersionListResult.NeedUpdate, resources.CheckVersionList(info.InternalResourceVersion));
+                Assert.Equal(
+                    CheckVersionListResult.NeedUpdate,
+                    resources.CheckVersionList(info.InternalResourceVersion)
+                );
                 resources.UpdateVersionList(
                     new(info.VersionListLength, info.VersionListHashCode),
                     new(info.VersionListZipLength, info.VersionListZipHashCode),
@@ -146,5 +154,8 @@ public sealed class PackTests : IDisposable
         release.Served().ConvertAll(file => (file.Path, Checksum.Of(file.Bytes)));
 
     private void PaintPalette(string colour) =>
-        _content.WriteSheet("palette", $"<defs><linearGradient id='robe'><stop stop-color='{colour}'/></linearGradient></defs>");
+        _content.WriteSheet(
+            "palette",
+            $"<defs><linearGradient id='robe'><stop stop-color='{colour}'/></linearGradient></defs>"
+        );
 }

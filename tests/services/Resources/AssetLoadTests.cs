@@ -1,5 +1,3 @@
-using Ulmo.Engine;
-
 namespace Ulmo.Services.Tests;
 
 public sealed class AssetLoadTests : IDisposable
@@ -69,14 +67,16 @@ public sealed class AssetLoadTests : IDisposable
                 void Load(bool unload) =>
                     rig.Resources.LoadAsset(
                         "Hero.tmpl",
-                        new((_, asset, _, _) =>
-                        {
-                            Assert.Same((hero ??= new WeakReference(asset)).Target, asset);
-                            if (unload)
+                        new(
+                            (_, asset, _, _) =>
                             {
-                                rig.Resources.UnloadAsset(asset);
+                                Assert.Same((hero ??= new WeakReference(asset)).Target, asset);
+                                if (unload)
+                                {
+                                    rig.Resources.UnloadAsset(asset);
+                                }
                             }
-                        })
+                        )
                     );
                 void Unload() => rig.Resources.UnloadAsset(hero!.Target!);
 
@@ -96,7 +96,10 @@ public sealed class AssetLoadTests : IDisposable
     public void A_package_file_outside_the_list_gives_the_asset_of_its_own_name()
     {
         var folder = _package.Path;
-        File.WriteAllBytes($"{folder}/Crane.zip", PackageTree.Zip(("Note.txt", ""), ("birds/Crane.tmpl", "<Object />")));
+        File.WriteAllBytes(
+            $"{folder}/Crane.zip",
+            PackageTree.Zip(("Note.txt", ""), ("birds/Crane.tmpl", "<Object />"))
+        );
         File.WriteAllBytes($"{folder}/Empty.zip", PackageTree.Zip(("Note.txt", "")));
         File.WriteAllText($"{folder}/Junk.zip", "no zip");
 

@@ -10,7 +10,11 @@ internal static class PackageTree
 
     /// <summary>Makes a package of each asset, named like it.</summary>
     /// <returns>The checksums of the list and of its gzip file.</returns>
-    public static (Checksum List, Checksum Gzip) Write(string folder, int version, params (string Name, string Text)[] assets)
+    public static (Checksum List, Checksum Gzip) Write(
+        string folder,
+        int version,
+        params (string Name, string Text)[] assets
+    )
     {
         Directory.CreateDirectory(Path.Combine(folder, ResourceList.Folder));
         List<PackageInfo> packages = [];

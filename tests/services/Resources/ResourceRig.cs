@@ -1,5 +1,3 @@
-using Ulmo.Engine;
-
 namespace Ulmo.Services.Tests;
 
 /// <summary>The resource and scene services in a running engine, with steps that wait for their callbacks.</summary>
@@ -39,17 +37,23 @@ internal sealed class ResourceRig
 
     /// <summary>The error, or null.</summary>
     public string? FetchList((Checksum List, Checksum Gzip) version) =>
-        Wait<string?>(done => Resources.UpdateVersionList(version.List, version.Gzip, () => done(null), (_, error) => done(error)));
+        Wait<string?>(done =>
+            Resources.UpdateVersionList(version.List, version.Gzip, () => done(null), (_, error) => done(error))
+        );
 
     public ResourceGroup Check() =>
-        Wait<ResourceGroup>(done => Resources.CheckResources(() => done(Resources.GetResourceGroup(PackageTree.Group)!)));
+        Wait<ResourceGroup>(done =>
+            Resources.CheckResources(() => done(Resources.GetResourceGroup(PackageTree.Group)!))
+        );
 
-    public bool Update() => Wait<bool>(done => Resources.UpdateResources(PackageTree.Group, (_, result) => done(result)));
+    public bool Update() =>
+        Wait<bool>(done => Resources.UpdateResources(PackageTree.Group, (_, result) => done(result)));
 
     /// <summary>The asset, or the status of the failure.</summary>
     public object Load(string name) => Wait<object>(done => Resources.LoadAsset(name, Reporting(done)));
 
-    public object LoadPackageFile(string path) => Wait<object>(done => Resources.LoadPackageFile(path, Reporting(done)));
+    public object LoadPackageFile(string path) =>
+        Wait<object>(done => Resources.LoadPackageFile(path, Reporting(done)));
 
     private static AssetCallbacks Reporting(Action<object> done) =>
         new((_, asset, _, _) => done(asset), (_, status, _, _) => done(status));

@@ -18,9 +18,15 @@ internal sealed class AssetSet
         AtlasPlan[] atlases =
         [
             new(ContentLayout.BuiltIn, "launcher", launcherSprites),
-            .. sprites.GroupBy(sprite => sprite.Atlas).Select(atlas => new AtlasPlan($"art-{atlas.Key}", atlas.Key, atlas)),
+            .. sprites
+                .GroupBy(sprite => sprite.Atlas)
+                .Select(atlas => new AtlasPlan($"art-{atlas.Key}", atlas.Key, atlas)),
         ];
-        Asset[] assets = [.. converted, .. Concurrently.Map(atlases, atlas => atlas.Build(cache)).SelectMany(art => art)];
+        Asset[] assets =
+        [
+            .. converted,
+            .. Concurrently.Map(atlases, atlas => atlas.Build(cache)).SelectMany(art => art),
+        ];
 
         _byPackage = assets.ToLookup(asset => asset.Package, asset => asset.File);
         _paths =
@@ -38,7 +44,12 @@ internal sealed class AssetSet
     /// <summary>The updatable packages, each under its name.</summary>
     public PackedFile[] ZipPackages() =>
         Concurrently.Map(
-            [.. _byPackage.Select(package => package.Key).Except([ContentLayout.BuiltIn]).Order(StringComparer.Ordinal)],
+            [
+                .. _byPackage
+                    .Select(package => package.Key)
+                    .Except([ContentLayout.BuiltIn])
+                    .Order(StringComparer.Ordinal),
+            ],
             name => new PackedFile(name, Compress.Zip(_byPackage[name]))
         );
 
