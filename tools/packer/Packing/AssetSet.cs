@@ -1,3 +1,5 @@
+using Ulmo.Services;
+
 namespace Ulmo.Packer;
 
 /// <summary>The assets made of a content folder: templates, atlases, sounds and texts, each in its package.</summary>
@@ -26,6 +28,7 @@ internal sealed class AssetSet
         [
             .. converted,
             .. Concurrently.Map(atlases, atlas => atlas.Build(cache)).SelectMany(art => art),
+            .. sprites.Where(sprite => sprite.Reference == "App/icon").Select(WindowIcon),
         ];
 
         _byPackage = assets.ToLookup(asset => asset.Package, asset => asset.File);
@@ -63,6 +66,13 @@ internal sealed class AssetSet
             _ => (source, []),
         };
         return new Asset(file.Package, new PackedFile(file.AssetPath, bytes), sprites);
+    }
+
+    private static Asset WindowIcon(CollectedSprite sprite)
+    {
+        using var image = sprite.Baked.ToImage();
+        using var png = image.Encode();
+        return new Asset(ContentLayout.BuiltIn, new PackedFile(BuiltInAssets.IconName, png.ToArray()), []);
     }
 
     /// <summary>An asset with its package, and the sprites that it names.</summary>
