@@ -144,10 +144,9 @@ public sealed class FormService : Service
     }
 
     private FormGroupHook CreateHook(string groupName) =>
-        new SceneObject(
-            $"UI Group - {groupName}",
-            SceneObject.Find(InstanceRootName) ?? SceneObject
-        ).Add<FormGroupHook>();
+        UiRect
+            .Create($"UI Group - {groupName}", SceneObject.Find(InstanceRootName) ?? SceneObject)
+            .SceneObject.Add<FormGroupHook>();
 
     private void Close(Form form, object? userData)
     {
