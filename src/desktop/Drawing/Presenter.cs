@@ -15,12 +15,7 @@ internal sealed class Presenter(GraphicsDevice device)
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0)
     );
 
-    private readonly BasicEffect _effect = new(device)
-    {
-        TextureEnabled = true,
-        VertexColorEnabled = true,
-        Projection = Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1),
-    };
+    private readonly BasicEffect _effect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
 
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly TextureCache _textures = new(device);
@@ -45,6 +40,7 @@ internal sealed class Presenter(GraphicsDevice device)
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = _clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, box.Width / box.Scale, 0, Screen.Height, -1, 1);
         _effect.CurrentTechnique.Passes[0].Apply();
 
         var firstIndex = 0;

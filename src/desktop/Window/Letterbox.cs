@@ -8,15 +8,16 @@ internal readonly record struct Letterbox(int Left, int Top, int Width, int Heig
     /// <summary>Pixels to a screen unit.</summary>
     public float Scale => Height / Screen.Height;
 
-    private Vector2 AxisScale => new(Width / Screen.Width, -Scale);
+    // The same on both axes, though the width was rounded: glyphs are made to fall on whole pixels.
+    private Vector2 AxisScale => new(Scale, -Scale);
 
     private Vector2 Origin => new(Left, Top + Height);
 
     public static Letterbox Within(int windowWidth, int windowHeight)
     {
         var scale = Math.Min(windowWidth / Screen.Width, windowHeight / Screen.Height);
-        var width = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
         var height = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
+        var width = (int)MathF.Round(height * Screen.Width / Screen.Height);
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 

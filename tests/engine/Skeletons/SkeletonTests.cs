@@ -98,12 +98,9 @@ public sealed class SkeletonTests
             Skeleton skeleton = Build(Figure);
             int events = 0;
             Action<string> count = _ => events++;
-            PlayOnce();
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            PlayOnce();
-            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-            Assert.Equal(6, events);
+            Assert.Equal(0, Allocations.Steady(PlayOnce));
+            Assert.Equal(3 * Allocations.Rounds, events);
 
             void PlayOnce()
             {

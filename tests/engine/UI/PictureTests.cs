@@ -70,20 +70,16 @@ public sealed class PictureTests
             host.Tap(ui.CenterOf("Input"));
             InputFeed.MovePointer(new Vector2(100, 1440));
 
-            long AllocatedInTwoSeconds()
+            void PlayTwoSeconds()
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < 100; i++)
                 {
                     GameLoop.Step(host.FrameLength);
                     host.Draw();
                 }
-
-                return GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            AllocatedInTwoSeconds();
-            Assert.Equal(0, AllocatedInTwoSeconds());
+            Assert.Equal(0, Allocations.Steady(PlayTwoSeconds));
             Assert.InRange(host.Draw().Batches.Length, 4, 10);
         });
 

@@ -85,11 +85,7 @@ public sealed class EntityTests
                 }
             }
 
-            Waves(5);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Waves(20);
-
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.Steady(() => Waves(20)));
             Assert.Equal(lastId, announced);
         });
 
