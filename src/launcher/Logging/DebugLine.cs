@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Main.Runtime;
 
 /// <summary>A line over the world that is seen for one frame.</summary>

@@ -12,5 +12,14 @@ public static class Launcher
         FrameworkLog.Sink = new UlmoLogHelper();
         ComponentTypes.Register(typeof(Service).Assembly);
         ComponentTypes.Register(typeof(Launcher).Assembly);
+
+        GetComponentInjection.InjectScriptReferences();
+        Scene.Load(BuiltInAssets.LoadTemplate("Launch.scn"));
+        GetComponentInjection.InjectSceneObjectReferences();
+
+        GameEntryMain.Base.EditorResourceMode = options.Mode == LaunchMode.Editor;
+        GameEntryMain.Debugger.IsAvailable = options.Debug;
+        GameEntryMain.Resource.Mode =
+            options.Mode == LaunchMode.Updatable ? ResourceMode.Updatable : ResourceMode.Package;
     }
 }

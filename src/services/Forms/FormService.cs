@@ -92,6 +92,8 @@ public sealed class FormService : Service
         _updated.Visit(this, static (form, service) => service.Close(form, userData: null));
     }
 
+    public void CloseAllLoadingForms() => _requests.CancelAll();
+
     /// <summary>Brings an open form to the top of its group.</summary>
     public void RefocusForm(Form form, object? userData = null)
     {

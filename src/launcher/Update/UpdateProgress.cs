@@ -1,0 +1,72 @@
+namespace Main.Runtime;
+
+public enum UpdateStateType
+{
+    Start,
+    Change,
+    Success,
+    Failure,
+}
+
+/// <summary>Adds up the bytes of the files being updated and shows them on the loading view.</summary>
+/// <param name="totalLength">All bytes that are to be downloaded.</param>
+public sealed class UpdateProgress(long totalLength)
+{
+    private readonly List<UpdateInfoData> m_UpdateInfoDatas = [];
+    private double m_LastUpdateTime;
+
+    /// <summary>Takes note of a file's event. A file counts from its start; other events of unknown files change nothing.</summary>
+    public void OnUpdateCompleteOne(string name, long length, UpdateStateType type)
+    {
+        if (m_UpdateInfoDatas.Find(candidate => candidate.Name == name) is { } file)
+        {
+            file.Length = (int)length;
+            if (type == UpdateStateType.Failure)
+            {
+                m_UpdateInfoDatas.Remove(file);
+            }
+            if (OutcomeOf(type) is { } outcome)
+            {
+                Logger.Warning($"Update '{name}' is {outcome}.");
+            }
+            RefreshProgress();
+        }
+        if (type == UpdateStateType.Start)
+        {
+            m_UpdateInfoDatas.Add(new UpdateInfoData(name));
+        }
+    }
+
+    public void RefreshProgress()
+    {
+        var received = m_UpdateInfoDatas.Sum(file => (long)file.Length);
+        var speed = (long)GameEntryMain.Download.CurrentSpeed;
+        if (Time.Now - m_LastUpdateTime > 1)
+        {
+            m_LastUpdateTime = Time.Now;
+            var remaining = TimeSpan.FromSeconds(speed > 0 ? (totalLength - received) / speed : 0);
+            Logger.Info($@"剩余时间 {remaining:mm\:ss}({FileUtils.GetLengthString(speed)}/s)");
+        }
+        var tips =
+            $"{FileUtils.GetByteLengthString(received)}/{FileUtils.GetByteLengthString(totalLength)}"
+            + $"  当前下载速度每秒{FileUtils.GetByteLengthString(speed)}";
+        UIInitRootForm.Instance.OnRefreshLoadingProgress(received, totalLength, tips);
+    }
+
+    private static string? OutcomeOf(UpdateStateType type) =>
+        type switch
+        {
+            UpdateStateType.Start => "invalid",
+            UpdateStateType.Success => "success",
+            UpdateStateType.Failure => "failure",
+            _ => null,
+        };
+
+    private sealed class UpdateInfoData(string name)
+    {
+        public string Name { get; } = name;
+
+        /// <summary>Bytes received so far.</summary>
+        public int Length { get; set; }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Main.Runtime;
+
+/// <summary>The three version lists in the read-write folder, and whether they belong to one finished update.</summary>
+internal static class VersionLists
+{
+    public static readonly ResourcesType[] Kinds =
+    [
+        ResourcesType.Resources,
+        ResourcesType.Config,
+        ResourcesType.Assemblies,
+    ];
+
+    private static string SealPath => Path.Combine(GameEntryMain.Resource.ReadWritePath, "LastUpdate.txt");
+
+    /// <summary>
+    /// Whether these are the very lists with which an update was last finished. A start that is cut short can leave the
+    /// lists of two versions side by side, each of them valid by itself.
+    /// </summary>
+    public static bool AreSealed =>
+        File.Exists(SealPath)
+        && Kinds.Select(LocalPathOf).All(File.Exists)
+        && File.ReadAllText(SealPath) == Fingerprint();
+
+    /// <summary>A list's place below the server's platform folder and below the read-write folder.</summary>
+    public static string PathOf(ResourcesType kind) =>
+        kind switch
+        {
+            ResourcesType.Resources => UlmoSettingsUtils.UlmoGlobalSettings.ResourceVersionFileName,
+            ResourcesType.Config => UlmoSettingsUtils.UlmoGlobalSettings.ConfigVersionPath,
+            ResourcesType.Assemblies => UlmoSettingsUtils.UlmoQuellinSettings.AssembliesVersionPath,
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+
+    public static string LocalPathOf(ResourcesType kind) =>
+        Path.Combine(GameEntryMain.Resource.ReadWritePath, PathOf(kind));
+
+    public static VersionInfo? ReadVersionInfo() =>
+        VersionInfo.Parse(File.ReadAllText(LocalPathOf(ResourcesType.Resources)));
+
+    /// <summary>Notes that every file of these lists has arrived.</summary>
+    public static void Seal() => File.WriteAllText(SealPath, Fingerprint());
+
+    private static string Fingerprint() =>
+        string.Join(' ', Kinds.Select(kind => ListedFile.Crc(File.ReadAllBytes(LocalPathOf(kind)))));
+}

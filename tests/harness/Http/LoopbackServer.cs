@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Ulmo.Harness;
+
+/// <param name="Head">The request line and the headers, as they were sent.</param>
+public sealed record ReceivedRequest(string Method, string Path, string Head, string Body);
+
+/// <summary>What the server sends before it hangs up.</summary>
+public sealed record Reply(byte[] Body, int Status = 200)
+{
+    public static Reply NotFound { get; } = new([], 404);
+
+    /// <summary>Not a byte.</summary>
+    public static Reply None { get; } = new([], 0);
+
+    /// <summary>Announces the whole body and sends half of it.</summary>
+    public bool IsCut { get; init; }
+
+    /// <summary>Keeps the connection open afterwards, until the client gives up.</summary>
+    public bool Stalls { get; init; }
+
+    public static Reply Text(string body, int status = 200) => new(Encoding.UTF8.GetBytes(body), status);
+}
+
+/// <summary>An HTTP server on a free loopback port that can misbehave in the ways a real network does.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly Func<ReceivedRequest, Reply> _answer;
+
+    public LoopbackServer(Func<ReceivedRequest, Reply> answer)
+    {
+        _answer = answer;
+        _listener.Start();
+        Address = $"http://{_listener.LocalEndpoint}";
+        _ = Task.Run(AcceptAsync);
+    }
+
+    public string Address { get; }
+
+    public ConcurrentQueue<ReceivedRequest> Requests { get; } = [];
+
+    public void Dispose() => _listener.Dispose();
+
+    private static async Task<ReceivedRequest> ReadAsync(Stream stream)
+    {
+        // One character to a byte, so that the body's announced length can be counted off the same reader.
+        var reader = new StreamReader(stream, Encoding.Latin1, detectEncodingFromByteOrderMarks: false);
+        List<string> lines = [];
+        while (await reader.ReadLineAsync() is { Length: > 0 } line)
+        {
+            lines.Add(line);
+        }
+
+        var body = new char[
+            int.Parse(
+                lines.Find(line => line.StartsWith("Content-Length:", StringComparison.Ordinal))?.Split(':')[1] ?? "0"
+            )
+        ];
+        if (body.Length > 0)
+        {
+            await reader.ReadBlockAsync(body);
+        }
+
+        var start = lines[0].Split(' ');
+        return new(
+            start[0],
+            start[1],
+            string.Join('\n', lines),
+            Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body))
+        );
+    }
+
+    private async Task AcceptAsync()
+    {
+        // Ends by an exception when the listener is disposed.
+        while (true)
+        {
+            _ = ServeAsync(await _listener.AcceptTcpClientAsync());
+        }
+    }
+
+    private async Task ServeAsync(TcpClient client)
+    {
+        using var connection = client;
+        var stream = client.GetStream();
+        var request = await ReadAsync(stream);
+        Requests.Enqueue(request);
+        var reply = _answer(request);
+        if (reply.Status != 0)
+        {
+            var head =
+                $"HTTP/1.1 {reply.Status} Words of its own\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+            var sent = request.Method == "HEAD" ? 0 : reply.Body.Length / (reply.IsCut ? 2 : 1);
+            await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. reply.Body.AsSpan(0, sent)]);
+        }
+
+        if (reply.Stalls)
+        {
+            await stream.CopyToAsync(Stream.Null);
+        }
+    }
+}

@@ -1,0 +1,234 @@
+namespace Main.Runtime.Tests;
+
+public sealed class UpdateTests : IDisposable
+{
+    private const string NoNetwork = "当前网络不可用";
+    private const string NoSuchPath = "当前资源路径不存在";
+
+    private static readonly string[] Lists = ["AssembliesVersion", "ConfigVersion", "ResourceVersion"];
+
+    private readonly Installation _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Package_mode_asks_no_server_and_ignores_what_was_downloaded()
+    {
+        _game.Publish(Played.All("2"));
+        _game.Update();
+
+        Assert.Equal(Played.All("1"), _game.Play(LaunchMode.Package));
+        Assert.Empty(_game.Requested);
+    }
+
+    [Fact]
+    public void Only_what_changed_is_downloaded_and_only_once()
+    {
+        Assert.Equal(Played.All("1"), _game.Play());
+        Assert.Equal(Lists, _game.Requested);
+
+        _game.Publish(Played.All("2"));
+        Assert.Equal(Played.All("2"), _game.Update());
+        Assert.Equal(
+            ["HotfixFramework", "ResourceList", "package", "table"],
+            _game.Requested.Where(name => !Lists.Contains(name))
+        );
+
+        Assert.Equal(Played.All("2"), _game.Play());
+        Assert.Equal(Lists, _game.Requested);
+
+        // Going back to what the package has needs no download.
+        _game.Publish(new Played("1", "3", "2"));
+        Assert.Equal(new Played("1", "3", "2"), _game.Update());
+        Assert.Equal([.. Lists, "table"], _game.Requested);
+    }
+
+    [Fact]
+    public void Nothing_is_downloaded_before_the_player_agrees_and_declining_quits()
+    {
+        _game.Publish(new Played("1", "2", "1"));
+
+        _game.Start(host =>
+        {
+            host.RunFor(2);
+            Assert.True(host.Shows("更新文件大小1.00 KB，"));
+            host.Tap("取消");
+            Assert.True(Application.IsQuitRequested);
+        });
+
+        Assert.Equal(Lists, _game.Requested);
+    }
+
+    [Theory]
+    [InlineData("table", "404", NoSuchPath)]
+    [InlineData("table", "cut", NoNetwork)]
+    [InlineData("table", "wrong", NoNetwork)]
+    [InlineData("HotfixFramework", "404", NoSuchPath)]
+    [InlineData("HotfixFramework", "hang-up", NoNetwork)]
+    [InlineData("HotfixFramework", "wrong", NoNetwork)]
+    [InlineData("package", "404", NoNetwork)]
+    [InlineData("package", "cut", NoNetwork)]
+    [InlineData("package", "wrong", NoNetwork)]
+    public void A_failed_update_never_plays_and_the_next_start_repairs_it(string file, string fault, string dialog)
+    {
+        _game.Publish(Played.All("2"));
+        _game.Fault = (path, reply) => path.Contains($"/{file}.") ? Spoil(reply, fault) : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("complete with errors.");
+            host.Log.ExpectError("failure");
+            Installation.Agree(host);
+            host.RunFor(2);
+            Assert.True(host.Shows(dialog));
+            Assert.False(host.Log.Contains("entered"));
+            host.Tap("确认");
+            Assert.True(Application.IsQuitRequested);
+        });
+        Assert.Equal(Played.All("1"), _game.Play(online: false));
+
+        _game.Fault = null;
+        Assert.Equal(Played.All("2"), _game.Update());
+        Assert.Equal([file], _game.Requested.Except(Lists));
+    }
+
+    [Fact]
+    public void A_start_that_ends_in_the_middle_of_a_file_is_repaired_by_the_next()
+    {
+        _game.Publish(Played.All("2"));
+        _game.Fault = (path, reply) =>
+            path.Contains("/HotfixFramework.") ? reply with { IsCut = true, Stalls = true } : null;
+
+        _game.Start(host =>
+        {
+            host.RunUntil(() => host.Shows("更新文件大小"));
+            host.WaitsForBackgroundWork = false;
+            host.Tap("确定");
+            host.WaitFor(() =>
+                host.Log.Contains("Update config complete") && host.Log.Contains("Update resources complete")
+            );
+            host.WaitFor(() =>
+                Directory.GetFiles(Application.DataFolder, "Hotfix*.download", SearchOption.AllDirectories).Length > 0
+            );
+            Assert.True(host.Shows("当前下载速度每秒"));
+        });
+
+        _game.Fault = null;
+        Assert.Equal(Played.All("2"), _game.Update());
+        Assert.Equal(["HotfixFramework"], _game.Requested.Except(Lists));
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, "*.download", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("ConfigVersion", 6)]
+    [InlineData("table", 3)]
+    [InlineData("HotfixFramework", 3)]
+    public void The_last_attempt_still_counts_and_takes_the_failure_dialog_away(string file, int failures)
+    {
+        _game.Publish(Played.All("2"));
+        _game.Fault = (path, _) => path.Contains($"/{file}.") && failures-- > 0 ? Reply.NotFound : null;
+
+        var (played, showsDialog) = _game.Start(host =>
+        {
+            Installation.Agree(host);
+            return (TinyGame.Await(host), host.Shows(NoSuchPath));
+        });
+
+        Assert.Equal((Played.All("2"), false), (played, showsDialog));
+    }
+
+    [Theory]
+    [InlineData("AssembliesVersion", null, "下载失败！请检查网络并重启游戏！！", 7)]
+    [InlineData("AssembliesVersion", "[]", "The resolved format is not correct.", 1)]
+    [InlineData(
+        "ConfigVersion",
+        """<Root v="2"><fileversion name="../../x" /></Root>""",
+        "leads outside its folder",
+        1
+    )]
+    [InlineData("ResourceVersion", "<html>", "Parse VersionInfo failure.", 1)]
+    public void A_list_that_cannot_be_had_stops_the_start(string list, string? text, string error, int attempts)
+    {
+        _game.Fault = (path, _) =>
+            !path.Contains(list) ? null
+            : text is null ? Reply.NotFound
+            : Reply.Text(text);
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError(error);
+            host.RunFor(2);
+            Assert.IsType<Procedure.ProcedureCheckVersion>(GameEntryMain.Procedure.Current);
+        });
+
+        Assert.Equal(attempts, _game.Requested.Count(name => name == list));
+    }
+
+    [Theory]
+    [InlineData(null, "2")]
+    [InlineData("table.bytes", "1")]
+    [InlineData("HotfixFramework.*", "1")]
+    [InlineData("package.*", "1")]
+    [InlineData("ResourceList.*", "1")]
+    [InlineData("ConfigVersion.xml", "1")]
+    public void Without_a_network_the_last_update_plays_if_it_is_intact_and_else_the_package(
+        string? damaged,
+        string version
+    )
+    {
+        _game.Publish(Played.All("2"));
+        _game.Update();
+        if (damaged is not null)
+        {
+            File.WriteAllText(_game.Downloaded(damaged), "damaged");
+        }
+
+        Assert.Equal(Played.All(version), _game.Play(online: false));
+        Assert.Empty(_game.Requested);
+    }
+
+    [Fact]
+    public void Without_a_network_the_lists_of_two_versions_are_never_mixed()
+    {
+        _game.Publish(Played.All("2"));
+        _game.Update();
+
+        // Only the module list of the next version arrives, and it is complete by itself: the package has its module.
+        _game.Publish(new Played("1", "3", "3"));
+        _game.Fault = (path, _) => path.Contains("AssembliesVersion") ? null : Reply.NotFound;
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("下载失败");
+            host.RunFor(2);
+        });
+
+        Assert.Equal(Played.All("1"), _game.Play(online: false));
+    }
+
+    [Fact]
+    public void A_module_that_changes_after_its_check_is_not_loaded()
+    {
+        _game.Publish(Played.All("2"));
+        _game.Update();
+        var module = _game.Downloaded("HotfixFramework.*");
+        var other = Ulmo.Packer.Compress.Gzip(TinyGame.Module("HotfixFramework.Runtime", "forged").Bytes);
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("does not match the version list");
+            host.RunUntil(() => GameEntryMain.Procedure.Current is Procedure.ProcedureUpdateResources);
+            File.WriteAllBytes(module, other);
+            host.RunFor(1);
+            Assert.False(host.Log.Contains("entered"));
+        });
+    }
+
+    private static Reply Spoil(Reply reply, string fault) =>
+        fault switch
+        {
+            "404" => Reply.NotFound,
+            "hang-up" => Reply.None,
+            "cut" => reply with { IsCut = true },
+            _ => new Reply([.. reply.Body[..^1], (byte)~reply.Body[^1]]),
+        };
+}

@@ -1,0 +1,61 @@
+namespace Main.Runtime.Tests;
+
+public sealed class VersionListTests
+{
+    private const string Separator = "\n---------------------\n";
+
+    [Fact]
+    public void A_module_list_keeps_defaults_for_absent_fields_and_ignores_a_third_section()
+    {
+        var list = AssemblyVersionList.Parse(
+            """[{"Name":"A.dll","HashCode":-5,"PathRoot":"sub"}]"""
+                + Separator
+                + """[{"Name":"B","StartPosition":100,"EndPosition":199}]"""
+                + Separator
+                + "junk"
+        )!;
+
+        Assert.True(Assert.Single(list.Assemblies).IsLoadReadOnly);
+        Assert.Equal("QuellinAssemblies/sub/A.dll.-5.bytes", list.Assemblies[0].PublishedPath);
+        Assert.Equal([new AssemblyFileData("B", 100, 199)], list.Slices);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[" + Separator + "[]")]
+    [InlineData("[null]" + Separator + "[]")]
+    [InlineData("""[{"Name":"../A.dll"}]""" + Separator + "[]")]
+    [InlineData("""[{"Name":"A.dll","PathRoot":"/etc"}]""" + Separator + "[]")]
+    [InlineData("""[{"Name":"A.dll","PathRoot":"x\\..\\.."}]""" + Separator + "[]")]
+    [InlineData("""[{"Name":"C:A.dll"}]""" + Separator + "[]")]
+    public void A_module_list_that_is_malformed_or_leads_outside_is_invalid(string text) =>
+        Assert.Null(AssemblyVersionList.Parse(text));
+
+    [Fact]
+    public void A_table_list_takes_any_first_attribute_as_its_version_and_the_first_of_two_entries() =>
+        HeadlessHost.Run(host =>
+        {
+            FrameworkLog.Sink = new UlmoLogHelper();
+            host.Log.ExpectError("config filePath already exists:a");
+            host.Log.ExpectError("Root node is null");
+
+            var configs = FileUtils.AnalyConfigXml(
+                """<Root any="7"><FileVersion file="a" size="1" /><other file="b" /><fileversion file="a" size="2" /></Root>""",
+                out var version
+            );
+
+            Assert.Equal(("7", "1"), (version, Assert.Single(configs).Value.Size));
+            Assert.Empty(FileUtils.AnalyConfigXml("""<Other><fileversion file="a" /></Other>""", out _));
+        });
+
+    [Theory]
+    [InlineData("<Root>")]
+    [InlineData("""<Root><fileversion name="../../save" /></Root>""")]
+    [InlineData("""<Root><fileversion nameWithoutExtension="." extension="./save" /></Root>""")]
+    [InlineData("""<Root><fileversion name="a.bytes" hashCode="/../../x" /></Root>""")]
+    public void A_table_list_that_is_malformed_or_leads_outside_is_invalid(string xml) =>
+        Assert.StartsWith(
+            "解析配置文件出错",
+            Assert.Throws<InvalidDataException>(() => ConfigVersionList.Parse(xml)).Message
+        );
+}
