@@ -10,7 +10,7 @@ public sealed class Skeleton : Renderer
 
     public Rig Rig { get; set; } = Rig.Empty;
 
-    /// <summary>An animation that loops on track 0 from the moment the skeleton is created.</summary>
+    /// <summary>An animation that loops on track 0 from its beginning whenever the skeleton is enabled.</summary>
     public string? Start { get; set; }
 
     /// <summary>Where the origin of the figure's sheet lies from that of the object, in screen units.</summary>
@@ -76,8 +76,9 @@ public sealed class Skeleton : Renderer
         }
     }
 
-    protected override void OnCreate()
+    protected override void OnEnable()
     {
+        base.OnEnable();
         if (Start is { Length: > 0 })
         {
             Play(0, Start, loop: true);

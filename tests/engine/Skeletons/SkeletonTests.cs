@@ -92,6 +92,23 @@ public sealed class SkeletonTests
         });
 
     [Fact]
+    public void TheStartAnimationBeginsAnewWhenAPooledFigureReturns() =>
+        Isolated.Run(() =>
+        {
+            Skeleton skeleton = Build(Figure);
+            Vector2[] rest = Pivots(skeleton);
+            skeleton.Start = "reach";
+            for (int shows = 0; shows < 2; shows++)
+            {
+                skeleton.SceneObject.Active = false;
+                skeleton.SceneObject.Active = true;
+                Assert.Equal(rest, Pivots(skeleton));
+                Step(0.1);
+                Assert.NotEqual(rest, Pivots(skeleton));
+            }
+        });
+
+    [Fact]
     public void PlayingAndAdvancingAllocateNothing() =>
         Isolated.Run(() =>
         {

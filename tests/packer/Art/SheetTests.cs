@@ -64,10 +64,29 @@ public sealed class SheetTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_part_of_another_sheet_brings_what_it_needs_and_takes_the_users_colour()
+    {
+        _content.WriteSheet(
+            "figures/Fox",
+            "<defs><rect id='fur' width='8' height='8'/><g id='tail'><use href='#fur'/></g></defs>"
+        );
+        _content.WriteSheet("field/Fox1", "<g id='red'><use href='../figures/Fox.svg#tail' fill='#f00'/></g>");
+
+        var sprite = Assert.Single(
+            ArtFolder.Bake(_content.Temp["content/art"], new BuildCache(_content.Temp["cache"]))
+        );
+
+        var middle = (sprite.Baked.Width * 4 + 4) * 4;
+        Assert.Equal([255, 0, 0, 255], sprite.Baked.Pixels[middle..(middle + 4)]);
+    }
+
     [Theory]
     [InlineData("<g id='a'><rect></g>", "does not match")]
     [InlineData("<g id='a'><rect width='9' height='9' fill='url(#gold)'/></g>", "'gold'")]
     [InlineData("<g id='a'><image href='/etc/a.png'/></g>", "only to itself")]
+    [InlineData("<g id='a'><use href='three.svg#first'/></g>", "no 'three.svg'")]
+    [InlineData("<g id='a'><use href='one.svg#first'/><path id='first'/></g>", "Two of the files")]
     [InlineData("<g id='a'><text>字</text></g>", "<text>")]
     [InlineData("<g id='a'/>", "paints nothing")]
     [InlineData("<g id='a' data-box='0 0 9'/>", "4 number")]

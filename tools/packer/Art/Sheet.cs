@@ -120,7 +120,7 @@ internal sealed partial class Sheet
     {
         if (reference.Split('#') is not [var link, var id])
         {
-            throw SvgFile.Fault(place, "A sheet can refer only to an element of a sheet or of the palette.");
+            throw SvgFile.Fault(place, "A sheet can refer only to itself, other sheets and the palette.");
         }
 
         var file = SvgFile.Of(place);
