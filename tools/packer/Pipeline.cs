@@ -21,7 +21,7 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
         return new Release(
             assets.ZipBuiltIn(),
             assets.ZipPackages(),
-            TableCompiler.Compile(Path.Combine(content, "tables"), _ => true),
+            TableCompiler.Compile(Path.Combine(content, "tables"), assets.Contains),
             [.. UlmoSettingsUtils.UlmoQuellinSettings.HotUpdateAssemblies.Select(module => ReadModule(module.Assembly))]
         );
     }

@@ -84,7 +84,7 @@ public sealed class SheetTests : IDisposable
     [Theory]
     [InlineData("<g id='a'><rect></g>", "does not match")]
     [InlineData("<g id='a'><rect width='9' height='9' fill='url(#gold)'/></g>", "'gold'")]
-    [InlineData("<g id='a'><image href='/etc/a.png'/></g>", "only to itself")]
+    [InlineData("<g id='a'><image href='/etc/a.png'/></g>", "can refer only")]
     [InlineData("<g id='a'><use href='three.svg#first'/></g>", "no 'three.svg'")]
     [InlineData("<g id='a'><use href='one.svg#first'/><path id='first'/></g>", "Two of the files")]
     [InlineData("<g id='a'><text>字</text></g>", "<text>")]
@@ -125,7 +125,7 @@ public sealed class SheetTests : IDisposable
         );
 
         Assert.Equal(sizes.Length, pages.Sum(page => page.Sprites.Count));
-        Assert.InRange(pages.Count, 3, 4);
+        Assert.Equal(3, pages.Count);
         foreach (var page in pages)
         {
             var cells = page

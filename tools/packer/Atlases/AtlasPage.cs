@@ -9,13 +9,16 @@ internal sealed class AtlasPage
     /// <summary>Pixels around each sprite that repeat its edge, so that filtering never reaches a neighbour.</summary>
     public const int Padding = 4;
 
-    private const int UsualSize = 2048;
+    /// <summary>A sprite of more pixels is a backdrop: alone on its page, it costs memory only while it is shown.</summary>
+    private const int BackdropArea = 1024 * 1024;
+
+    /// <summary>Room for a whole atlas as a rule, so that its sprites are drawn in one batch.</summary>
+    private static readonly SKSizeI SharedSize = new(2048, 4096);
 
     private readonly PageSpace _space;
     private readonly List<(CollectedSprite Sprite, SKRectI Area)> _sprites = [];
 
-    private AtlasPage(SKSizeI atLeast) =>
-        _space = new PageSpace(new(Math.Max(UsualSize, atLeast.Width), Math.Max(UsualSize, atLeast.Height)));
+    private AtlasPage(SKSizeI size) => _space = new PageSpace(size);
 
     /// <summary>Each sprite with the area of its own pixels, without the padding.</summary>
     public IReadOnlyList<(CollectedSprite Sprite, SKRectI Area)> Sprites => _sprites;
@@ -29,9 +32,10 @@ internal sealed class AtlasPage
         foreach (var sprite in sprites.OrderByDescending(sprite => (sprite.Baked.Height, sprite.Baked.Width)))
         {
             var size = new SKSizeI(Padded(sprite.Baked.Width), Padded(sprite.Baked.Height));
-            if (!pages.Exists(page => page.TryAdd(sprite, size)))
+            var alone = size.Width * size.Height > BackdropArea || size.Width > SharedSize.Width;
+            if (alone || !pages.Exists(page => page.TryAdd(sprite, size)))
             {
-                pages.Add(new AtlasPage(size));
+                pages.Add(new AtlasPage(alone ? size : SharedSize));
                 pages[^1].TryAdd(sprite, size);
             }
         }

@@ -84,6 +84,8 @@ internal sealed record Release(
         var (plain, compressed) = (Checksum.Of(list), Checksum.Of(gzip));
         var info = new VersionInfo
         {
+            LatestGameVersion = BaseService.GameVersion,
+            InternalGameVersion = BaseService.InternalGameVersion,
             InternalResourceVersion = resources.Version,
             VersionListLength = plain.Length,
             VersionListHashCode = plain.Crc,
