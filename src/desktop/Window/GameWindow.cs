@@ -63,6 +63,7 @@ internal sealed class GameWindow : Game
         }
 
         GameLoop.Stop();
+        Log.Info("Quit.");
     }
 
     protected override void Initialize()
@@ -148,6 +149,7 @@ internal sealed class GameWindow : Game
     {
         if (isPaused != Application.IsPaused)
         {
+            Log.Info(isPaused ? "Paused." : "Resumed.");
             GameLoop.SetPaused(isPaused);
             _speaker.SetPaused(isPaused);
         }

@@ -10,8 +10,9 @@ internal static class BuiltGame
         var game = Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulmo", configuration, "Ulmo.dll");
         return new Child(
             new(environment) { ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = null },
-            "dotnet",
-            options.Prepend(game)
+            // A test runner started in the background would otherwise hand down its deafness to SIGINT.
+            "env",
+            ["--default-signal", "dotnet", game, .. options]
         );
     }
 }

@@ -1,0 +1,111 @@
+using System.Net;
+using System.Net.Sockets;
+using SkiaSharp;
+
+namespace Ulmo.Desktop.Tests;
+
+/// <summary>The built game in a real window. Its own service has a fixed port, so these run one after the other.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly SKColor _bar = new(0x0f, 0x1f, 0x29);
+
+    private readonly VirtualDesktop _desktop = new();
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        _desktop.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_window_shows_the_game_through_resizing_and_minimising_until_it_is_closed()
+    {
+        using var game = Start("--size", "540x960");
+        var window = _desktop.WindowOf(game);
+        Assert.Equal("青禾仙途", _desktop.Do($"getwindowname {window}"));
+        WaitForPicture(game, window, "a painted screen", picture => picture.Width == 540 && IsPainted(picture, 0, 540));
+
+        _desktop.Do($"windowsize {window} 960 640");
+        WaitForPicture(
+            game,
+            window,
+            "the screen between two bars",
+            picture =>
+                picture.Width == 960
+                && IsPainted(picture, 300, 660)
+                && IsBar(picture, 0, 300)
+                && IsBar(picture, 660, 960)
+        );
+
+        _desktop.Do($"windowminimize {window}");
+        game.WaitUntil(() => game.Output.Contains("Paused."), "the pause");
+        _desktop.Do($"windowactivate --sync {window}");
+        game.WaitUntil(() => game.Output.Contains("Resumed."), "the resume");
+
+        _desktop.Do("key alt+F4");
+        AssertQuitsCleanly(game);
+    }
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void A_signal_quits_in_order_even_with_the_service_port_taken(string signal)
+    {
+        using var squatter = Occupy(7789);
+        using var game = Start();
+        _desktop.WindowOf(game);
+        game.WaitUntil(() => game.Output.Contains("web service cannot start"), "the warning about the port");
+
+        game.Signal(signal);
+
+        AssertQuitsCleanly(game);
+    }
+
+    private static TcpListener Occupy(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            listener.Start();
+        }
+        catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            Assert.Skip($"Another program has port {port}.");
+        }
+
+        return listener;
+    }
+
+    private static IEnumerable<SKColor> Columns(SKBitmap picture, int left, int right) =>
+        picture.Pixels.Where((_, index) => index % picture.Width >= left && index % picture.Width < right);
+
+    private static bool IsPainted(SKBitmap picture, int left, int right) =>
+        Columns(picture, left, right).Distinct().Count() > 1000;
+
+    private static bool IsBar(SKBitmap picture, int left, int right) =>
+        Columns(picture, left, right).All(color => color == _bar);
+
+    private Child Start(params string[] options) =>
+        BuiltGame.Start(_desktop.Environment, ["--data-dir", _folder.Path, "--log-level", "info", .. options]);
+
+    private void WaitForPicture(Child game, string window, string what, Func<SKBitmap, bool> isRight) =>
+        game.WaitUntil(
+            () =>
+            {
+                using var picture = _desktop.Capture(window);
+                return isRight(picture);
+            },
+            what
+        );
+
+    private void AssertQuitsCleanly(Child game)
+    {
+        var outcome = game.WaitForExit();
+        var log = File.ReadAllLines(_folder["game.log"]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.Contains(log, line => line.EndsWith("Quit.", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Split(' ') is [_, _, "Error", ..]);
+    }
+}
