@@ -74,12 +74,15 @@ internal sealed class Installation : IDisposable
         host.Tap("确定");
     }
 
-    public void Start(Action<HeadlessHost> test) =>
-        Start(host =>
-        {
-            test(host);
-            return true;
-        });
+    public void Start(Action<HeadlessHost> test, LaunchMode mode = LaunchMode.Updatable) =>
+        Start(
+            host =>
+            {
+                test(host);
+                return true;
+            },
+            mode
+        );
 
     public T Start<T>(Func<HeadlessHost, T> test, LaunchMode mode = LaunchMode.Updatable)
     {
