@@ -72,6 +72,7 @@ public abstract class UIBaseForm : FormLogic, IMessenger
     public virtual void Open(bool ignoreFade, float fadeTime = FadeTime, Action? fadeComplete = null)
     {
         StopRoutine();
+        m_CanvasGroup.Interactable = true;
         if (!ignoreFade && SceneObject.IsActiveInHierarchy)
         {
             m_CanvasGroup.Alpha = 0;
@@ -79,7 +80,7 @@ public abstract class UIBaseForm : FormLogic, IMessenger
         }
     }
 
-    /// <summary>Fades the form out and then closes it. A paused form is not closed this way.</summary>
+    /// <summary>Fades the form out and then closes it. Meanwhile it takes no taps, and a pause does not hold it up.</summary>
     public virtual void Close() => Close(false, FadeTime, null);
 
     public virtual void Close(bool ignoreFade, float fadeTime = FadeTime, Action? fadeComplete = null)
@@ -89,9 +90,12 @@ public abstract class UIBaseForm : FormLogic, IMessenger
         {
             CloseNow();
         }
-        else if (SceneObject.Active)
+        else if (Available)
         {
-            m_CloseRoutine = StartRoutine(Fade(0, fadeTime, fadeComplete + CloseNow));
+            m_CanvasGroup.Interactable = false;
+
+            // On the service, since a routine of the form's own would end when a pause hides the form.
+            m_CloseRoutine = GameEntryMain.UI.StartRoutine(Fade(0, fadeTime, fadeComplete + CloseNow));
         }
     }
 
@@ -115,17 +119,17 @@ public abstract class UIBaseForm : FormLogic, IMessenger
     {
         base.OnClose(isShutdown, userData);
         m_IsShutdown = isShutdown;
-        if (isShutdown)
-        {
-            StopRoutine();
-        }
+        StopRoutine();
         OnUnRegisterEvent();
     }
 
     protected override void OnResume()
     {
         base.OnResume();
-        Open();
+        if (m_CloseRoutine is not { IsRunning: true })
+        {
+            Open();
+        }
     }
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)

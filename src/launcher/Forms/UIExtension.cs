@@ -43,9 +43,9 @@ public static class UIExtension
             return ui.AddGroup(uiGroupName, depth, (FormGroupHook)owner.Add(hookType));
         }
 
-        public void CloseUIForm(UIBaseForm uiForm)
+        public void CloseUIForm(UIBaseForm? uiForm)
         {
-            if (uiForm.Form is { } form)
+            if (uiForm?.Form is { } form)
             {
                 ui.CloseForm(form);
             }

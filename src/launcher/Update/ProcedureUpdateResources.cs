@@ -9,7 +9,6 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     /// <summary>The machine's data that says that the version check found no network.</summary>
     internal const string OfflineKey = "offline";
 
-    private const string NoNetwork = "当前网络不可用，请检查是否连接可用wifi或移动网络";
     private const string NoSuchPath = "当前资源路径不存在，请联系技术人员检查后重新进入";
 
     private static readonly int[] s_EventIds =
@@ -215,7 +214,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         Logger.Error($"Update {what} complete with errors.");
         if (!m_FailureShown)
         {
-            OpenDisplay(NoNetwork);
+            OpenDisplay(UpdateProgress.NoNetwork);
         }
     }
 
@@ -223,18 +222,6 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     {
         switch (e)
         {
-            case ResourceUpdateStartEvent start:
-                m_Progress.OnUpdateCompleteOne(start.Name, 0, UpdateStateType.Start);
-                break;
-            case ResourceUpdateChangedEvent change:
-                m_Progress.OnUpdateCompleteOne(change.Name, change.CurrentLength, UpdateStateType.Change);
-                break;
-            case ResourceUpdateSuccessEvent success:
-                m_Progress.OnUpdateCompleteOne(success.Name, success.Length, UpdateStateType.Success);
-                break;
-            case ResourceUpdateFailureEvent failure:
-                OnResourceFailure(failure);
-                break;
             case DownloadStartEvent { UserData: IListedFile file }:
                 m_Progress.OnUpdateCompleteOne(file.Name, 0, UpdateStateType.Start);
                 break;
@@ -247,29 +234,17 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             case DownloadFailureEvent { UserData: IListedFile file } failure:
                 OnDownloadFailure(file, failure.ErrorMessage);
                 break;
+            case var _ when !m_Progress.Follow(e):
+                OpenDisplay(UpdateProgress.NoNetwork);
+                break;
         }
-    }
-
-    private void OnResourceFailure(ResourceUpdateFailureEvent failure)
-    {
-        var text =
-            $"Update resource '{failure.Name}' failure from '{failure.DownloadUri}' "
-            + $"with error message '{failure.ErrorMessage}', retry count '{failure.RetryCount}'.";
-        if (failure.RetryCount < failure.TotalRetryCount)
-        {
-            Logger.Info(text);
-            m_Progress.OnUpdateCompleteOne(failure.Name, 0, UpdateStateType.Failure);
-            return;
-        }
-        Logger.Error(text);
-        OpenDisplay(NoNetwork);
     }
 
     private void OnDownloadFailure(IListedFile file, string error)
     {
         if (error == HttpRequest.NoDataError)
         {
-            OpenDisplay(NoNetwork);
+            OpenDisplay(UpdateProgress.NoNetwork);
         }
         else if (error.Contains("HTTP/1.1 404 Not Found"))
         {

@@ -12,6 +12,8 @@ public enum UpdateStateType
 /// <param name="totalLength">All bytes that are to be downloaded.</param>
 public sealed class UpdateProgress(long totalLength)
 {
+    public const string NoNetwork = "当前网络不可用，请检查是否连接可用wifi或移动网络";
+
     private readonly List<UpdateInfoData> m_UpdateInfoDatas = [];
     private double m_LastUpdateTime;
 
@@ -37,6 +39,32 @@ public sealed class UpdateProgress(long totalLength)
         }
     }
 
+    /// <summary>Takes note of an event of the resource update, and ignores any other.</summary>
+    /// <returns>False when a package has failed for the last time.</returns>
+    public bool Follow(EventRecord e)
+    {
+        switch (e)
+        {
+            case ResourceUpdateStartEvent start:
+                OnUpdateCompleteOne(start.Name, 0, UpdateStateType.Start);
+                break;
+            case ResourceUpdateChangedEvent change:
+                OnUpdateCompleteOne(change.Name, change.CurrentLength, UpdateStateType.Change);
+                break;
+            case ResourceUpdateSuccessEvent success:
+                OnUpdateCompleteOne(success.Name, success.Length, UpdateStateType.Success);
+                break;
+            case ResourceUpdateFailureEvent failure when failure.RetryCount < failure.TotalRetryCount:
+                Logger.Info(Describe(failure));
+                OnUpdateCompleteOne(failure.Name, 0, UpdateStateType.Failure);
+                break;
+            case ResourceUpdateFailureEvent failure:
+                Logger.Error(Describe(failure));
+                return false;
+        }
+        return true;
+    }
+
     public void RefreshProgress()
     {
         var received = m_UpdateInfoDatas.Sum(file => (long)file.Length);
@@ -52,6 +80,10 @@ public sealed class UpdateProgress(long totalLength)
             + $"  当前下载速度每秒{FileUtils.GetByteLengthString(speed)}";
         UIInitRootForm.Instance.OnRefreshLoadingProgress(received, totalLength, tips);
     }
+
+    private static string Describe(ResourceUpdateFailureEvent failure) =>
+        $"Update resource '{failure.Name}' failure from '{failure.DownloadUri}' "
+        + $"with error message '{failure.ErrorMessage}', retry count '{failure.RetryCount}'.";
 
     private static string? OutcomeOf(UpdateStateType type) =>
         type switch

@@ -24,6 +24,7 @@ internal static class ContentLayout
         (@"text/(.+\.txt)", BuiltIn, "$1"),
         (@"base/(Customs\.tmpl)", "base", Base + "/GF/$1"),
         (@"base/hud/(\w*ShootText\w*\.tmpl)", "base", Base + "/UI/UITmpls/UIShootText/$1"),
+        (@"base/hud/(\w*HealthBar\.tmpl)", "base", Base + "/UI/UITmpls/UIHealthBar/$1"),
         (@"base/hud/(\w+)\.tmpl", "base", Game + "/UI/UITmpls/$1/$1.tmpl"),
         (@"base/forms/sub/(\w+\.tmpl)", "base", Base + "/UI/UIForms/UISub/$1"),
         (@"base/forms/((\w+?)_\w+SubForm\.tmpl)", "base", Base + "/UI/UIForms/$2/$1"),

@@ -1,0 +1,104 @@
+using System.Reflection;
+
+namespace HotfixFramework;
+
+/// <summary>
+/// The game modules' directory: the services, each looked up on first use and then kept, and the modules themselves.
+/// A service that has not been created yet reads as null; from the first game procedure on, all of them are there.
+/// </summary>
+public static class GameEntry
+{
+    private const string m_EntranceProcedureTypeName = "HotfixGamePlay.Procedure.ProcedurePreload";
+
+    private static List<Assembly>? m_HotfixAssemblys = [];
+
+    public static BaseService Base => GameEntryMain.Base;
+    public static DataNodeService DataNode => GameEntryMain.DataNode;
+    public static DebugService Debugger => GameEntryMain.Debugger;
+    public static DownloadService Download => GameEntryMain.Download;
+    public static EntityService Entity => GameEntryMain.Entity;
+    public static EventService Event => GameEntryMain.Event;
+    public static StateMachineService Fsm => GameEntryMain.Fsm;
+    public static LocalizationService Localization => GameEntryMain.Localization;
+    public static ObjectPoolService ObjectPool => GameEntryMain.ObjectPool;
+    public static ProcedureService Procedure => GameEntryMain.Procedure;
+    public static ResourceService Resource => GameEntryMain.Resource;
+    public static SceneService Scene => GameEntryMain.Scene;
+    public static SettingService Setting => GameEntryMain.Setting;
+    public static SoundService Sound => GameEntryMain.Sound;
+    public static FormService UI => GameEntryMain.UI;
+    public static WebRequestService WebRequest => GameEntryMain.WebRequest;
+    public static MessengerComponent Messenger => GameEntryMain.Messenger;
+
+    public static AssetObjectComponent AssetObject => field ??= Find<AssetObjectComponent>();
+    public static UIBloodTextComponent BloodTextComponent => field ??= Find<UIBloodTextComponent>();
+    public static CameraComponent Camera => field ??= Find<CameraComponent>();
+    public static ConfigComponent Config => field ??= Find<ConfigComponent>();
+    public static UIFloatTextComponent FloatTextComponent => field ??= Find<UIFloatTextComponent>();
+    public static SpriteCollectionComponent SpriteCollection => field ??= Find<SpriteCollectionComponent>();
+    public static TimerComponent Timer => field ??= Find<TimerComponent>();
+
+    /// <summary>Keeps the module list and starts the <see cref="HandOver"/>; calling it again does no harm.</summary>
+    public static void Entrance(object?[] objects)
+    {
+        m_HotfixAssemblys = (List<Assembly>?)objects[0];
+        HandOver.InitCustomDebuggers();
+        HandOver.LoadCustomComponent();
+    }
+
+    /// <summary>Null while there is no module.</summary>
+    public static List<Assembly>? GetHotfixAssemblys() => m_HotfixAssemblys is [_, ..] ? m_HotfixAssemblys : null;
+
+    public static void AddHotfixAssemblys(Assembly module)
+    {
+        m_HotfixAssemblys ??= [];
+        if (!m_HotfixAssemblys.Contains(module))
+        {
+            m_HotfixAssemblys.Add(module);
+        }
+    }
+
+    /// <summary>A new instance of every procedure of the launcher and the modules; one that cannot be made is null.</summary>
+    public static ProcedureBase?[]? GetProcedures() => ProcedureTypes()?.Select(CreateProcedure).ToArray();
+
+    /// <param name="procedureName">The full type name.</param>
+    public static ProcedureBase? GetProcedureByName(string? procedureName) =>
+        ProcedureTypes()?.Find(type => type.FullName == procedureName) is { } found ? CreateProcedure(found) : null;
+
+    /// <summary>Ends the running procedure machine and starts a new one, of all procedures, at the one named.</summary>
+    public static void ResetProcedure(string procedureName = m_EntranceProcedureTypeName)
+    {
+        Procedure.Stop();
+        if (GetProcedures() is not { } procedures)
+        {
+            FrameworkLog.Error("Procedures is invalid.");
+        }
+        else if (GetProcedureByName(procedureName) is not { } entrance)
+        {
+            FrameworkLog.Error("Entrance procedure is invalid.");
+        }
+        else
+        {
+            Procedure.Run(procedures, entrance.GetType());
+        }
+    }
+
+    private static List<Type>? ProcedureTypes() =>
+        GetHotfixAssemblys() is { } modules ? TypeUtils.GetRuntimeTypeNames(typeof(ProcedureBase), modules) : null;
+
+    private static ProcedureBase? CreateProcedure(Type type)
+    {
+        try
+        {
+            return (ProcedureBase?)Activator.CreateInstance(type);
+        }
+        catch (Exception error) when (error is MissingMethodException or TargetInvocationException)
+        {
+            FrameworkLog.Error($"Can not create procedure instance '{type}'.");
+            return null;
+        }
+    }
+
+    private static T Find<T>()
+        where T : Service => ServiceRegistry.Find<T>()!;
+}

@@ -1,0 +1,41 @@
+namespace HotfixFramework;
+
+/// <summary>A tip that rises from the middle of the screen and fades. Any number may be on their way at once.</summary>
+public sealed class UITipsForm : UIFixBaseForm
+{
+    private const float TopWorldY = 2;
+    private const float RiseSeconds = 1;
+
+    private Image m_Img_bg = null!;
+    private Label m_TxtM_Content = null!;
+    private Tween? m_Rise;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        var widgets = SceneObject.Require<ComponentAutoBindTool>();
+        m_Img_bg = widgets.GetBindComponent<Image>(0);
+        m_TxtM_Content = widgets.GetBindComponent<Label>(1);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not MessengerInfo { param1: string text, param2: Color color, param3: bool hasPlate } info)
+        {
+            GameEntry.UI.CloseUIForm(this);
+            return;
+        }
+
+        ReferencePool.Release(info);
+        (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
+        m_Img_bg.Transform.LocalPosition = Vector3.UnitY;
+        m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        m_Rise?.Stop();
+        base.OnClose(isShutdown, userData);
+    }
+}

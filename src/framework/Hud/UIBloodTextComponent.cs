@@ -1,0 +1,18 @@
+namespace HotfixFramework;
+
+/// <summary>Shows a number for every hit.</summary>
+public sealed class UIBloodTextComponent()
+    : HudTextComponent<DamageResult>(
+        "BloodTextItem",
+        "Assets/Ulmo/AssetsHotfix/GamePlay/UI/UITmpls/UIBloodText/UIBloodText.tmpl",
+        capacity: 16
+    )
+{
+    public void ShowBloodItem(DamageResult result) => Show(result);
+
+    public void HideBloodText(UIBloodTextItem item)
+    {
+        item.Reset();
+        Hide(item);
+    }
+}

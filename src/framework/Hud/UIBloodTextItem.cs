@@ -1,0 +1,48 @@
+namespace HotfixFramework;
+
+/// <summary>A damage number that scatters and swells: white, or red and larger for a critical hit.</summary>
+public sealed class UIBloodTextItem : HudText<DamageResult>
+{
+    private const float AnimationSeconds = 0.8f;
+    private const float ScatterSeconds = 0.5f;
+    private const float OffsetMin = -80;
+    private const float OffsetMan = 80;
+
+    private static readonly Vector3 _halfScale = new(0.5f, 0.5f, 0);
+    private static readonly Vector3 _normalScale = new(1.5f, 1.5f, 0);
+    private static readonly Vector3 _baojiScale = new(2, 2, 0);
+
+    public Label bloodText = null!;
+
+    private readonly Action _hide;
+    private DamageResult? _data;
+
+    public UIBloodTextItem() => _hide = () => GameEntry.BloodTextComponent.HideBloodText(this);
+
+    public override void Show(DamageResult data, UiRect root)
+    {
+        _data = data;
+        SceneObject.Active = true;
+        Transform.LocalScale = _halfScale;
+        Transform.LocalPosition = root.PointOver(data.pos);
+        bloodText.Text = StringUtils.FormatNumber(data.damage);
+        bloodText.Color = data.isBaoji ? Color.Red : Color.White;
+
+        var scatter = new Vector3(Dice.Range(OffsetMin, OffsetMan), Dice.Range(OffsetMin, OffsetMan), 0);
+        Transform.TweenLocalPosition(Transform.LocalPosition + scatter, ScatterSeconds);
+        Transform
+            .TweenScale(data.isBaoji ? _baojiScale : _normalScale, AnimationSeconds)
+            .Eased(Ease.OutBack)
+            .Then(_hide);
+    }
+
+    /// <summary>Gives the record back to the pool.</summary>
+    public void Reset()
+    {
+        if (_data is not null)
+        {
+            ReferencePool.Release(_data);
+            _data = null;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace HotfixFramework;
+
+/// <summary>A text that rises a little and vanishes.</summary>
+public sealed class UIFloatItem : HudText<FloatTextData>
+{
+    private const float AnimationSeconds = 0.5f;
+    private const float Rise = 80;
+
+    public Label floatText = null!;
+
+    private readonly Action _hide;
+
+    public UIFloatItem() => _hide = () => GameEntry.FloatTextComponent.HideFloatText(this);
+
+    public override void Show(FloatTextData data, UiRect root)
+    {
+        SceneObject.Active = true;
+        floatText.Text = data.content;
+        Transform.LocalPosition = root.PointOver(data.position);
+        Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0, Rise, 0), AnimationSeconds).Then(_hide);
+        ReferencePool.Release(data);
+    }
+}

@@ -1,0 +1,5 @@
+using HotfixFramework;
+
+namespace HotfixBusiness.Procedure;
+
+public sealed class ProcedureMainMenu() : ProcedureEntranceBase(ConstantUI.EUIFormId.UIMainMenuForm);

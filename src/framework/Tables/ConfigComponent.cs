@@ -1,0 +1,42 @@
+using cfg;
+
+namespace HotfixFramework;
+
+public delegate void OnLoadConfigCompleteCallback(bool result, string resultMessage);
+
+/// <summary>Loads the game's tables and keeps them.</summary>
+public sealed class ConfigComponent : Service
+{
+    private ConfigManager m_ConfigManager = null!;
+
+    /// <summary>Null until the first load has succeeded; never half built.</summary>
+    public Tables Tables { get; private set; } = null!;
+
+    /// <summary>The callback runs once, in a later frame, with the error's text if any file failed.</summary>
+    public void LoadAllUserConfig(OnLoadConfigCompleteCallback callback) => LoadAsync(callback).Forget();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_ConfigManager = SceneObject.GetOrAdd<ConfigManager>();
+    }
+
+    private async Task LoadAsync(OnLoadConfigCompleteCallback callback)
+    {
+        try
+        {
+            Tables = await m_ConfigManager.LoadAllUserConfig();
+            LocalizationParseData();
+        }
+        catch (Exception error)
+        {
+            callback(false, error.Message);
+            return;
+        }
+
+        callback(true, "");
+    }
+
+    private void LocalizationParseData() =>
+        GameEntry.Localization.ParseData(Tables.TbLanguage_Config.ToLanguageJson(), Tables.TbLanguage_Config);
+}
