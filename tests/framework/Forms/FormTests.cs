@@ -1,0 +1,103 @@
+using static HotfixFramework.ConstantUI;
+
+namespace HotfixFramework.Tests;
+
+public sealed class FormTests
+{
+    [Fact]
+    public void ADialogTakesOnlyItsFirstAnswer() =>
+        Framework.Run(host =>
+        {
+            List<object?> answers = [];
+            Ask(mode: 2, answers.Add);
+            host.RunFor(0.5);
+            Assert.False(host.CanTap("Btn_Other"));
+            host.Tap(new Vector2(20, 20));
+
+            var sure = host.Find("Btn_Sure").Require<UiRect>().ScreenCenter;
+            host.Tap(sure);
+            host.Tap(sure);
+            host.RunFor(0.5);
+            Assert.Equal(["mine"], answers);
+            Assert.False(GameEntry.UI.HasUIForm(EUIFormId.DialogForm));
+
+            Ask(mode: 1, answers.Add);
+            host.RunFor(0.5);
+            host.Tap("Btn_Sure");
+            Assert.Equal(2, answers.Count);
+        });
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(1.1)]
+    public void ATipClosesEvenWhenADialogPausesIt(double secondsBeforeDialog) =>
+        Framework.Run(host =>
+        {
+            GameEntry.UI.OpenTips("一");
+            GameEntry.UI.OpenTips("二");
+            host.RunFor(secondsBeforeDialog);
+            Assert.True(host.Shows("一") && host.Shows("二"));
+
+            Ask(mode: 1, _ => { });
+            host.RunFor(2);
+            Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
+        });
+
+    [Theory]
+    [InlineData(EUIFormId.UILoadingForm)]
+    [InlineData(EUIFormId.UILoadingOneForm)]
+    public void ASingleFormOpensOnceAndClosesWithTheFormThatOpenedIt(EUIFormId id) =>
+        Framework.Run(host =>
+        {
+            GameEntry.UI.OpenTips("parent");
+            host.RunUntil(() => GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
+            var parent = (UIFixBaseForm)GameEntry.UI.GetUIForm(EUIFormId.UITipsForm, "PopUI")!;
+            parent.OpenSubForm(id);
+            Assert.Equal(0, GameEntry.UI.OpenUIForm(id));
+            host.RunUntil(() => GameEntry.UI.HasForm(parent.GetSubFormSerialId(id)));
+
+            parent.Close(ignoreFade: true);
+            Assert.Empty(GameEntry.UI.Forms);
+            Assert.Equal(0, GameEntry.UI.OpenUIForm(EUIFormId.Undefined));
+        });
+
+    [Fact]
+    public void TheDebugPageSendsItsPairAndKeepsItsFields() =>
+        Framework.Run(
+            host =>
+            {
+                List<object?> sent = [];
+                GameEntry.Messenger.RegisterEvent(
+                    EventName.EVENT_CS_GAME_ADD_EQUIP_DEGREE,
+                    pair =>
+                    {
+                        sent.Add(pair);
+                        return null;
+                    }
+                );
+                host.Press(Key.F12);
+                host.Step(2);
+                host.Tap("增加装备碎片");
+                host.Step(2);
+                Assert.Equal([(10001, 1)], sent);
+                Assert.Equal("99", Preferences.GetString("CustomSettingWindow_怪物标签"));
+
+                host.Tap(DebugService.GMNetPage);
+                host.Step(2);
+                Assert.True(host.Shows("发送指令"));
+            },
+            new LaunchOptions { Mode = LaunchMode.Editor, Debug = true }
+        );
+
+    private static void Ask(int mode, Action<object?> confirmed) =>
+        GameEntry.UI.OpenDialog(
+            new DialogParams
+            {
+                Mode = mode,
+                Title = "提示",
+                ConfirmText = "确定",
+                OnClickConfirm = confirmed,
+                UserData = "mine",
+            }
+        );
+}

@@ -1,0 +1,84 @@
+namespace HotfixFramework.Tests;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void ABarFollowsItsUnitShowsTrueNumbersAndLightsUpForASecondAfterAHit() =>
+        Framework.Run(host =>
+        {
+            var bar = Unit(health: 8e10f);
+            bar.Transform.Position = new Vector3(10, 0, 0);
+            host.RunFor(0.2);
+            var view = GameEntry.UI.GetHealthbarRoot().SceneObject.GetBelow<HealthBarView>()!;
+            Assert.Equal(0, view.canvasGroup.Alpha);
+            Assert.Equal(0, Vector2.Distance(new(842.3f, 1020.5f), view.Get<UiRect>()!.ScreenCenter), 0.5);
+
+            bar.curHealth = 2e10f;
+            host.RunFor(0.5);
+            Assert.Equal((1, "2000000.0w/8000000.0w"), (view.canvasGroup.Alpha, view.healthInfo.Text));
+            Assert.Equal(0.5, view.healthVolume.Value, 0.03);
+            host.RunFor(1);
+            Assert.Equal((0, 0.25f), (view.canvasGroup.Alpha, view.healthVolume.Value));
+            Assert.Equal(0, Allocations.Steady(() => host.Step(10)));
+
+            bar.curHealth = -1;
+            bar.HideHealthbar();
+            host.RunFor(1);
+            Assert.False(view.SceneObject.Active);
+        });
+
+    [Fact]
+    public void ABarClearedWhileItLoadsNeverAppears() =>
+        Framework.Run(host =>
+        {
+            Unit(health: 10).ClearHealthBat();
+            var reused = Unit(health: 10);
+            reused.OnInitialized(HealthBar.PlayerView, 5, new Vector2(150, 30), 5);
+            host.RunFor(0.2);
+            Assert.Single(World.All(), node => node.IsActiveInHierarchy && node.Get<HealthBarView>() is not null);
+        });
+
+    [Fact]
+    public void AWatcherReportsEachDeathOnce() =>
+        Framework.Run(host =>
+        {
+            var bar = Unit(health: 10);
+            var watcher = bar.SceneObject.Add<HealthBarEventHandler>();
+            List<string> heard = [];
+            watcher.OnDeath += () => heard.Add("death");
+            watcher.OnHealthRestored += () => heard.Add("restored");
+            foreach (var health in (float[])[4, 0, 10, 0])
+            {
+                bar.curHealth = health;
+                host.Step(5);
+            }
+
+            Assert.Equal(["death", "restored", "death"], heard);
+        });
+
+    [Fact]
+    public void NumbersAndTextsAppearBeyondThePoolsCapacityAndVanish() =>
+        Framework.Run(host =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(2400, isBaoji: i == 0, Vector3.Zero));
+            }
+
+            GameEntry.UI.ShowFloatText("闪避", Vector3.Zero);
+            host.RunFor(0.3);
+            var numbers = host.FindAll("2.4k").Select(number => number.Require<Label>()).ToList();
+            Assert.Equal((200, 1), (numbers.Count, numbers.Count(number => number.Color == Color.Red)));
+            Assert.True(host.Shows("闪避"));
+
+            host.RunFor(1);
+            Assert.Empty(host.Texts);
+        });
+
+    private static HealthBar Unit(float health)
+    {
+        var bar = new SceneObject("unit").Add(new HealthBar { yOffset = 2 });
+        bar.OnInitialized(HealthBar.PlayerView, health, new Vector2(200, 50), health);
+        return bar;
+    }
+}
