@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using SkiaSharp;
+using Ulmo.Server;
 
 namespace Ulmo.Desktop.Tests;
 
@@ -47,6 +48,33 @@ public sealed class WindowTests : IDisposable
         AssertQuitsCleanly(game);
     }
 
+    [Fact]
+    public async Task A_click_on_the_login_screen_leads_into_a_running_battle()
+    {
+        await using var service = await GameService.StartAsync(
+            new(_folder["service"]) { Urls = ServiceOptions.EphemeralUrl }
+        );
+        using var game = Start("--size", "540x960", "--service", service.Address);
+        var window = _desktop.WindowOf(game);
+
+        // Nothing else lies there before the button does.
+        game.WaitUntil(
+            () =>
+            {
+                AssertNoErrors();
+                _desktop.Do($"mousemove --window {window} 270 750 click 1");
+                return HasPlayer(service);
+            },
+            "the new player's registration"
+        );
+        WaitForPicture(game, window, "the main screen", IsMainScreen);
+        using var before = _desktop.Capture(window);
+        WaitForPicture(game, window, "motion on the field", now => ChangedShare(before, now, 150, 450) > 0.01);
+
+        _desktop.Do("key alt+F4");
+        AssertQuitsCleanly(game);
+    }
+
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
@@ -61,6 +89,30 @@ public sealed class WindowTests : IDisposable
 
         AssertQuitsCleanly(game);
     }
+
+    private static bool HasPlayer(GameService service)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{service.Address}/CRankList")
+        {
+            Content = new StringContent("""{"pid":"test"}"""),
+        };
+        using var reply = new StreamReader(http.Send(request).Content.ReadAsStream());
+        return reply.ReadToEnd().Contains("createTime");
+    }
+
+    /// <summary>The share of pixels that differ from row <paramref name="top"/> down to <paramref name="bottom"/>.</summary>
+    private static double ChangedShare(SKBitmap before, SKBitmap after, int top, int bottom)
+    {
+        var rows = (top * before.Width)..(bottom * before.Width);
+        return before.Pixels[rows].Zip(after.Pixels[rows]).Average(pair => pair.First == pair.Second ? 0 : 1);
+    }
+
+    /// <summary>Only the main screen has gold along the foot of the window: the trim of its bottom bar.</summary>
+    private static bool IsMainScreen(SKBitmap picture) =>
+        picture
+            .Pixels[^(110 * picture.Width)..^(2 * picture.Width)]
+            .Count(color => color.Red > 150 && color.Red - color.Blue > 60) > 1000;
 
     private static TcpListener Occupy(int port)
     {
@@ -93,6 +145,7 @@ public sealed class WindowTests : IDisposable
         game.WaitUntil(
             () =>
             {
+                AssertNoErrors();
                 using var picture = _desktop.Capture(window);
                 return isRight(picture);
             },
@@ -102,10 +155,18 @@ public sealed class WindowTests : IDisposable
     private void AssertQuitsCleanly(Child game)
     {
         var outcome = game.WaitForExit();
-        var log = File.ReadAllLines(_folder["game.log"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
-        Assert.Contains(log, line => line.EndsWith("Quit.", StringComparison.Ordinal));
-        Assert.DoesNotContain(log, line => line.Split(' ') is [_, _, "Error", ..]);
+        Assert.Contains("Quit.", outcome.Output);
+        AssertNoErrors();
+    }
+
+    private void AssertNoErrors()
+    {
+        var log = File.Exists(_folder["game.log"]) ? File.ReadAllLines(_folder["game.log"]) : [];
+        if (Array.Find(log, line => line.Split(' ') is [_, _, "Error", ..]) is { } error)
+        {
+            Assert.Fail(error);
+        }
     }
 }
