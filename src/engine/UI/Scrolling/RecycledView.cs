@@ -16,6 +16,9 @@ public abstract class RecycledView : Scroller
     /// <summary>Around all the cells; it scrolls with them.</summary>
     public Border Padding { get; set; }
 
+    /// <summary>The cell template, such as an empty socket, that fills the rest of the view after the last item.</summary>
+    public string? Filler { get; set; }
+
     public int Count { get; private set; }
 
     /// <summary>The number of cells side by side, across the scrolling direction.</summary>
@@ -91,8 +94,9 @@ public abstract class RecycledView : Scroller
         _placedFor = (Offset, bounds);
         (int lanes, Vector2 pitch) = (Lanes, Pitch);
         double start = Offset - Lead;
-        int first = (int)Math.Clamp(Math.Floor(start / pitch[Axis]) * lanes, 0, Count);
-        int end = (int)Math.Clamp(Math.Ceiling((start + ViewLength) / pitch[Axis]) * lanes, first, Count);
+        int places = Filler is null ? Count : int.MaxValue;
+        int first = (int)Math.Clamp(Math.Floor(start / pitch[Axis]) * lanes, 0, places);
+        int end = (int)Math.Clamp(Math.Ceiling((start + ViewLength) / pitch[Axis]) * lanes, first, places);
         Keep(first, end);
 
         // The lanes together are centred; positions are measured right and down from the top left corner.
@@ -103,7 +107,7 @@ public abstract class RecycledView : Scroller
         {
             if (!_shown.TryGetValue(index, out SceneObject? cell))
             {
-                _shown[index] = cell = Provide(index);
+                _shown[index] = cell = index < Count ? Provide(index) : TakeCell(Filler!);
             }
 
             if (cell?.Transform is UiRect rect)
