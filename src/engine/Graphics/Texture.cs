@@ -30,6 +30,8 @@ public sealed class Texture
     /// <summary>Grows with every change; a host uploads the pixels again when it differs from what it saw last.</summary>
     public int Version { get; private set; }
 
+    private SKImageInfo PixelFormat => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
     /// <exception cref="InvalidDataException">The bytes are not an image file.</exception>
     public static Texture FromImageFile(byte[] bytes)
     {
@@ -48,11 +50,23 @@ public sealed class Texture
             return _pixels;
         }
 
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        SKImageInfo info = PixelFormat;
         byte[] pixels = new byte[info.BytesSize];
         using var codec = SKCodec.Create(new MemoryStream(_encoded!));
         using var pinned = new PinnedGCHandle<byte[]>(pixels);
         codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
         return pixels;
+    }
+
+    public byte[] ToPng() => Encode(SKEncodedImageFormat.Png, quality: 100);
+
+    /// <summary>What is transparent comes out black.</summary>
+    public byte[] ToJpeg() => Encode(SKEncodedImageFormat.Jpeg, quality: 75);
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var image = SKImage.FromPixelCopy(PixelFormat, ReadPixels());
+        using SKData file = image.Encode(format, quality);
+        return file.ToArray();
     }
 }

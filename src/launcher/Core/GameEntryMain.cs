@@ -12,8 +12,10 @@ public sealed class GameEntryMain : SingletonMono<GameEntryMain>
     public static DownloadService Download => field ??= Find<DownloadService>();
     public static EntityService Entity => field ??= Find<EntityService>();
     public static EventService Event => field ??= Find<EventService>();
+    public static FileContainerService FileSystem => field ??= Find<FileContainerService>();
     public static StateMachineService Fsm => field ??= Find<StateMachineService>();
     public static LocalizationService Localization => field ??= Find<LocalizationService>();
+    public static NetworkService Network => field ??= Find<NetworkService>();
     public static ObjectPoolService ObjectPool => field ??= Find<ObjectPoolService>();
     public static ProcedureService Procedure => field ??= Find<ProcedureService>();
     public static ResourceService Resource => field ??= Find<ResourceService>();
@@ -22,6 +24,7 @@ public sealed class GameEntryMain : SingletonMono<GameEntryMain>
     public static SoundService Sound => field ??= Find<SoundService>();
     public static FormService UI => field ??= Find<FormService>();
     public static WebRequestService WebRequest => field ??= Find<WebRequestService>();
+    public static CrossPlatformComponent CrossPlatform => field ??= Find<CrossPlatformComponent>();
     public static MessengerComponent Messenger => field ??= Find<MessengerComponent>();
     public static TavroConfigComponent TavroConfig => field ??= Find<TavroConfigComponent>();
     public static AssembliesComponent Assemblies => field ??= Find<AssembliesComponent>();

@@ -31,6 +31,7 @@ public sealed class UlmoGlobalSettings
     public bool m_IsReadLocalConfigInEditor = true;
     public string m_ConfigVersionFileName = "ConfigVersion.xml";
     public string m_ConfigFolderName = "TavroConfig";
+    public DemoSettings Demos = new();
 
     public string ScriptAuthor => m_ScriptAuthor;
     public string ScriptVersion => m_ScriptVersion;

@@ -35,11 +35,12 @@ public sealed class SettingService : Service
     public void SetFloat(string key, float value) => SetString(key, value.ToString());
 
     /// <summary>Replaces the file in one step. A failure is logged, and the next save tries again.</summary>
-    public void Save()
+    /// <returns>Whether the file is up to date.</returns>
+    public bool Save()
     {
         if (!_isChanged)
         {
-            return;
+            return true;
         }
 
         try
@@ -53,6 +54,8 @@ public sealed class SettingService : Service
         {
             FrameworkLog.Error($"Can not write the settings: {error.Message}");
         }
+
+        return !_isChanged;
     }
 
     protected override void OnCreate()
