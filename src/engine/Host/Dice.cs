@@ -13,5 +13,8 @@ public static class Dice
     /// <summary>From 0 to 1.</summary>
     public static float Fraction() => (float)_random.NextDouble();
 
+    /// <summary>One of the items, all equally likely. There must be at least one.</summary>
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
     public static void Reseed(int seed) => _random = new Random(seed);
 }

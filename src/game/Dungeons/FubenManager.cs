@@ -1,0 +1,62 @@
+namespace HotfixGamePlay;
+
+/// <summary>The three dungeons. Nothing of them is stored: what is unlocked follows from the highest round.</summary>
+public sealed class FubenManager : Singleton<FubenManager>
+{
+    private FubenManager() { }
+
+    /// <summary>In the order of their ids.</summary>
+    public List<Fuben> FubenList { get; private set; } = [];
+
+    /// <summary>Grants and shows what clearing a level brings.</summary>
+    public static void GenReward(FubenType type, int level)
+    {
+        var tables = GameEntry.Config.Tables;
+        switch (type)
+        {
+            case FubenType.XiuWei:
+                ItemUtil.AddItemById(ItemIds.ITEM_XIUWEI, tables.TbCoinFuBenLevel.Get(level).Count);
+                break;
+            case FubenType.Pet:
+                FubenRewards.GrantPets(tables.TbPetFuBenLevel.Get(level));
+                break;
+            case FubenType.Equip:
+                FubenRewards.GrantEquipment(tables.TbEquipFuBenLevel.Get(level));
+                break;
+        }
+    }
+
+    public void Init(int curRound)
+    {
+        FubenList = [.. GameEntry.Config.Tables.TbFuBen.DataList.Select(row => new Fuben(row.Id, curRound))];
+        GameEntry.Messenger.RegisterEvent(EventNames.EVENT_ROUND_CHANGE, OnRoundChange);
+    }
+
+    public void RefreshUnlock()
+    {
+        foreach (var fuben in FubenList)
+        {
+            fuben.UpdateCurLevel(MainGameProcess.Instance.CurrentMaxUnLockId);
+        }
+    }
+
+    /// <summary>Takes the entry cost, which the caller has checked, and leaves the normal round for the dungeon's.</summary>
+    public void StartFuben(int roundId, int fubenId, int level)
+    {
+        if (MainGameProcess.Instance.GetCurrentRound().IsFuben())
+        {
+            UIUtil.ShowTips(TipIds.DungeonRunning);
+            return;
+        }
+
+        var info = FubenList[fubenId - 1].FubenLevelnfos[level - 1];
+        ItemUtil.RemoveItemById(info.CostItemId, info.CostItemCount);
+        MainGameProcess.Instance.StartRound(roundId, new RoundData(RoundType.Fuben, fubenId, level));
+    }
+
+    private object? OnRoundChange(object? data)
+    {
+        RefreshUnlock();
+        return null;
+    }
+}

@@ -1,0 +1,63 @@
+namespace HotfixGamePlay;
+
+/// <summary>The counts of everything that stacks: currencies, materials, boxes and treasure fragments.</summary>
+public sealed class BagManager
+{
+    private readonly Dictionary<int, long> _items = [];
+    private readonly GiftCodes _giftCodes = new();
+
+    public static BagManager Instance => field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Bag, new BagManager());
+
+    public void Init() => _giftCodes.Listen();
+
+    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Bag, this);
+
+    public long GetItemCount(int itemId) => _items.GetValueOrDefault(itemId);
+
+    public List<int> GetItemsList() => [.. _items.Keys];
+
+    public List<int> GetItemsListWithOutFabao() => [.. _items.Keys.Where(id => !ItemIds.IsFabao(id))];
+
+    public List<int> GetFaBaoList() => [.. _items.Keys.Where(ItemIds.IsFabao)];
+
+    /// <summary>A count stops at the largest that can be stored.</summary>
+    public void AddItem(int itemId, long count)
+    {
+        _items[itemId] = long.CreateSaturating((Int128)GetItemCount(itemId) + count);
+        SaveAndAnnounce(itemId);
+    }
+
+    /// <summary>Takes at most what is held. An item that runs out leaves the bag.</summary>
+    public void CostItem(int itemId, long count)
+    {
+        if (!_items.TryGetValue(itemId, out var held))
+        {
+            return;
+        }
+
+        if (held > count)
+        {
+            _items[itemId] = held - count;
+        }
+        else
+        {
+            _items.Remove(itemId);
+        }
+
+        SaveAndAnnounce(itemId);
+    }
+
+    /// <summary>Redeems a gift code with the web service. The outcome is shown as a tip.</summary>
+    public void Exchange(string code) => _giftCodes.Redeem(code);
+
+    private void SaveAndAnnounce(int itemId)
+    {
+        Save();
+        GameEntry.Event.Fire(
+            this,
+            ItemIds.IsCurrency(itemId)
+                ? RefreshOffetUseItemCountEventArgs.Create(itemId)
+                : ItemCountChangeEventArgs.Create(itemId)
+        );
+    }
+}

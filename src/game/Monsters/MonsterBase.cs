@@ -1,0 +1,117 @@
+namespace HotfixGamePlay;
+
+/// <summary>A monster that walks down the field, or a boss that stands and shoots.</summary>
+public sealed class MonsterBase : EntityLogicBase, ITakeDamage
+{
+    private static readonly Vector2 BarSize = new(150, 30);
+    private static readonly Vector2 BossBarSize = new(300, 60);
+
+    /// <summary>Set from the show until the recycling.</summary>
+    public MonsterBaseData data = null!;
+
+    private StateMachine<MonsterBase> m_fsm = null!;
+    private HealthBar _hb = null!;
+    private bool _isDead;
+
+    internal Skeleton Skeleton { get; private set; } = null!;
+
+    public bool IsCanTakeDamage() => !_isDead;
+
+    /// <summary>Only takes blood: the monster dies when its state next looks.</summary>
+    public void TakeDamage(AttackInfo attackInfo)
+    {
+        if ((attackInfo.hero?.GetWuxing() ?? attackInfo.pet?.Wuxing) is not { } wuxing)
+        {
+            Log.Error("attackInfo pet = null");
+            return;
+        }
+
+        var attack = attackInfo.baseAttack;
+        attackInfo.hero?.HeroEntity?.TryStealLife(attack);
+
+        var damage = attack * BattleUtil.Penetration(attack, data.definsive);
+        LoseBlood(damage);
+        if (BattleUtil.AnyOvercomes(wuxing, data.kind.Wuxing))
+        {
+            var extra = damage * (attackInfo.wuxingJiacheng + BattleUtil.ExtraDamageOFWXXiangke);
+            LoseBlood(extra);
+            Transform.ShowDamage(extra, attackInfo.isBaoji, wuxing);
+        }
+
+        Transform.ShowDamage(damage, attackInfo.isBaoji);
+    }
+
+    /// <summary>The hero's counter-shock, which no defence lessens.</summary>
+    public void OnFanZhen(float damage)
+    {
+        if (!_isDead)
+        {
+            LoseBlood(damage);
+        }
+    }
+
+    public void Death()
+    {
+        if (_isDead)
+        {
+            return;
+        }
+
+        Close();
+        GamePlayEntityUtil.ShowDieEffect(Transform.Position + BattleHud.AboveFeet);
+        data.round.RemoveMonster(Id);
+    }
+
+    public void RunAway()
+    {
+        if (_isDead)
+        {
+            return;
+        }
+
+        Close();
+        GameEntry.UI.ShowFloatText("逃跑 +1", Transform.Position);
+        data.round.OnMonsterRunAway(Id);
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        SceneObject.PutOn(BattleLayers.Enemy);
+        Skeleton = SceneObject.Require<Skeleton>();
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        _isDead = false;
+        data = (MonsterBaseData)userData!;
+        Transform.Position = data.position;
+        Transform.LocalScale = new Vector3(data.kind.ScaleInScene);
+
+        _hb = SceneObject.ShowHealthBar(data.blood, data.kind.IsBoss ? BossBarSize : BarSize, data.kind.HudYOffset);
+        _hb.showHealthInfo = false;
+
+        MonsterState alive = data.kind.IsBoss
+            ? ReferencePool.Acquire<MonsterAttackState>()
+            : ReferencePool.Acquire<MonsterMoveState>();
+        m_fsm = GameEntry.Fsm.Create(Id.ToString(), this, alive, ReferencePool.Acquire<MonsterDieState>());
+        m_fsm.Start(alive.GetType());
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        // Also when its round took it away: its states run until the recycling, and its shots in flight know it.
+        _isDead = true;
+        base.OnHide(isShutdown, userData);
+    }
+
+    protected override void OnRecycle()
+    {
+        GameEntry.Fsm.Destroy(m_fsm);
+        _hb.ClearHealthBat();
+        ReferencePool.Release(data);
+        data = null!;
+    }
+
+    private void LoseBlood(float damage) => _hb.SetCurrentHealth(data.blood -= damage);
+}

@@ -1,0 +1,22 @@
+namespace HotfixGamePlay;
+
+/// <summary>What a <see cref="MonsterBullet"/> is shown with. It owns its packet.</summary>
+public sealed class MonsterBulletData : IPooledRecord
+{
+    public Vector3 position;
+    public Quaternion rotation;
+    public AttackInfo attackinfo = null!;
+
+    public static MonsterBulletData Create(Vector3 pos, Quaternion quaternion, AttackInfo attackinfo)
+    {
+        var data = ReferencePool.Acquire<MonsterBulletData>();
+        (data.position, data.rotation, data.attackinfo) = (pos, quaternion, attackinfo);
+        return data;
+    }
+
+    public void Clear()
+    {
+        ReferencePool.Release(attackinfo);
+        attackinfo = null!;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+
+namespace HotfixGamePlay;
+
+/// <summary>What a rewarded video pays for.</summary>
+public enum AdType
+{
+    None = -1,
+    DoubleIdleRewards = 1,
+    Meditation = 2,
+    FreeSummon = 3,
+}
+
+/// <summary>Shows the platform's rewarded videos, and grants what each was shown for.</summary>
+public sealed class ADManager : Singleton<ADManager>
+{
+    /// <summary>Cleared by the reward or by the video's closing, whichever comes first.</summary>
+    public AdType currentAdType { get; private set; } = AdType.None;
+
+    private static IAdProvider Ads => ServiceRegistry.Require<PlatformService>().Ads;
+
+    private static string PlacementId => GameEntry.Config.Tables.TbCommonConfig.ADID;
+
+    public void Init()
+    {
+        var config = GameEntry.Config.Tables.TbCommonConfig;
+        Ads.DebugLogging = true;
+        Ads.Initialize(config.ADAPPID, config.ADAPPKEY);
+        addAutoLoadAdPlacementID();
+    }
+
+    public bool IsReady() => Ads.IsReady(PlacementId);
+
+    public void PlayAD(AdType adType)
+    {
+        if (!IsReady())
+        {
+            GameEntry.UI.OpenTips("广告还没有准备好，请稍后再试。", Color.Red);
+            return;
+        }
+
+        currentAdType = adType;
+        Ads.Show(PlacementId);
+    }
+
+    private void addAutoLoadAdPlacementID() =>
+        Ads.AutoLoad(
+            PlacementId,
+            new AdCallbacks
+            {
+                Loaded = ad => Log.Info($"Developer callback onAdLoad :{ad.PlacementId}"),
+                LoadFailed = ad =>
+                    Log.Info(
+                        $"Developer callback onAdLoadFail :{ad.PlacementId}--erg.code:{ad.ErrorCode}--msg:{ad.ErrorMessage}"
+                    ),
+                Started = ad => Log.Info($"Developer onAdVideoStartEvent------->{ad.ToJson()}"),
+                Ended = ad => Log.Info($"Developer onAdVideoEndEvent------->{ad.ToJson()}"),
+                PlayFailed = ad => Log.Info(JsonSerializer.Serialize(ad.ErrorMessage)),
+                Clicked = ad => Log.Info($"Developer callback onAdClick :{ad.PlacementId}"),
+                Rewarded = onReward,
+                Closed = onAdVideoClosedEvent,
+            }
+        );
+
+    private void onReward(AdReport ad)
+    {
+        Log.Info($"Developer onReward------->{ad.ToJson()}");
+        var paidFor = currentAdType;
+        currentAdType = AdType.None;
+        switch (paidFor)
+        {
+            case AdType.DoubleIdleRewards:
+                GuajiManager.Instance.DoubleGet();
+                break;
+            case AdType.Meditation:
+                NingshenManager.Instance.OnNingshenSuccess();
+                break;
+            case AdType.FreeSummon:
+                ZhaoHuanManager.Instance.OnFreeZhaoHuanSuccess();
+                break;
+        }
+    }
+
+    private void onAdVideoClosedEvent(AdReport ad)
+    {
+        Log.Info($"Developer onAdVideoClosedEvent------->{ad.ToJson()}");
+        currentAdType = AdType.None;
+    }
+}

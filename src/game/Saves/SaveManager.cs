@@ -1,0 +1,120 @@
+namespace HotfixGamePlay;
+
+/// <summary>
+/// The way to the player's archive and to the one that all players of the device share. A record saves itself in the
+/// frame in which it changes; only realm experience and the last-online time wait for the autosave.
+/// </summary>
+public sealed class SaveManager : Singleton<SaveManager>
+{
+    /// <summary>The client's version, as the web service knows it.</summary>
+    public const string gameappversion = "104";
+    public const string archiveversion = "103";
+
+    private const int PlayerIndex = 1;
+    private const string CommonArchiveName = "java.svq";
+    private const long AutosaveMilliseconds = 10_000;
+
+    private static readonly SaveFormat Format = new() { Json = SaveRecordWriter.Json, Records = SaveKeys.Types };
+
+    public static string PersonalArchiveName { get; private set; } = "";
+
+    private SaveArchive Personal => field ??= Open(GetPersonalArchiveName());
+
+    private SaveArchive Common => field ??= Open(CommonArchiveName);
+
+    public string GetPersonalArchiveName() => $"{PlayerIndex}_{archiveversion}.svq";
+
+    /// <summary>Once, when play starts, before the other managers.</summary>
+    public void Init()
+    {
+        PersonalArchiveName = GetPersonalArchiveName();
+
+        // Reads the previous run's last-online time, so it comes before the new one is stored.
+        GuajiManager.Instance.Init();
+        SaveLastOnlineTime();
+        GameEntry.Timer.AddRepeatedTimer(AutosaveMilliseconds, 0, Save);
+        Application.PauseChanged += OnAppPause;
+        Application.Quitting += OnAppQuit;
+    }
+
+    public bool HasWithUser(string key) => Personal.Has(key);
+
+    public T LoadWithUser<T>(string key, T defaultValue) => Personal.Load(key, defaultValue);
+
+    /// <summary>Stores the value as it stands when the frame ends, in one transaction with all else that the frame saves.</summary>
+    public void SaveWithUser<T>(string key, T value)
+        where T : notnull => Personal.Save(key, value);
+
+    public T LoadCommon<T>(string key, T defaultValue) => Common.Load(key, defaultValue);
+
+    public void SaveCommon<T>(string key, T value)
+        where T : notnull => Common.Save(key, value);
+
+    public long GetLocalTimeZoneStamp() => LocalStamp.Now;
+
+    /// <summary>0 before the first play.</summary>
+    public long GetLastOnlineTime() => LoadWithUser(SaveKeys.LastOnlineTime, 0L);
+
+    public void SaveLastOnlineTime() => SaveWithUser(SaveKeys.LastOnlineTime, GetLocalTimeZoneStamp());
+
+    /// <summary>The autosave.</summary>
+    public void Save()
+    {
+        SaveLastOnlineTime();
+        SavePetsAndHero();
+    }
+
+    /// <summary>This build shows no advertisements, whatever the common archive says.</summary>
+    public bool IsAdFree() => true;
+
+    private static SaveArchive Open(string name)
+    {
+        SaveArchive archive;
+        try
+        {
+            archive = ServiceRegistry.Require<SaveService>().Open(name, Format);
+        }
+        catch (IOException)
+        {
+            UIUtil.ShowNotice($"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。", _ => Application.Quit());
+            throw;
+        }
+
+        if (archive.Recovery != SaveRecovery.None)
+        {
+            var remedy =
+                archive.Recovery == SaveRecovery.RestoredFromCopy
+                    ? "已恢复到上次启动时的进度"
+                    : "且没有可用的备份，已新建存档";
+            UIUtil.ShowNotice($"存档已损坏，{remedy}。\n损坏的文件仍保留在数据目录中。");
+        }
+
+        return archive;
+    }
+
+    private static void SavePetsAndHero()
+    {
+        PetManager.Instance.Save();
+        Hero.Instance.Save();
+    }
+
+    // No last-online time here: a sleep of the machine is announced only after it, and would count as time played.
+    private static void OnAppPause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            SavePetsAndHero();
+        }
+    }
+
+    private void OnAppQuit()
+    {
+        // A game that is closed while minimised has been away since its pause.
+        if (!Application.IsPaused)
+        {
+            SaveLastOnlineTime();
+        }
+
+        SavePetsAndHero();
+    }
+}

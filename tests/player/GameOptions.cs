@@ -1,0 +1,31 @@
+namespace Ulmo.Player;
+
+/// <summary>The world around one run of the game. By default: a new save, no web service, the shipped stand-ins.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Nothing listens there, so every request fails at once.</summary>
+    private const string NoService = "http://127.0.0.1:1";
+
+    /// <summary>Two runs with one <see cref="HostOptions.DataFolder"/> are a restart.</summary>
+    public HostOptions Machine { get; init; } = new();
+
+    /// <summary>The address of a <see cref="LocalService"/>, or of any other server.</summary>
+    public string Service { get; init; } = NoService;
+
+    public IAccountProvider? Account { get; init; }
+
+    public IAdProvider? Ads { get; init; }
+
+    /// <summary>The host keeps every line, so a run that measures memory wants few.</summary>
+    public LogSeverity LogLevel { get; init; }
+
+    /// <summary>For runs on one folder.</summary>
+    public static GameOptions In(TempFolder folder) => new() { Machine = new() { DataFolder = folder.Path } };
+
+    /// <summary>The same machine, started that much later.</summary>
+    public GameOptions After(TimeSpan time) =>
+        this with
+        {
+            Machine = Machine with { StartTime = Machine.StartTime + time },
+        };
+}
