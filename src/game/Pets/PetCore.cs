@@ -45,6 +45,14 @@ public sealed class PetCore
     /// <summary>What the materials for the next level must be worth together.</summary>
     public int NextLevelCost => 1 << Level;
 
+    /// <summary>For all cores of a kind, whatever their level: the values from the first level to the highest.</summary>
+    public static string DescribeKind(int coreId)
+    {
+        var row = GameEntry.Config.Tables.TbPetCore.Get(coreId);
+        var (low, high) = (row.Values[1] * ShownScale(coreId), row.Values[row.MaxLevel] * ShownScale(coreId));
+        return ItemUtil.GetItemInfo(coreId).Desc.Replace("#", $"{low:0.##}~{high:0.##}");
+    }
+
     /// <summary>Completes a loaded core from its rows.</summary>
     public void Revert() =>
         (_config, _item) = (GameEntry.Config.Tables.TbPetCore.Get(coreId), ItemUtil.GetItemInfo(coreId));
@@ -70,6 +78,8 @@ public sealed class PetCore
 
     public void Release() => SetPetOwner(0);
 
+    private static int ShownScale(int coreId) => coreId == PET_CORE_ATTACK_COUNT ? 1 : 100;
+
     private string Describe(string text, int level) =>
-        UIUtil.FillValue(text, _config.Values[level] * (coreId == PET_CORE_ATTACK_COUNT ? 1 : 100));
+        UIUtil.FillValue(text, _config.Values[level] * ShownScale(coreId));
 }

@@ -1,0 +1,53 @@
+using cfg.Ulmo;
+
+namespace HotfixGamePlay.UI;
+
+/// <summary>An offer of the shop. A tap buys one.</summary>
+public sealed class UIShopItem : Behaviour
+{
+    public Image icon = null!;
+    public Image bg = null!;
+    public Image costIcon = null!;
+    public Label cost = null!;
+    public Label info = null!;
+    public Label limitInfo = null!;
+    public Button btn = null!;
+
+    private ShopData bindingData = null!;
+
+    private bool IsLimited => bindingData.IsdayLimit > 0;
+
+    private int BoughtToday => ShopManager.Instance.GetBuyedCount(bindingData.Id);
+
+    public void InitItem(ShopData offer)
+    {
+        bindingData = offer;
+        icon.ShowIcon(offer.ItemId, bg);
+        costIcon.ShowIcon(offer.NeedItem);
+        cost.Text = Texts.Price(offer.NeedItem, offer.NeedNum);
+        info.Text = ItemUtil.GetItemInfo(offer.ItemId).Name;
+        limitInfo.SceneObject.Active = IsLimited;
+        limitInfo.Text = $"日限购:{BoughtToday}/{offer.IsdayLimit}";
+    }
+
+    protected override void OnEnable() => btn.Clicked += Buy;
+
+    protected override void OnDisable() => btn.Clicked -= Buy;
+
+    private void Buy()
+    {
+        var offer = bindingData;
+        var isSoldOut = IsLimited && BoughtToday >= offer.IsdayLimit;
+        if (isSoldOut || !ItemUtil.BuyItem(offer.NeedItem, offer.NeedNum, offer.ItemId, 1))
+        {
+            return;
+        }
+
+        if (IsLimited)
+        {
+            ShopManager.Instance.OnXianGouBuy(offer.Id);
+        }
+
+        GameEntry.Messenger.SendEvent(EventNames.EVENT_SHOP_BUYITEM, offer.ItemId);
+    }
+}
