@@ -3,9 +3,6 @@ namespace HotfixGamePlay;
 /// <summary>The bars and numbers around those who fight.</summary>
 internal static class BattleHud
 {
-    private const string HealthBarTemplate =
-        "Assets/Ulmo/AssetsHotfix/BaseAssets/UI/UITmpls/UIHealthBar/UIPlayerHealthBar.tmpl";
-
     /// <summary>From where a unit stands to where its numbers appear.</summary>
     public static readonly Vector3 AboveFeet = new(0, 2, 0);
 
@@ -14,7 +11,7 @@ internal static class BattleHud
     {
         var bar = unit.GetOrAdd<HealthBar>();
         var shown = MathF.Truncate(blood);
-        bar.OnInitialized(HealthBarTemplate, shown, size, shown);
+        bar.OnInitialized(HealthBar.PlayerView, shown, size, shown);
         bar.yOffset = yOffset;
         return bar;
     }

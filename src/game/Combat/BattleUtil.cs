@@ -37,11 +37,7 @@ public static class BattleUtil
         return false;
     }
 
-    public static byte GetRandomWuxing()
-    {
-        var elements = GameEntry.Config.Tables.TbWuxing.DataList;
-        return elements[Dice.Range(0, elements.Count)].Id;
-    }
+    public static byte GetRandomWuxing() => Dice.Pick(GameEntry.Config.Tables.TbWuxing.DataList).Id;
 
     /// <summary>The share of an attack that gets past a defence.</summary>
     internal static float Penetration(float attack, float defence) => attack > 0 ? attack / (attack + defence) : 0;

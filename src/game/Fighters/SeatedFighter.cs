@@ -54,6 +54,7 @@ public abstract class SeatedFighter : EntityLogicBase, ITakeDamage
     {
         base.OnShow(userData);
         _hb = SceneObject.ShowHealthBar(FullBlood, BarSize, BarYOffset);
+        _hb.isFriendly = true;
         _hb.SetDefaultAlpha(1, BarFadeSpeed);
         _hb.SetFullAplpha(1, BarFadeSpeed);
         Revive();

@@ -131,7 +131,7 @@ public sealed class Round
     {
         _currentWave++;
         var positions = GameSceneUtil.GetMonsterPositions(_config.MonsterNum);
-        var monsterId = _config.MonsterTypes[Dice.Range(0, _config.MonsterTypes.Length)];
+        var monsterId = Dice.Pick(_config.MonsterTypes);
         foreach (var position in positions)
         {
             monsters.Add(

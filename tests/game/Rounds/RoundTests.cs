@@ -63,12 +63,10 @@ public sealed class RoundTests
         Arena.Run(game =>
         {
             game.ReachRound(20);
-            var round = game.Round;
             game.RunUntil(() => game.Shows("逃跑 +1"));
-            game.HoldBattle();
 
             game.ReachRound(20);
-            round = game.Round;
+            var round = game.Round;
             game.RunUntil(() => game.Monsters.Length > 4);
             var monsters = game.Monsters;
             Array.ForEach(monsters[..4], monster => monster.RunAway());

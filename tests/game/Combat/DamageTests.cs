@@ -1,0 +1,143 @@
+using static HotfixGamePlay.EquipBuffId;
+using static HotfixGamePlay.WuxingFlag;
+
+namespace HotfixGamePlay.Tests;
+
+public sealed class DamageTests
+{
+    private static Dictionary<int, float> Buffs => EquipManager.Instance.EquipedBuffs;
+
+    [Fact]
+    public void AMonsterLosesWhatPassesItsDefenceAndMoreToAnElementThatOvercomesIt() =>
+        Arena.Run(game =>
+        {
+            float Loss(int kind, AttackInfo hit, float defence = 0)
+            {
+                var monster = game.Spawn(0, 20, kind, defence: defence);
+                monster.TakeDamage(hit);
+                return monster.Lost;
+            }
+
+            Assert.Equal(100, Loss(Arena.FireMonster, Arena.HeroHit(100)));
+            Assert.Equal(25, Loss(Arena.FireBoss, Arena.HeroHit(100), defence: 300));
+
+            var metalPet = Arena.PetOf(Metal);
+            Assert.Equal(115, Loss(Arena.WoodMonster, Arena.PetHit(metalPet, 100)));
+            Assert.Equal(100, Loss(Arena.MetalMonster, Arena.PetHit(metalPet, 100)));
+
+            WieldElements(MetalAttack, WaterAttack);
+            Assert.Equal(100, Loss(Arena.EarthMonster, Arena.HeroHit(100, elementBonus: 0.1f)));
+            game.RunFor(1);
+            Assert.Equal(125, Loss(Arena.FireMonster, Arena.HeroHit(100, elementBonus: 0.1f)));
+            game.Step(3);
+            Assert.Superset(new HashSet<string> { "25", "100" }, game.Texts.ToHashSet());
+        });
+
+    [Fact]
+    public void TheHerosBuffsSoftenAHit() =>
+        Arena.Run(game =>
+        {
+            WieldElements(MetalAttack);
+            Hero.Instance.GetAttr(Attribute.Life).SetLv(20);
+            var defence = Hero.Instance.GetDefensive();
+
+            // An attack as strong as the defence, so half of it passes. The loss is in percent of the attack.
+            (Dictionary<int, float> Buffs, bool IsCritical, byte Element, float Loss)[] cases =
+            [
+                ([], false, Water, 50),
+                (new() { [DamageReduction] = 0.2f, [BaoJiReduction] = 0.5f }, false, Water, 40),
+                (new() { [DamageReduction] = 0.2f, [BaoJiReduction] = 0.5f }, true, Water, 20),
+                (new() { [Dodge] = 1 }, true, Fire, 0),
+                ([], false, Fire, 57.5f),
+                (new() { [WuxingResist] = 1 }, false, Fire, 50),
+                (new() { [FireDefence] = 0.05f, [WaterDefence] = 0.15f }, false, Fire, 55),
+                (new() { [FireDefence] = 0.3f }, false, Fire, 50),
+            ];
+            foreach (var (buffs, isCritical, element, loss) in cases)
+            {
+                Buffs.Clear();
+                buffs.ToList().ForEach(buff => Buffs.Add(buff.Key, buff.Value));
+                Arena.HeroBody.ResetBlood();
+                Arena.HeroBody.TakeDamage(Arena.MonsterHit(defence, isCritical, element));
+                Assert.Equal(loss, (Hero.Instance.GetBlood() - Arena.HeroBody.Blood) / defence * 100, tolerance: 0.01f);
+            }
+
+            game.Step(3);
+            Assert.True(game.Shows("闪避") && game.Shows("五行抵抗"));
+        });
+
+    [Fact]
+    public void LifestealHealsATwentiethOfTheAttackUpToFullBlood() =>
+        Arena.Run(game =>
+        {
+            var (hero, monster) = (Arena.HeroBody, game.Spawn(0, 20));
+            Buffs[XiXue] = 1;
+            monster.TakeDamage(Arena.HeroHit(40));
+            game.Step(3);
+            Assert.False(game.Shows("吸血"));
+
+            hero.TakeDamage(Arena.MonsterHit(10));
+            monster.TakeDamage(Arena.HeroHit(40));
+            Assert.Equal(7, hero.Blood);
+            monster.TakeDamage(Arena.PetHit(Arena.PetOf(Metal), 40));
+            Assert.Equal(7, hero.Blood);
+            monster.TakeDamage(Arena.HeroHit(400));
+            Assert.Equal(10, hero.Blood);
+            game.Step(3);
+            Assert.True(game.Shows("吸血+20"));
+        });
+
+    [Fact]
+    public void ACounterShockStrikesBackOnlyAtAnAttackerThatIsStillThere() =>
+        Arena.Run(game =>
+        {
+            var boss = game.Spawn(0, 17, Arena.FireBoss, defence: 1000);
+            Buffs[FanZhen] = 2;
+            void TakeHits()
+            {
+                for (var i = 0; i < 400; i++)
+                {
+                    Arena.HeroBody.ResetBlood();
+                    Arena.HeroBody.TakeDamage(Arena.MonsterHit(10, from: boss));
+                }
+            }
+
+            // One hit in twenty is answered with twice its damage of 5.
+            TakeHits();
+            Assert.Equal(0, boss.Lost % 10);
+            Assert.InRange(boss.Lost / 10, 8, 34);
+
+            game.HoldBattle();
+            game.RunFor(1);
+            TakeHits();
+            game.Step(3);
+            Assert.False(game.Shows("反震"));
+        });
+
+    [Fact]
+    public void ABossShootsAtOneTargetUntilItFallsAndThenAtTheOther() =>
+        Arena.Run(game =>
+        {
+            var pet = game.GrantGroupPet(Arena.Fox);
+            game.GrantGroupPet(Arena.Fox);
+            var pets = game.Entities<PetBase>();
+            var defence = pet.GetDefineAttr().CurValue;
+            pets[0].TakeDamage(Arena.MonsterHit(defence));
+            Assert.Equal(pet.GetBloodAttr().CurValue - (defence / 2), pets[0].Blood, tolerance: 0.01f);
+
+            var round = game.Round;
+            game.Spawn(0, 17, Arena.FireBoss, attack: 1e6f, defence: 1e9f);
+            game.RunUntil(() => pets[0].IsDeath(), maxSeconds: 10);
+            Assert.False(round.isFailed);
+            game.RunUntil(() => round.isFailed, maxSeconds: 10);
+        });
+
+    private static void WieldElements(params int[] attackBuffs)
+    {
+        var weapon = Equip.GenRandomEquip(10001);
+        weapon.Buffs.Clear();
+        Array.ForEach(attackBuffs, buff => weapon.Buffs[buff] = 0.1f);
+        EquipManager.Instance.AddEquip(weapon);
+        EquipManager.Instance.SetCurEquip(EquipType.Wepon, weapon);
+    }
+}
