@@ -1,0 +1,27 @@
+namespace HotfixGamePlay.UI;
+
+/// <summary>A framed core that can be tapped and highlighted.</summary>
+public abstract class PetCoreCell : Behaviour
+{
+    /// <summary>The frame.</summary>
+    public Image buttom = null!;
+    public Image select = null!;
+    public Image icon = null!;
+    public Label level = null!;
+
+    private PetCore? bindingData;
+    private Action<PetCoreCell>? OnClickItem;
+
+    public virtual void InitItem(PetCore? core, Action<PetCoreCell> click)
+    {
+        (bindingData, OnClickItem) = (core, click);
+        SetSelect(false);
+        core?.ShowIn(buttom, icon, level);
+    }
+
+    public PetCore? GetBindingData() => bindingData;
+
+    public void SetSelect(bool isSelected) => select.Enabled = isSelected;
+
+    protected override void OnCreate() => SceneObject.Require<Button>().Clicked += () => OnClickItem?.Invoke(this);
+}

@@ -1,0 +1,76 @@
+namespace HotfixGamePlay.UI;
+
+/// <summary>A skill's attribute slots. A tap locks or unlocks one, and the unlocked ones are rolled again together.</summary>
+public sealed class UISkillXiLianTab : Behaviour
+{
+    private const string ShutLock = "24";
+    private const string OpenLock = "12";
+
+    public Button btn_XiLianAll = null!;
+    public Image[] images = [];
+    public Button[] btns = [];
+    public Label[] texts = [];
+    public Label cost = null!;
+
+    private HeroAutoReleaseSkill _data = null!;
+
+    public void Refresh(HeroAutoReleaseSkill skill)
+    {
+        _data = skill;
+        for (var slot = 0; slot < images.Length; slot++)
+        {
+            var attribute = skill.GetAttrBySlotId(slot);
+            var sprite = attribute is { IsLockXilian: false } ? OpenLock : ShutLock;
+            UIUtil.SetSprite(images[slot], "Skill", sprite);
+            btns[slot].Interactable = attribute is not null;
+            texts[slot].Text = attribute is null
+                ? $"{GameEntry.Config.Tables.TbSkillSlot.Get(slot + 1).NeedLv}级解锁"
+                : UIUtil.GetTextWithColorByQuality(attribute.Quality, attribute.Desc);
+        }
+
+        RefreshCost();
+        btn_XiLianAll.SceneObject.Active = skill.HasAttr();
+    }
+
+    protected override void OnCreate()
+    {
+        btn_XiLianAll.Clicked += XilianAll;
+        foreach (var (slot, button) in btns.Index())
+        {
+            button.Clicked += () => OnLockClick(slot);
+        }
+    }
+
+    private void RefreshCost()
+    {
+        var item = ItemUtil.GetItemInfo(GameEntry.Config.Tables.TbCommonConfig.SkillXiLianCostItem);
+        var (need, held) = (_data.GetCostNum(), ItemUtil.GetItemCountById(item.Id));
+        cost.SceneObject.Active = _data.HasAttr() && _data.CanXiLian();
+        cost.Text = $"洗炼消耗:{item.Name}<color={(held < need ? "red" : "green")}>x{need}/{held}";
+    }
+
+    private void OnLockClick(int slot)
+    {
+        if (_data.GetAttrBySlotId(slot) is { } attribute)
+        {
+            attribute.SetXiLianLock(!attribute.IsLockXilian);
+            Refresh(_data);
+        }
+    }
+
+    private void XilianAll()
+    {
+        if (!_data.CanXiLian())
+        {
+            UIUtil.ShowTips(TipIds.NothingToReroll);
+        }
+        else if (_data.HasEnCost())
+        {
+            _data.AttrXiLianAll();
+        }
+        else
+        {
+            UIUtil.ShowTips(TipIds.NotEnoughItems);
+        }
+    }
+}
