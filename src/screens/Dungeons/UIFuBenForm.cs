@@ -21,7 +21,10 @@ public sealed class UIFuBenForm : UIGameForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_VListS_S.Init<UIFuBenListItem>("FubenItem", (entry, index) => entry.Refresh(index, index == _curSelectedFubenIndex));
+        m_VListS_S.Init<UIFuBenListItem>(
+            "FubenItem",
+            (entry, index) => entry.Refresh(index, index == _curSelectedFubenIndex)
+        );
         m_Btn_Pre.Clicked += Btn_PreEvent;
         m_Btn_Next.Clicked += Btn_NextEvent;
         m_Btn_Cha.Clicked += Btn_ChaEvent;

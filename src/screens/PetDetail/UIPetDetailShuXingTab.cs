@@ -52,11 +52,7 @@ public sealed class UIPetDetailShuXingTab : PetDetailTab
         var item = ItemUtil.GetColoredName(GameEntry.Config.Tables.TbCommonConfig.PetFenjieItem);
         var count = pet.GetFenjieResult();
         var refund = count > 0 ? $"返还[{item}]x{count}" : "";
-        Dialogs.Confirm(
-            "宠物分解",
-            $"分解[{name}]{refund},是否继续？",
-            () => OnConfirmFenjie(pet)
-        );
+        Dialogs.Confirm("宠物分解", $"分解[{name}]{refund},是否继续？", () => OnConfirmFenjie(pet));
     }
 
     private void OnConfirmFenjie(Pet pet)

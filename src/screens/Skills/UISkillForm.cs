@@ -47,7 +47,10 @@ public sealed class UISkillForm : UIGameForm
         _skillXiLianTab = m_Trans_XiLian.SceneObject.Require<UISkillXiLianTab>();
         m_Tog_ShuXing.Changed += _ => RefreshTabs();
         m_Tog_XiLian.Changed += _ => RefreshTabs();
-        m_HListS_Skill.Init<UISkillListItem>("SkillItem", (entry, index) => ShowEntry(entry, Hero.Instance.SkillList[index]));
+        m_HListS_Skill.Init<UISkillListItem>(
+            "SkillItem",
+            (entry, index) => ShowEntry(entry, Hero.Instance.SkillList[index])
+        );
         m_HListS_Skill.SetCount(Hero.Instance.SkillList.Count);
         m_Btn_Up.Clicked += Btn_UpEvent;
         WhileOpen.On(EventNames.EVENT_SKILLUP, Refresh);
