@@ -1,9 +1,12 @@
 namespace HotfixGamePlay;
 
-/// <summary>The three dungeons. Nothing of them is stored: what is unlocked follows from the highest round.</summary>
-public sealed class FubenManager : Singleton<FubenManager>
+/// <summary>The three dungeons. Their record has no members: what is unlocked follows from the highest round.</summary>
+public sealed class FubenManager
 {
     private FubenManager() { }
+
+    public static FubenManager Instance =>
+        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Dungeons, new FubenManager());
 
     /// <summary>In the order of their ids.</summary>
     public List<Fuben> FubenList { get; private set; } = [];
@@ -31,6 +34,8 @@ public sealed class FubenManager : Singleton<FubenManager>
         FubenList = [.. GameEntry.Config.Tables.TbFuBen.DataList.Select(row => new Fuben(row.Id, curRound))];
         GameEntry.Messenger.RegisterEvent(EventNames.EVENT_ROUND_CHANGE, OnRoundChange);
     }
+
+    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Dungeons, this);
 
     public void RefreshUnlock()
     {

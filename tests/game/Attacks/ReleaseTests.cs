@@ -81,5 +81,31 @@ public sealed class ReleaseTests
             game.RunUntil(() => monster.Lost > 0, maxSeconds: 1);
         });
 
+    [Fact]
+    public void EveryBossShootsAtItsPaceByAnimationOrTimerAndStopsWithItsRound() =>
+        Arena.Run(game =>
+        {
+            var timers = GameEntry.Timer.Count;
+            for (var boss = 100; boss <= 109; boss++)
+            {
+                game.Spawn(0, 17, boss, attack: 0.1f);
+                HashSet<int> shots = [];
+                for (var frame = 0; frame < 220; frame++)
+                {
+                    game.Step();
+                    shots.UnionWith(game.Entities<MonsterBullet>().Select(shot => shot.Id));
+                }
+
+                game.HoldBattle();
+                game.RunFor(2);
+                Assert.InRange(shots.Count, 2, 4);
+                Assert.Empty(game.Entities<MonsterBullet>());
+                Assert.True(Arena.HeroBody.Blood < Hero.Instance.GetBlood());
+                Arena.HeroBody.ResetBlood();
+            }
+
+            Assert.Equal(timers, GameEntry.Timer.Count);
+        });
+
     private static HeroAutoReleaseSkill Skill(int id) => new(Hero.Instance, id, realm: 100);
 }
