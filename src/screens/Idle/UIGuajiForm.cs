@@ -24,9 +24,7 @@ public sealed class UIGuajiForm : UIGameForm
         m_VGridS_list.Init<UIGuajiItem>("Item", (cell, index) => cell.Refresh(_list[index]));
         m_Btn_Double.Clicked += () => Claim(GuajiManager.Instance.DoubleGet);
         m_Btn_Single.Clicked += () => Claim(GuajiManager.Instance.SingleGet);
-
-        // A second absence changes the rewards under a form that is still open.
-        WhileOpen.On(EventName.EVENT_APP_PAUSE, Refresh);
+        WhileOpen.On<bool>(EventName.EVENT_APP_PAUSE, OnAppPause);
     }
 
     protected override void OnOpen(object? userData)
@@ -39,6 +37,15 @@ public sealed class UIGuajiForm : UIGameForm
     {
         base.OnClose(isShutdown, userData);
         Show([]);
+    }
+
+    // A second absence changes the rewards under a form that is still open.
+    private void OnAppPause(bool isPaused)
+    {
+        if (!isPaused && GuajiManager.Instance.HasGuajiReward())
+        {
+            Refresh();
+        }
     }
 
     private void Refresh()
