@@ -1,4 +1,5 @@
 using System.Reflection;
+using HotfixProtocol;
 
 namespace HotfixFramework;
 
@@ -18,8 +19,10 @@ public static class GameEntry
     public static DownloadService Download => GameEntryMain.Download;
     public static EntityService Entity => GameEntryMain.Entity;
     public static EventService Event => GameEntryMain.Event;
+    public static FileContainerService FileSystem => GameEntryMain.FileSystem;
     public static StateMachineService Fsm => GameEntryMain.Fsm;
     public static LocalizationService Localization => GameEntryMain.Localization;
+    public static NetworkService Network => GameEntryMain.Network;
     public static ObjectPoolService ObjectPool => GameEntryMain.ObjectPool;
     public static ProcedureService Procedure => GameEntryMain.Procedure;
     public static ResourceService Resource => GameEntryMain.Resource;
@@ -28,14 +31,19 @@ public static class GameEntry
     public static SoundService Sound => GameEntryMain.Sound;
     public static FormService UI => GameEntryMain.UI;
     public static WebRequestService WebRequest => GameEntryMain.WebRequest;
+    public static CrossPlatformComponent CrossPlatform => GameEntryMain.CrossPlatform;
     public static MessengerComponent Messenger => GameEntryMain.Messenger;
 
     public static AssetObjectComponent AssetObject => field ??= Find<AssetObjectComponent>();
     public static UIBloodTextComponent BloodTextComponent => field ??= Find<UIBloodTextComponent>();
     public static CameraComponent Camera => field ??= Find<CameraComponent>();
     public static ConfigComponent Config => field ??= Find<ConfigComponent>();
+    public static FileDownloadComponent FileDownload => field ??= Find<FileDownloadComponent>();
     public static UIFloatTextComponent FloatTextComponent => field ??= Find<UIFloatTextComponent>();
+    public static MainThreadDispatcherComponent MainThreadDispatcher => field ??= Find<MainThreadDispatcherComponent>();
+    public static NetConnectorComponent NetConnector => field ??= Find<NetConnectorComponent>();
     public static SpriteCollectionComponent SpriteCollection => field ??= Find<SpriteCollectionComponent>();
+    public static TextureSetComponent TextureSet => field ??= Find<TextureSetComponent>();
     public static TimerComponent Timer => field ??= Find<TimerComponent>();
 
     /// <summary>Keeps the module list and starts the <see cref="HandOver"/>; calling it again does no harm.</summary>
