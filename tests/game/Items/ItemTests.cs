@@ -1,0 +1,105 @@
+namespace HotfixGamePlay.Tests;
+
+public sealed class ItemTests
+{
+    private const int Stones = ItemIds.ITEM_SPIRIT_STONE;
+
+    [Fact]
+    public void CurrenciesAndOtherItemsAnnounceThemselvesOnSeparateEvents() =>
+        Quiet.Play(game =>
+        {
+            List<string> heard = [];
+            GameEntry.Event.Subscribe(
+                ItemCountChangeEventArgs.EventId,
+                (_, e) => heard.Add($"item {((ItemCountChangeEventArgs)e).itemId}")
+            );
+            GameEntry.Event.Subscribe(
+                RefreshOffetUseItemCountEventArgs.EventId,
+                (_, e) => heard.Add($"currency {((RefreshOffetUseItemCountEventArgs)e).itemId}")
+            );
+            ItemUtil.RemoveItemById(1005, 1);
+            game.Grant(Stones, 5);
+            game.Grant(1005);
+            Assert.Equal(["currency 1004", "item 1005"], heard);
+        });
+
+    [Fact]
+    public void APurchaseTakesThePriceOrChangesNothing() =>
+        Quiet.Play(game =>
+        {
+            game.Grant(Stones, 30);
+            Assert.False(ItemUtil.BuyItem(Stones, 31, 4001, 2));
+            game.ExpectTip(TipIds.NotEnoughItems);
+            Assert.True(ItemUtil.BuyItem(Stones, 30, 4001, 2));
+            game.ExpectText("]x2");
+
+            var bag = BagManager.Instance;
+            Assert.Equal([4001], bag.GetFaBaoList());
+            Assert.Empty(bag.GetItemsListWithOutFabao());
+        });
+
+    [Fact]
+    public void CountsStopAtTheirLimitsAndNeverWrap() =>
+        Quiet.Play(game =>
+        {
+            var summons = ZhaoHuanManager.Instance;
+            summons.StartZhaoHuan();
+            summons.SaveFreeZhaoHuanTimes(0);
+            summons.FreeZhaoHuan();
+            Assert.Equal((0u, 0u), (summons.GetZhaoHuanTimes(), summons.GetFreeZhaoHuanTimes()));
+            Assert.False(game.Shows("获得"));
+
+            for (var i = 0; i < 2; i++)
+            {
+                game.Grant(Stones, long.MaxValue);
+                summons.AddZhaoHuanTimes(uint.MaxValue);
+            }
+
+            Assert.Equal((long.MaxValue, uint.MaxValue), (game.CountOf(Stones), summons.GetZhaoHuanTimes()));
+        });
+
+    [Theory]
+    [InlineData(ItemIds.ITEM_EQUIP_BOX)]
+    [InlineData(ItemIds.ITEM_PET_BOX)]
+    public void OnlyBoxesThatAreHeldCanBeOpened(int box) =>
+        Quiet.Play(game =>
+        {
+            var uses = game.Listen(EventNames.EVENT_ITEMUSE);
+            game.Grant(box, 2);
+            foreach (var count in new[] { 3, -1, 2, 2 })
+            {
+                ItemUtil.UseItem(box, count);
+            }
+
+            var qualities =
+                box == ItemIds.ITEM_PET_BOX
+                    ? PetManager.Instance.Pets.ConvertAll(pet => pet.Quality)
+                    : [.. EquipManager.Instance.AllEquip.Values.Select(piece => piece.Quality)];
+            Assert.True(qualities.Count is 6 or 8 or 10);
+            Assert.All(qualities, quality => Assert.InRange(quality, 4, 6));
+            Assert.Equal((1, 0), (uses.Count, game.CountOf(box)));
+        });
+
+    [Fact]
+    public void ASummonDrawsThreeToFiveTimesByWeightAndGrantsWhatItAnnounces() =>
+        Quiet.Play(game =>
+        {
+            var summons = ZhaoHuanManager.Instance;
+            var draws = Enumerable.Range(0, 5000).Select(_ => summons.ZhaoHuan()).ToList();
+            Assert.Equal([3, 4, 5], draws.Select(drawn => drawn.Values.Sum()).Distinct().Order());
+            var rows = Quiet.Tables.TbChouKa.DataList;
+            foreach (var row in rows)
+            {
+                var share = draws.Sum(drawn => drawn.GetValueOrDefault(row.RewardNumId)) / 20_000.0;
+                Assert.Equal(row.RateValue / (double)rows.Sum(other => other.RateValue), share, 0.01);
+            }
+
+            var results = game.Listen(EventNames.EVENT_ZHAOHUAN);
+            summons.AddZhaoHuanTimes(2);
+            summons.StartZhaoHuan();
+            var result = Assert.IsType<Dictionary<int, long>>(Assert.Single(results));
+            Assert.All(BagManager.Instance.GetItemsList(), id => Assert.Equal(result[id], game.CountOf(id)));
+            Assert.NotEmpty(BagManager.Instance.GetItemsList());
+            Assert.Equal(1u, summons.GetZhaoHuanTimes());
+        });
+}

@@ -1,0 +1,128 @@
+namespace HotfixGamePlay.Tests;
+
+public sealed class IdleRewardTests
+{
+    private const int Stones = ItemIds.ITEM_SPIRIT_STONE;
+
+    private static GuajiManager Idle => GuajiManager.Instance;
+
+    private static (long Fixed, long Random) Pending => (Idle.fixItemNum, Idle.randomItems.Values.Sum(count => count));
+
+    [Fact]
+    public void AnAbsencePaysByTheMinuteAndByTheHourUpToEight() =>
+        Quiet.Play(game =>
+        {
+            Assert.False(Idle.HasGuajiReward());
+            (TimeSpan Away, long Fixed, long Random)[] absences =
+            [
+                (TimeSpan.FromSeconds(58), 0, 0),
+                (TimeSpan.FromSeconds(60), 1, 0),
+                (TimeSpan.FromHours(2.5), 150, 5),
+                (TimeSpan.FromHours(9), 480, 25),
+                (TimeSpan.FromHours(1), 60, 4),
+            ];
+            foreach (var (away, fixedItems, randomItems) in absences)
+            {
+                SaveManager.Instance.SaveLastOnlineTime();
+                game.PauseFor(away);
+                Assert.Equal((fixedItems, randomItems), Pending);
+                Idle.SingleGet();
+            }
+
+            Assert.Equal(691, game.CountOf(Stones));
+        });
+
+    [Fact]
+    public void ARestartOffersTheRewardsWhichCanBeDoubledButCollectedOnlyOnce()
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(GameOptions.In(folder), _ => { });
+        Quiet.Play(
+            GameOptions.In(folder).After(TimeSpan.FromHours(20)),
+            game =>
+            {
+                Assert.Equal(28_800, Idle.offlineTimeSeconds);
+                var lines = Idle.GetGuajiItemList();
+                Assert.Equal(new GuajiItemInfo(Stones, 480), lines[0]);
+                Assert.Equal(lines[1..].OrderByDescending(line => line.itemId), lines[1..]);
+
+                Idle.DoubleGet();
+                Idle.SingleGet();
+                Assert.All(
+                    lines.Where(line => line.itemId / 1000 != 3),
+                    line => Assert.Equal(line.itemCount * 2, game.CountOf(line.itemId))
+                );
+                Assert.Equal((2, 1), (PetCoreManager.Instance.ItemsDic.Count, Idle.DoubleGetTime));
+            }
+        );
+    }
+
+    [Fact]
+    public void ASleepThatIsNoticedOnlyAfterwardsCountsAndPendingHoursAreNotRolledTwice() =>
+        Quiet.Play(game =>
+        {
+            game.Clock.Advance(TimeSpan.FromHours(9));
+            game.PauseFor(TimeSpan.Zero);
+            Assert.Equal((480, 25), Pending);
+            game.PauseFor(TimeSpan.FromHours(9));
+            Assert.Equal((480, 25), Pending);
+        });
+
+    [Fact]
+    public void ClosingAMinimisedGameKeepsTheTimeAway()
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                GameLoop.SetPaused(true);
+                game.Clock.Advance(TimeSpan.FromHours(3));
+            }
+        );
+        Quiet.Play(GameOptions.In(folder).After(TimeSpan.FromMinutes(200.5)), _ => Assert.Equal((200, 9), Pending));
+    }
+
+    [Fact]
+    public void AClockSetBackPaysNothingAndPlayAndRewardsGoOn() =>
+        Game.Play(game =>
+        {
+            game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
+            game.PauseFor(TimeSpan.FromMinutes(5));
+            Assert.Equal((false, (0, 0)), (Idle.HasGuajiReward(), Pending));
+
+            game.RunFor(11);
+            Assert.NotEqual(0, game.CountOf(ItemIds.ITEM_XIUWEI));
+            game.PauseFor(TimeSpan.FromHours(1));
+            Assert.Equal((60, 4), Pending);
+        });
+
+    [Fact]
+    public void AVideoPaysForWhatItWasShownOnlyWhenItIsWatched()
+    {
+        var ads = new ScriptedAds();
+        Quiet.Play(
+            new GameOptions { Ads = ads },
+            game =>
+            {
+                foreach (var type in new[] { AdType.DoubleIdleRewards, AdType.Meditation, AdType.FreeSummon })
+                {
+                    foreach (var wasWatched in new[] { false, true })
+                    {
+                        ADManager.Instance.PlayAD(type);
+                        ads.Close(wasWatched);
+                    }
+                }
+
+                ads.HasVideo = false;
+                ADManager.Instance.PlayAD(AdType.Meditation);
+                game.ExpectText("广告还没有准备好，请稍后再试。");
+                Assert.Equal(
+                    (1, 1, 4u),
+                    (Idle.DoubleGetTime, NingshenManager.Instance.Exp, ZhaoHuanManager.Instance.GetFreeZhaoHuanTimes())
+                );
+                Assert.Equal(AdType.None, ADManager.Instance.currentAdType);
+            }
+        );
+    }
+}

@@ -1,0 +1,74 @@
+namespace HotfixGamePlay.Tests;
+
+public sealed class SkillTests
+{
+    private const int RerollItem = 1005;
+
+    [Fact]
+    public void CombatValuesCombineLevelSlotsAndEquipment() =>
+        Quiet.Play(game =>
+        {
+            var skill = game.RaiseSkill(2, level: 3);
+            Assert.Equal(60, skill.Cost);
+            skill.Attributes.AddRange([new(21), new(12), new(20)]);
+            skill.Revert(Hero.Instance, realm: 1);
+            game.Wear(10004, 1, (EquipBuffId.CooldownReduction, 0.2f));
+            game.Wear(10022);
+
+            Assert.Equal(((15 * 1.7f) + 30.5f) * 1.1f, skill.Attack, 0.001f);
+            Assert.Equal(0.09f, skill.BaoJiP, 0.0001f);
+            Assert.Equal(1.54f, skill.BaoJiSh, 0.0001f);
+            Assert.Equal(3000 - 300 - 600, skill.CD, 0.01f);
+            Assert.Equal("技能伤害+10%", skill.Attributes[0].Desc);
+        });
+
+    [Fact]
+    public void LevelsOpenSlotsWhichAnnounceThemselvesInPlaceOfTheUpgrade() =>
+        Quiet.Play(game =>
+        {
+            var upgrades = game.Listen(EventNames.EVENT_SKILLUP);
+            var newSlots = game.Listen(EventNames.EVENT_SKILLATTRIBUTECHANGED);
+            Assert.False(game.RaiseSkill(2, level: 4).HasAttr());
+            Assert.Single(game.RaiseSkill(2, level: 5).Attributes);
+
+            var skill = game.RaiseSkill(2, level: 100);
+            game.Grant(ItemIds.ITEM_SWORD_SPIRIT, skill.Cost);
+            Assert.Equal(
+                (94, 5, 5, false),
+                (upgrades.Count, newSlots.Count, skill.Attributes.Count, skill.CanUpgrade())
+            );
+        });
+
+    [Fact]
+    public void ANewSlotRepeatsNoAttributeAndIsNeverTheThirdOfAType() =>
+        Quiet.Play(game =>
+        {
+            SkillAttribute[] held = [new(1), new(21), new(6)];
+            var drawn = Enumerable.Range(0, 500).Select(_ => SkillUtil.GenNewSkillAttribute(held).Id);
+            Assert.Equal(Enumerable.Range(7, 14), drawn.Distinct().Order());
+        });
+
+    [Fact]
+    public void ARerollReplacesOnlyTheUnlockedSlotsForAPriceThatDoublesWithEach() =>
+        Quiet.Play(game =>
+        {
+            var skill = game.RaiseSkill(2, level: 30);
+            var old = skill.Attributes.ToArray();
+            game.Grant(RerollItem, 7);
+            skill.AttrXiLianAll();
+            Assert.Equal((false, 7), (skill.CanXiLian(), game.CountOf(RerollItem)));
+
+            skill.Attributes.ForEach(attribute => attribute.IsLockXilian = false);
+            Assert.Equal((8, false), (skill.GetCostNum(), skill.HasEnCost()));
+            old[1].IsLockXilian = true;
+            skill.AttrXiLianAll();
+
+            var slots = skill.Attributes;
+            Assert.Equal([old[1]], slots.Intersect(old));
+            Assert.Equal((3, true, false), (game.CountOf(RerollItem), slots[0].Id > slots[2].Id, skill.CanXiLian()));
+            Assert.Equal(
+                slots.AggregateBy(slot => slot.Type, 0, (sum, slot) => sum + slot.Value).ToDictionary(),
+                skill.AttributeDic
+            );
+        });
+}
