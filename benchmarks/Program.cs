@@ -1,12 +1,17 @@
+using System.CommandLine;
 using Ulmo.Benchmarks;
 
-Dictionary<string, Func<Task>> benchmarks = new() { ["tables"] = TablesBenchmark.RunAsync };
-
-if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))
+var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\" lines.")
 {
-    Console.Error.WriteLine($"Name one benchmark: {string.Join(", ", benchmarks.Keys)}.");
-    return 1;
-}
+    Plain("tables", "Decodes the data files.", TablesBenchmark.RunAsync),
+    PlaythroughBenchmark.Create(),
+};
 
-await run();
-return 0;
+return await benchmarks.Parse(args).InvokeAsync();
+
+static Command Plain(string name, string description, Func<Task> run)
+{
+    var command = new Command(name, description);
+    command.SetAction(_ => run());
+    return command;
+}
