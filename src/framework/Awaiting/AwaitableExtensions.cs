@@ -59,9 +59,8 @@ public static class AwaitableExtensions
     )
     {
         SubscribeEvent();
-        var shown = s_EntityTcs.Expect(entityId);
         entities.ShowEntityInGroup(entityId, entityLogicType, entityAssetName, entityGroupName, userData, priority);
-        return shown;
+        return s_EntityTcs.Expect(entityId);
     }
 
     public static Task<bool> LoadSceneAsync(this SceneService scenes, string sceneAssetName)

@@ -13,6 +13,9 @@ public sealed class CustomSettingsWindow : IDebugPage
     private int equipIdDegreeAddParam = 10001;
     private int equipIdDegreeAddParam1 = 1;
 
+    /// <summary>Does nothing: this game's rounds cannot be entered out of turn.</summary>
+    public void QucikLevel(string levelId) { }
+
     public void OnDrawScrollableWindow(DebugGui gui)
     {
         gui.Label("<b>Custom</b>");
@@ -32,11 +35,12 @@ public sealed class CustomSettingsWindow : IDebugPage
         }
     }
 
-    private static void StoredField(DebugGui gui, string caption, string key, string fallback = "") =>
-        Preferences.SetString(
-            KeyPrefix + key,
-            gui.Field(caption, Preferences.GetString(KeyPrefix + key, fallback), Narrow)
-        );
+    private static string StoredField(DebugGui gui, string caption, string key, string fallback = "")
+    {
+        var text = gui.Field(caption, Preferences.GetString(KeyPrefix + key, fallback), Narrow);
+        Preferences.SetString(KeyPrefix + key, text);
+        return text;
+    }
 
     private static int NumberField(DebugGui gui, int number) =>
         int.TryParse(gui.Field("", number.ToString()), out var typed) ? typed : number;
@@ -90,8 +94,12 @@ public sealed class CustomSettingsWindow : IDebugPage
 
         using (gui.Row())
         {
-            StoredField(gui, "关卡Id", "快速关卡");
-            gui.Button("快速关卡");
+            var levelId = StoredField(gui, "关卡Id", "快速关卡");
+            if (gui.Button("快速关卡"))
+            {
+                QucikLevel(levelId);
+            }
+
             if (gui.Button("清除用户Token并退出游戏"))
             {
                 Preferences.Delete("Pref_Login_Token");

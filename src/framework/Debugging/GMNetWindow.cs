@@ -7,6 +7,8 @@ public sealed class GMNetWindow : IDebugPage
     private Vector2 m_StackScrollPosition;
     private string m_SendCommand = "";
 
+    public void ReqGmMessage() { }
+
     public void OnDrawScrollableWindow(DebugGui gui)
     {
         gui.Label("<b>GMNetTools</b>");
@@ -19,7 +21,11 @@ public sealed class GMNetWindow : IDebugPage
         using (gui.Scroll(ref m_StackScrollPosition, 4f / 3 * DebugGui.LineHeight))
         using (gui.Row())
         {
-            gui.Button("发送指令");
+            if (gui.Button("发送指令"))
+            {
+                ReqGmMessage();
+            }
+
             m_SendCommand = gui.Field("", m_SendCommand, width: 640);
         }
     }

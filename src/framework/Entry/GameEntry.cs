@@ -10,6 +10,10 @@ namespace HotfixFramework;
 public static class GameEntry
 {
     private const string m_EntranceProcedureTypeName = "HotfixGamePlay.Procedure.ProcedurePreload";
+    private const string m_UIFormHelperTypeName = "Main.Runtime.UlmoUIFormHelper";
+    private const string StartUpTemplate = "Assets/Ulmo/AssetsHotfix/BaseAssets/GF/Customs.tmpl";
+    private const string RootName = "UlmoGF";
+    private const string InstanceName = "Customs";
 
     private static List<Assembly>? m_HotfixAssemblys = [];
 
@@ -46,12 +50,77 @@ public static class GameEntry
     public static TextureSetComponent TextureSet => field ??= Find<TextureSetComponent>();
     public static TimerComponent Timer => field ??= Find<TimerComponent>();
 
-    /// <summary>Keeps the module list and starts the <see cref="HandOver"/>; calling it again does no harm.</summary>
+    /// <summary>Keeps the module list and starts taking over from the launcher; calling it again does no harm.</summary>
     public static void Entrance(object?[] objects)
     {
         m_HotfixAssemblys = (List<Assembly>?)objects[0];
-        HandOver.InitCustomDebuggers();
-        HandOver.LoadCustomComponent();
+        InitCustomDebuggers();
+        LoadCustomComponent();
+    }
+
+    public static void InitCustomDebuggers()
+    {
+        Debugger.SetGMNetWindowHelper(new GMNetWindow());
+        Debugger.SetCustomSettingWindowHelper(new CustomSettingsWindow());
+    }
+
+    /// <summary>Asks for the template with the game's own services; the hand-over goes on when it arrives.</summary>
+    public static void LoadCustomComponent() =>
+        Resource.LoadAsset(StartUpTemplate, new AssetCallbacks(LoadAssetSuccessCallback, LoadAssetFailureCallback));
+
+    public static void LoadAssetSuccessCallback(string assetName, object asset, float duration, object? userData)
+    {
+        // The launcher knocks on every frame, so the template arrives several times. Only the first counts.
+        if (World.Find($"{RootName}/{InstanceName}") is not null)
+        {
+            Resource.UnloadAsset(asset);
+            return;
+        }
+
+        var instance = ((Template)asset).Instantiate(World.Find(RootName));
+        instance.Name = InstanceName;
+        instance.Transform.Position = Vector3.Zero;
+
+        ResetProcedure();
+        ResetUIFormHelper();
+
+        var launcherViews = UI.UlmoUIInitRootForm();
+        launcherViews.OnCloseLaunchView();
+        launcherViews.OnOpenLoadingForm(false);
+    }
+
+    public static void LoadAssetFailureCallback(
+        string assetName,
+        AssetStatus status,
+        string errorMessage,
+        object? userData
+    )
+    {
+        StartFailure.Show();
+        throw new FrameworkException(errorMessage);
+    }
+
+    /// <summary>Puts the game's form factory in place of the default one, and adds the groups of the form table.</summary>
+    public static void ResetUIFormHelper()
+    {
+        if (UI is not { } ui)
+        {
+            FrameworkLog.Fatal("UI manager is invalid.");
+            return;
+        }
+
+        if (typeof(GameEntryMain).Assembly.GetType(m_UIFormHelperTypeName) is not { } factoryType)
+        {
+            FrameworkLog.Error("Can not create UI form helper.");
+            return;
+        }
+
+        var holder = new SceneObject("UI Form Helper Custom", ui.Factory.SceneObject.Parent) { SiblingIndex = 0 };
+        ui.Factory = (FormFactory)holder.Add(factoryType);
+        foreach (var (group, depth) in ConstantUI.UIGroups)
+        {
+            ui.AddUIGroup(group.ToString(), depth, isDefaultUIGroupHelper: false);
+        }
     }
 
     /// <summary>Null while there is no module.</summary>

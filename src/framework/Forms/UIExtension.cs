@@ -116,6 +116,9 @@ public static class UIExtension
         public Canvas GetCanvas() => ui.GetInstanceRoot()!.Require<Canvas>();
     }
 
+    // No extension method: as one it would be ambiguous with the launcher's, which it calls.
+    public static void CloseUIForm(FormService ui, UIBaseForm? uiForm) => ui.CloseUIForm(uiForm);
+
     private static string AssetOf(UIFormInfo row) =>
         row.FormType switch
         {

@@ -3,6 +3,9 @@ namespace HotfixFramework;
 /// <summary>The base of every form of the game. It closes the sub-forms it opened along with itself.</summary>
 public class UIFixBaseForm : UIBaseForm
 {
+    /// <summary>What the form was opened with, if that was such a record.</summary>
+    protected UIFormData? m_UIFormData;
+
     private readonly Dictionary<ConstantUI.EUIFormId, int> OpenSubFormSerialIds = [];
 
     /// <summary>Opening a sub-form that is open already keeps the record of the first.</summary>
@@ -20,7 +23,8 @@ public class UIFixBaseForm : UIBaseForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (userData is UIFormData { isOpenView: false })
+        m_UIFormData = userData as UIFormData;
+        if (m_UIFormData is { isOpenView: false })
         {
             GameEntry.UI.CloseUIForm(this);
         }

@@ -1,28 +1,33 @@
 namespace HotfixFramework;
 
 /// <summary>Shows pooled labels under the HUD's text root. With none idle it makes one more, a frame later.</summary>
-public abstract class HudTextComponent<TData>(string poolName, string template, int capacity) : Service
+public abstract class HudTextComponent<TData, TObject>(string poolName, string template, int capacity) : Service
     where TData : class
+    where TObject : HudTextObject<TObject>, new()
 {
     /// <summary>How many idle labels are kept.</summary>
     public int m_InstancePoolCapacity = capacity;
 
-    private ObjectPool<PooledLabel> m_Pool = null!;
+    private ObjectPool<TObject> m_ItemObjectPool = null!;
+    private UiRect m_InstanceRoot = null!;
+    private Canvas m_CachedCanvas = null!;
     private AssetCallbacks m_LoadAssetCallbacks = null!;
 
     protected override void OnCreate()
     {
         base.OnCreate();
+        m_InstanceRoot = GameEntry.UI.GetBloodTextRoot();
+        m_CachedCanvas = m_InstanceRoot.SceneObject.Require<Canvas>();
         m_LoadAssetCallbacks = new AssetCallbacks(OnTemplateLoaded);
-        m_Pool = GameEntry.ObjectPool.CreateSingleSpawnPool<PooledLabel>(poolName);
-        m_Pool.Capacity = m_InstancePoolCapacity;
+        m_ItemObjectPool = GameEntry.ObjectPool.CreateSingleSpawnPool<TObject>(poolName);
+        m_ItemObjectPool.Capacity = m_InstancePoolCapacity;
     }
 
     protected void Show(TData data)
     {
-        if (m_Pool.Spawn() is { Target: HudText<TData> idle })
+        if (m_ItemObjectPool.Spawn() is { Target: HudText<TData> idle })
         {
-            idle.Show(data, GameEntry.UI.GetBloodTextRoot());
+            idle.Show(data, m_CachedCanvas, m_InstanceRoot);
         }
         else
         {
@@ -32,34 +37,15 @@ public abstract class HudTextComponent<TData>(string poolName, string template, 
 
     protected void Hide(HudText<TData> item)
     {
-        item.SceneObject.Active = false;
-        m_Pool.Unspawn(item);
+        item.Reset();
+        m_ItemObjectPool.Unspawn(item);
     }
 
     private void OnTemplateLoaded(string assetName, object asset, float duration, object? userData)
     {
-        var root = GameEntry.UI.GetBloodTextRoot();
-        var item = ((Template)asset).Instantiate(root.SceneObject).Require<HudText<TData>>();
-        m_Pool.Register(PooledLabel.Create(item, asset), spawned: true);
-        item.Show((TData)userData!, root);
-    }
-
-    private sealed class PooledLabel : PooledObject
-    {
-        private object m_Template = null!;
-
-        public static PooledLabel Create(HudText<TData> item, object template)
-        {
-            var pooled = ReferencePool.Acquire<PooledLabel>();
-            pooled.Initialize(item);
-            pooled.m_Template = template;
-            return pooled;
-        }
-
-        protected override void Release(bool isShutdown)
-        {
-            ((Component)Target).SceneObject.Destroy();
-            GameEntry.Resource.UnloadAsset(m_Template);
-        }
+        var item = ((Template)asset).Instantiate(m_InstanceRoot.SceneObject).Require<HudText<TData>>();
+        GameEntry.Resource.UnloadAsset(asset);
+        m_ItemObjectPool.Register(HudTextObject<TObject>.Create(item), spawned: true);
+        item.Show((TData)userData!, m_CachedCanvas, m_InstanceRoot);
     }
 }

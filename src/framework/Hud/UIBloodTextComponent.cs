@@ -2,7 +2,7 @@ namespace HotfixFramework;
 
 /// <summary>Shows a number for every hit.</summary>
 public sealed class UIBloodTextComponent()
-    : HudTextComponent<DamageResult>(
+    : HudTextComponent<DamageResult, UIBloodTextItemObject>(
         "BloodTextItem",
         "Assets/Ulmo/AssetsHotfix/GamePlay/UI/UITmpls/UIBloodText/UIBloodText.tmpl",
         capacity: 16
@@ -10,9 +10,5 @@ public sealed class UIBloodTextComponent()
 {
     public void ShowBloodItem(DamageResult result) => Show(result);
 
-    public void HideBloodText(UIBloodTextItem item)
-    {
-        item.Reset();
-        Hide(item);
-    }
+    public void HideBloodText(UIBloodTextItem item) => Hide(item);
 }

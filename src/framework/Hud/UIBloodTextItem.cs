@@ -19,12 +19,12 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
 
     public UIBloodTextItem() => _hide = () => GameEntry.BloodTextComponent.HideBloodText(this);
 
-    public override void Show(DamageResult data, UiRect root)
+    public override void Show(DamageResult data, Canvas canvas, UiRect rect)
     {
         _data = data;
         SceneObject.Active = true;
         Transform.LocalScale = _halfScale;
-        Transform.LocalPosition = root.PointOver(data.pos);
+        Transform.LocalPosition = rect.PointOver(data.pos, canvas);
         bloodText.Text = StringUtils.FormatNumber(data.damage);
         bloodText.Color = data.isBaoji ? Color.Red : Color.White;
 
@@ -36,9 +36,10 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
             .Then(_hide);
     }
 
-    /// <summary>Gives the record back to the pool.</summary>
-    public void Reset()
+    /// <summary>Also gives the record back to the pool.</summary>
+    public override void Reset()
     {
+        base.Reset();
         if (_data is not null)
         {
             ReferencePool.Release(_data);

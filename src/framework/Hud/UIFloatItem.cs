@@ -12,11 +12,11 @@ public sealed class UIFloatItem : HudText<FloatTextData>
 
     public UIFloatItem() => _hide = () => GameEntry.FloatTextComponent.HideFloatText(this);
 
-    public override void Show(FloatTextData data, UiRect root)
+    public override void Show(FloatTextData data, Canvas canvas, UiRect rect)
     {
         SceneObject.Active = true;
         floatText.Text = data.content;
-        Transform.LocalPosition = root.PointOver(data.position);
+        Transform.LocalPosition = rect.PointOver(data.position, canvas);
         Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0, Rise, 0), AnimationSeconds).Then(_hide);
         ReferencePool.Release(data);
     }

@@ -2,7 +2,7 @@ namespace HotfixFramework;
 
 /// <summary>Shows texts that rise over the field. It also tells the event bus when the application pauses or resumes.</summary>
 public sealed class UIFloatTextComponent()
-    : HudTextComponent<FloatTextData>(
+    : HudTextComponent<FloatTextData, UIFloatItemObject>(
         "FloatTextItem",
         "Assets/Ulmo/AssetsHotfix/GamePlay/UI/UITmpls/UIFloatText/UIFloatText.tmpl",
         capacity: 5

@@ -1,3 +1,4 @@
+using System.Reflection;
 using HotfixFramework;
 
 namespace HotfixBusiness.Procedure;
@@ -22,13 +23,18 @@ public sealed class ProcedureCheckAssets : ProcedureBase
     private string m_NextProcedure = "";
     private string m_AssetGroupName = "";
 
+    /// <summary>The file names of the group's modules.</summary>
+    private List<string> m_HotUpdateAsm = [];
+
     /// <summary>A module was added, whose procedures the machine does not have yet.</summary>
     private bool m_IsResetProcedure;
 
-    private IEnumerable<string> MissingModules =>
-        UlmoSettingsUtils
-            .GetHotUpdateAssemblies(m_AssetGroupName)
-            .Except((GameEntry.GetHotfixAssemblys() ?? []).Select(module => $"{module.GetName().Name}.dll"));
+    private List<string> MissingModules =>
+        [
+            .. m_HotUpdateAsm.Except(
+                (GameEntry.GetHotfixAssemblys() ?? []).Select(module => $"{module.GetName().Name}.dll")
+            ),
+        ];
 
     protected override void OnEnter(ProcedureOwner machine)
     {
@@ -76,6 +82,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
     private void OnStartLoadAsset()
     {
         UnloadAllResources();
+        m_HotUpdateAsm = UlmoSettingsUtils.GetHotUpdateAssemblies(m_AssetGroupName);
         if (GameEntry.Base.EditorResourceMode)
         {
             m_Resources.UpdateComplete = true;
@@ -139,31 +146,41 @@ public sealed class ProcedureCheckAssets : ProcedureBase
 
     private void LoadHotUpdateAssembly()
     {
-        if (ModuleLoader.LoadsFromFiles && MissingModules.Any())
+        if (ModuleLoader.LoadsFromFiles && MissingModules.Count > 0)
         {
-            GameEntryMain.Assemblies.LoadHotUpdateAssembliesByGroupName(
-                m_AssetGroupName,
-                files => AddModules(name => ModuleLoader.Load(files[name]))
-            );
+            GameEntryMain.Assemblies.LoadHotUpdateAssembliesByGroupName(m_AssetGroupName, OnModulesRead);
+            return;
         }
-        else
-        {
-            AddModules(name =>
-                ModuleLoader.FindBuiltIn(name)
-                ?? throw new FrameworkException($"{m_AssetGroupName}资源组程序集未找到！")
-            );
-        }
-    }
 
-    private void AddModules(Func<string, System.Reflection.Assembly> load)
-    {
-        foreach (var name in MissingModules.ToList())
+        if (!AddHotAssemblyToArray())
         {
-            GameEntry.AddHotfixAssemblys(load(name));
-            m_IsResetProcedure = true;
+            throw new FrameworkException($"{m_AssetGroupName}资源组程序集未找到！");
         }
 
         m_Assemblies.UpdateComplete = true;
+    }
+
+    // A module that the version list lacks is left out, as it is at the start.
+    private void OnModulesRead(OrderedDictionary<string, byte[]> files)
+    {
+        AddMissingModules(name => files.TryGetValue(name, out var bytes) ? ModuleLoader.Load(bytes) : null);
+        m_Assemblies.UpdateComplete = true;
+    }
+
+    /// <returns>False when the application lacks one of the group's modules.</returns>
+    private bool AddHotAssemblyToArray()
+    {
+        AddMissingModules(ModuleLoader.FindBuiltIn);
+        return MissingModules.Count == 0;
+    }
+
+    private void AddMissingModules(Func<string, Assembly?> load)
+    {
+        foreach (var module in MissingModules.Select(load).OfType<Assembly>())
+        {
+            GameEntry.AddHotfixAssemblys(module);
+            m_IsResetProcedure = true;
+        }
     }
 
     private void OnResourceEvent(object? sender, EventRecord record)

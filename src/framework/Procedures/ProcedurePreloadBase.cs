@@ -12,11 +12,18 @@ public abstract class ProcedurePreloadBase<TNext> : ProcedureBase
 
     private bool IsPreloadFinish => m_LoadConfigFlag.Count == 0;
 
+    /// <summary>For a game that prepares its views while the tables load.</summary>
+    public virtual void PreloadView() { }
+
+    /// <summary>For a game that has more to prepare once it has its tables.</summary>
+    public virtual void PreloadAfterLoadingConfig() { }
+
     protected override void OnEnter(ProcedureOwner machine)
     {
         base.OnEnter(machine);
         Logger.Debug("torvik HotFix ProcedurePreload OnEnter");
         PreloadConfig();
+        PreloadView();
     }
 
     protected override void OnUpdate(ProcedureOwner machine, float elapseSeconds, float realElapseSeconds)
@@ -39,10 +46,12 @@ public abstract class ProcedurePreloadBase<TNext> : ProcedureBase
         if (result)
         {
             m_LoadConfigFlag.Remove(ConfigFlag);
+            PreloadAfterLoadingConfig();
         }
         else
         {
             Logger.ColorInfo(ColorType.cadetblue, resultMessage);
+            StartFailure.Show();
         }
     }
 }

@@ -19,7 +19,7 @@ public static class SoundComponentExtension
     extension(SoundService sound)
     {
         /// <returns>Null when the table has no such row; the music that is playing then goes on.</returns>
-        public int? PlayMusic(int musicId)
+        public int? PlayMusic(int musicId, object? userData = null)
         {
             if (FindRow(musicId, "sound") is not { } row)
             {
@@ -27,37 +27,36 @@ public static class SoundComponentExtension
             }
 
             sound.StopMusic(MusicFadeSeconds);
-            var options = OptionsOf(row) with { FadeInSeconds = MusicFadeSeconds };
+            var options = OptionsOf(row, userData) with { FadeInSeconds = MusicFadeSeconds };
             return m_MusicSerialId = Play(sound, row, Music, options, Constant.AssetPriority.MusicAsset);
         }
 
-        public int PlaySound(int soundId, EntityLogicBase? bindingEntity = null) =>
-            FindRow(soundId, "sound") is { } row
-                ? Play(
-                    sound,
-                    row,
-                    Sound,
-                    OptionsOf(row) with
-                    {
-                        BoundEntity = bindingEntity?.Entity,
-                    },
-                    Constant.AssetPriority.SoundAsset
-                )
-                : 0;
-
-        public int PlayUISound(int uiSoundId) =>
-            FindRow(uiSoundId, "UI sound") is { } row
-                ? Play(sound, row, UISound, OptionsOf(row), Constant.AssetPriority.UISoundAsset)
-                : 0;
-
-        public void StopMusic(float fadeOutSeconds = MusicFadeSeconds)
+        public int PlaySound(int soundId, EntityLogicBase? bindingEntity = null, object? userData = null)
         {
-            sound.StopSound(m_MusicSerialId, fadeOutSeconds);
+            if (FindRow(soundId, "sound") is not { } row)
+            {
+                return 0;
+            }
+
+            var options = OptionsOf(row, userData) with { BoundEntity = bindingEntity?.Entity };
+            return Play(sound, row, Sound, options, Constant.AssetPriority.SoundAsset);
+        }
+
+        public int PlayUISound(int uiSoundId, object? userData = null) =>
+            FindRow(uiSoundId, "UI sound") is { } row
+                ? Play(sound, row, UISound, OptionsOf(row, userData), Constant.AssetPriority.UISoundAsset)
+                : 0;
+
+        /// <param name="fadeInSeconds">How long it takes to fade out.</param>
+        public void StopMusic(float fadeInSeconds = MusicFadeSeconds)
+        {
+            sound.StopSound(m_MusicSerialId, fadeInSeconds);
             m_MusicSerialId = 0;
         }
 
-        public void PauseMusic(float fadeOutSeconds = MusicFadeSeconds) =>
-            sound.PauseSound(m_MusicSerialId, fadeOutSeconds);
+        /// <param name="fadeInSeconds">How long it takes to fade out.</param>
+        public void PauseMusic(float fadeInSeconds = MusicFadeSeconds) =>
+            sound.PauseSound(m_MusicSerialId, fadeInSeconds);
 
         public void ResumeMusic(float fadeInSeconds = MusicFadeSeconds) =>
             sound.ResumeSound(m_MusicSerialId, fadeInSeconds);
@@ -97,35 +96,22 @@ public static class SoundComponentExtension
         }
 
         /// <summary>Loops a local file as the music.</summary>
-        public int PlayMusicFile(string path, float volume = 1, float fadeInSeconds = 0) =>
+        public int PlayMusicFile(string path, float volume = 1, float fadeInSeconds = 0, object? userData = null) =>
             PlayFileAsMusic(
                 sound,
                 path,
-                new()
+                OptionsOf(priority: 128, volume, fadeInSeconds, userData) with
                 {
                     Loop = true,
-                    Priority = 128,
-                    Volume = volume,
-                    FadeInSeconds = fadeInSeconds,
                 }
             );
 
         /// <summary>Plays a local file once as the music.</summary>
-        public int PlayMusicFile1(string path, float volume = 1, float fadeInSeconds = 0) =>
-            PlayFileAsMusic(sound, path, new() { Volume = volume, FadeInSeconds = fadeInSeconds });
+        public int PlayMusicFile1(string path, float volume = 1, float fadeInSeconds = 0, object? userData = null) =>
+            PlayFileAsMusic(sound, path, OptionsOf(priority: 0, volume, fadeInSeconds, userData));
 
-        public int PlaySoundFile(string path, float volume = 1, float fadeInSeconds = 0) =>
-            PlayFile(
-                sound,
-                path,
-                Sound,
-                new()
-                {
-                    Priority = 100,
-                    Volume = volume,
-                    FadeInSeconds = fadeInSeconds,
-                }
-            );
+        public int PlaySoundFile(string path, float volume = 1, float fadeInSeconds = 0, object? userData = null) =>
+            PlayFile(sound, path, Sound, OptionsOf(priority: 100, volume, fadeInSeconds, userData));
     }
 
     private static Sounds_Config? FindRow(int id, string kind)
@@ -152,12 +138,19 @@ public static class SoundComponentExtension
         return group;
     }
 
-    private static SoundOptions OptionsOf(Sounds_Config row) =>
+    private static SoundOptions OptionsOf(int priority, float volume, float fadeInSeconds, object? userData) =>
         new()
         {
-            Priority = StringUtils.ToInt(row.SoundPriority),
+            Priority = priority,
+            Volume = volume,
+            FadeInSeconds = fadeInSeconds,
+            UserData = userData,
+        };
+
+    private static SoundOptions OptionsOf(Sounds_Config row, object? userData) =>
+        OptionsOf(StringUtils.ToInt(row.SoundPriority), row.SoundVolume, fadeInSeconds: 0, userData) with
+        {
             Loop = row.Loop == 1,
-            Volume = row.SoundVolume,
             SpatialBlend = row.SpatialBlend,
         };
 

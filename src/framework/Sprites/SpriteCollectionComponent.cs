@@ -6,7 +6,7 @@ public sealed class SpriteCollectionComponent : Service
     public float m_CheckCanReleaseInterval = 30;
     public float m_AutoReleaseInterval = 60;
 
-    private readonly List<LoadSpriteObject> m_LoadSpriteObjects = [];
+    private readonly List<LoadSpriteObject> m_LoadSpriteObjectsLinkedList = [];
 
     /// <summary>The collections that are being loaded, each with its requests in the order they came.</summary>
     private readonly Dictionary<string, List<ISetSpriteObject>> m_WaitSetObjects = [];
@@ -44,7 +44,7 @@ public sealed class SpriteCollectionComponent : Service
         if (m_CheckCanReleaseTime >= m_CheckCanReleaseInterval)
         {
             m_CheckCanReleaseTime = 0;
-            m_LoadSpriteObjects.RemoveAll(static served => served.TryRelease());
+            m_LoadSpriteObjectsLinkedList.RemoveAll(static served => served.TryRelease());
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class SpriteCollectionComponent : Service
         if (m_SpriteCollectionPool.Spawn(request.CollectionPath) is { Target: SpriteCollection collection })
         {
             request.SetSprite(collection.GetSprite(request.SpritePath));
-            m_LoadSpriteObjects.Add(new LoadSpriteObject(request, collection, m_SpriteCollectionPool));
+            m_LoadSpriteObjectsLinkedList.Add(new LoadSpriteObject(request, collection, m_SpriteCollectionPool));
             return false;
         }
 
@@ -86,7 +86,10 @@ public sealed class SpriteCollectionComponent : Service
         try
         {
             var collection = await GameEntry.Resource.LoadAssetAsync<SpriteCollection>(path);
-            m_SpriteCollectionPool.Register(SpriteCollectionItemObject.Create(path, collection), spawned: false);
+            m_SpriteCollectionPool.Register(
+                SpriteCollectionItemObject.Create(path, collection, GameEntry.Resource),
+                spawned: false
+            );
             waiting.ForEach(request => ServeOrQueue(request));
         }
         catch (FrameworkException)

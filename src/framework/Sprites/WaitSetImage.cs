@@ -24,11 +24,12 @@ public sealed class WaitSetImage : ISetSpriteObject
         && s_Latest.TryGetValue(m_Image, out var latest)
         && latest == this;
 
-    public static WaitSetImage Create(Image image, string collection, string spritePath)
+    /// <param name="spriteName">The sprite's whole path.</param>
+    public static WaitSetImage Create(Image image, string collection, string spriteName)
     {
         var request = ReferencePool.Acquire<WaitSetImage>();
         (request.m_Image, request.m_Shown) = (image, image.Sprite);
-        (request.CollectionPath, request.SpritePath) = (collection, spritePath);
+        (request.CollectionPath, request.SpritePath) = (collection, spriteName);
         s_Latest.AddOrUpdate(image, request);
         return request;
     }

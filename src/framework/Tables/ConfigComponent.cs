@@ -30,6 +30,8 @@ public sealed class ConfigComponent : Service
         }
         catch (Exception error)
         {
+            // Without a version list every file fails inside the call.
+            await Task.Yield();
             callback(false, error.Message);
             return;
         }

@@ -37,7 +37,7 @@ public sealed class ConfigManager : Component
                 ? Path.Join(GameEntry.Resource.ReadOnlyPath, info.PublishedPath)
                 : Path.Join(GameEntry.Resource.ReadWritePath, info.DownloadedPath)
         );
-        Logger.Debug<ConfigManager>($"fileLoadPath:{address}");
+        Logger.Debug($"fileLoadPath:{address}");
         return address;
     }
 

@@ -6,6 +6,9 @@ public sealed class MultiMap<TKey, TValue> : SortedList<TKey, List<TValue>>
 {
     private static readonly IReadOnlyList<TValue> m_Empty = [];
 
+    /// <summary>Emptied lists, so that keys which come and go, as a timer's due times do, make no garbage.</summary>
+    private readonly Stack<List<TValue>> m_SpareLists = [];
+
     /// <summary>The key's values in the order of adding; none for an unknown key.</summary>
     public new IReadOnlyList<TValue> this[TKey key] => TryGetValue(key, out var values) ? values : m_Empty;
 
@@ -13,7 +16,7 @@ public sealed class MultiMap<TKey, TValue> : SortedList<TKey, List<TValue>>
     {
         if (!TryGetValue(key, out var values))
         {
-            Add(key, values = []);
+            Add(key, values = m_SpareLists.TryPop(out var spare) ? spare : []);
         }
 
         values.Add(value);
@@ -29,6 +32,7 @@ public sealed class MultiMap<TKey, TValue> : SortedList<TKey, List<TValue>>
         if (values.Count == 0)
         {
             Remove(key);
+            m_SpareLists.Push(values);
         }
 
         return true;

@@ -155,12 +155,9 @@ public sealed class TimerComponent : Service
         // Gathered first: what the callbacks add or move belongs to a later poll.
         while (m_TimeId.Count > 0 && m_TimeId.GetKeyAtIndex(0) <= now)
         {
-            foreach (var id in m_TimeId.GetValueAtIndex(0))
-            {
-                m_TimeOutTimerIds.Enqueue(id);
-            }
-
-            m_TimeId.RemoveAt(0);
+            var id = m_TimeId.GetValueAtIndex(0)[0];
+            m_TimeId.Remove(m_TimeId.GetKeyAtIndex(0), id);
+            m_TimeOutTimerIds.Enqueue(id);
         }
 
         m_MinTime = m_TimeId.Count > 0 ? m_TimeId.GetKeyAtIndex(0) : long.MaxValue;

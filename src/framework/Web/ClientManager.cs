@@ -17,7 +17,8 @@ public sealed class ClientManager : Singleton<ClientManager>
             TypeInfoResolver = new DefaultJsonTypeInfoResolver().WithAddedModifier(PutBaseMembersFirst),
         };
 
-    private static string ServerPath => Launcher.Options.ServiceAddress.TrimEnd('/');
+    /// <summary>The service's base address, without a trailing slash.</summary>
+    public static string ServerPath => Launcher.Options.ServiceAddress;
 
     /// <returns>The serial id that the <see cref="WebRequestSuccessEvent"/> or the failure event will carry.</returns>
     public int PostToServer<T>(T model) =>

@@ -135,7 +135,7 @@ public sealed class AssembliesManager(Behaviour reader)
         var path = entry.IsLoadReadOnly
             ? Path.Combine(GameEntryMain.Resource.ReadOnlyPath, entry.PublishedPath)
             : Path.Combine(GameEntryMain.Resource.ReadWritePath, entry.DownloadedPath);
-        var callbacks = new LoadBytesCallbacks(
+        var callbacks = StartFailure.Watch(
             (address, bytes, _, _) =>
             {
                 // The very bytes that will run are checked, whatever has happened to the file since it arrived.

@@ -56,6 +56,12 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
         }
     }
 
+    private static void Fail(string reason)
+    {
+        Logger.Fatal<ProcedureLoadAssembly>(reason);
+        StartFailure.Show();
+    }
+
     private void OnModulesRead(OrderedDictionary<string, byte[]> modules)
     {
         foreach (var (name, bytes) in modules)
@@ -102,15 +108,15 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
     {
         if (m_MainLogicAssembly is null)
         {
-            Logger.Fatal<ProcedureLoadAssembly>("Main logic assembly missing.");
+            Fail("Main logic assembly missing.");
         }
         else if (m_MainLogicAssembly.GetType("AppMain") is not { } appMain)
         {
-            Logger.Fatal<ProcedureLoadAssembly>("Main logic type 'AppMain' missing.");
+            Fail("Main logic type 'AppMain' missing.");
         }
         else if (appMain.GetMethod("Entrance") is not { } entrance)
         {
-            Logger.Fatal<ProcedureLoadAssembly>("Main logic entry method 'Entrance' missing.");
+            Fail("Main logic entry method 'Entrance' missing.");
         }
         else
         {

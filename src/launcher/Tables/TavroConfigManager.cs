@@ -9,7 +9,7 @@ public delegate void CheckConfigCompleteCallback(int updateCount, long updateTot
 public delegate void UpdateConfigCompleteCallback(bool result);
 
 /// <summary>Compares the package's table list with the server's and brings the table files up to date.</summary>
-internal sealed class TavroConfigManager(Behaviour reader)
+public sealed class TavroConfigManager(Behaviour reader)
 {
     private readonly VersionListPair<ConfigVersionList> m_Lists = new(
         reader,

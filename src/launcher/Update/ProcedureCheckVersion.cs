@@ -12,6 +12,12 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     public override bool UseNativeDialog => true;
 
+    public void DownLoadConfigVersion() => DownLoadVersion(ResourcesType.Config);
+
+    public void DownLoadResourcesVersion() => DownLoadVersion(ResourcesType.Resources);
+
+    public void DownLoadAssembliesVersion() => DownLoadVersion(ResourcesType.Assemblies);
+
     protected override void OnEnter(ProcedureOwner machine)
     {
         base.OnEnter(machine);
@@ -29,9 +35,9 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         GameEntryMain.Resource.UpdatePrefixUri = UlmoSettingsUtils.GetResDownLoadPath();
         GameEntryMain.Event.Subscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
         GameEntryMain.Event.Subscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
-        DownLoadVersion(ResourcesType.Config);
-        DownLoadVersion(ResourcesType.Resources);
-        DownLoadVersion(ResourcesType.Assemblies);
+        DownLoadConfigVersion();
+        DownLoadResourcesVersion();
+        DownLoadAssembliesVersion();
     }
 
     protected override void OnUpdate(ProcedureOwner machine, float elapseSeconds, float realElapseSeconds)
@@ -97,6 +103,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         if (VersionLists.ReadVersionInfo() is not { } latest)
         {
             Logger.Error("Parse VersionInfo failure.");
+            StartFailure.Show(StartFailure.NoDownload);
             return;
         }
         m_VersionInfo = latest;
@@ -120,7 +127,10 @@ public sealed class ProcedureCheckVersion : ProcedureBase
             new Checksum(m_VersionInfo.VersionListZipLength, m_VersionInfo.VersionListZipHashCode),
             () => info.LatestComplete = true,
             (address, error) =>
-                Logger.Warning($"Update latest version list from '{address}' failure, error message '{error}'.")
+            {
+                Logger.Warning($"Update latest version list from '{address}' failure, error message '{error}'.");
+                StartFailure.Show(StartFailure.NoDownload);
+            }
         );
     }
 
@@ -143,8 +153,9 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     private void CheckVersionError(DownloadFailureEvent failure)
     {
         m_CheckVersionFailure = true;
+        StartFailure.Show(StartFailure.NoDownload);
         Logger.Error(
-            $"下载失败！请检查网络并重启游戏！！ ErrorMessage: '{failure.ErrorMessage}', "
+            $"{StartFailure.NoDownload} ErrorMessage: '{failure.ErrorMessage}', "
                 + $"downloadurl : '{failure.DownloadUri}',downloadpath : '{failure.DownloadPath}'"
         );
     }

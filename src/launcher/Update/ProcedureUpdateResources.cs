@@ -136,6 +136,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             if (GameEntryMain.Resource.GetResourceGroup(GroupName) is not { } group)
             {
                 Logger.Error($"has no resource group '{GroupName}',");
+                StartFailure.Show();
                 return;
             }
             GetUpdateResourceInfo(ResourcesType.Resources)

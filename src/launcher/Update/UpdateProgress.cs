@@ -14,6 +14,7 @@ public sealed class UpdateProgress(long totalLength)
 {
     public const string NoNetwork = "当前网络不可用，请检查是否连接可用wifi或移动网络";
 
+    private readonly long m_UpdateTotalZipLength = totalLength;
     private readonly List<UpdateInfoData> m_UpdateInfoDatas = [];
     private double m_LastUpdateTime;
 
@@ -72,13 +73,13 @@ public sealed class UpdateProgress(long totalLength)
         if (Time.Now - m_LastUpdateTime > 1)
         {
             m_LastUpdateTime = Time.Now;
-            var remaining = TimeSpan.FromSeconds(speed > 0 ? (totalLength - received) / speed : 0);
+            var remaining = TimeSpan.FromSeconds(speed > 0 ? (m_UpdateTotalZipLength - received) / speed : 0);
             Logger.Info($@"剩余时间 {remaining:mm\:ss}({FileUtils.GetLengthString(speed)}/s)");
         }
         var tips =
-            $"{FileUtils.GetByteLengthString(received)}/{FileUtils.GetByteLengthString(totalLength)}"
+            $"{FileUtils.GetByteLengthString(received)}/{FileUtils.GetByteLengthString(m_UpdateTotalZipLength)}"
             + $"  当前下载速度每秒{FileUtils.GetByteLengthString(speed)}";
-        UIInitRootForm.Instance.OnRefreshLoadingProgress(received, totalLength, tips);
+        UIInitRootForm.Instance.OnRefreshLoadingProgress(received, m_UpdateTotalZipLength, tips);
     }
 
     private static string Describe(ResourceUpdateFailureEvent failure) =>

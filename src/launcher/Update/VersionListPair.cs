@@ -21,7 +21,7 @@ internal sealed class VersionListPair<TList>(Behaviour reader, string path, Func
         (ReadOnly, ReadWrite, m_ReadOnlyVersionReady, m_IsLoadReadOnlyVersion) = (null, null, false, true);
         Read(
             GameEntryMain.Resource.ReadOnlyPath,
-            new LoadBytesCallbacks(
+            StartFailure.Watch(
                 (_, bytes, _, _) =>
                 {
                     ReadOnly = parse(FileUtils.BinToUtf8(bytes), true);
@@ -51,7 +51,7 @@ internal sealed class VersionListPair<TList>(Behaviour reader, string path, Func
         ReadPackage(RefreshCheckStatus);
         Read(
             GameEntryMain.Resource.ReadWritePath,
-            new LoadBytesCallbacks(
+            StartFailure.Watch(
                 (_, bytes, _, _) =>
                 {
                     ReadWrite = parse(FileUtils.BinToUtf8(bytes), false);

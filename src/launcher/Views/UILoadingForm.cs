@@ -14,6 +14,12 @@ public sealed class UILoadingForm : UIBaseForm
         m_TxtM_Tips.Text = tips;
     }
 
+    public void ShowFailure(string text)
+    {
+        m_Trans_Progress.SceneObject.Active = false;
+        m_TxtM_Tips.Text = $"<color=red>{text}</color>";
+    }
+
     protected override void OnCreate() => OnInit(this);
 
     protected override void OnInit(object? userData)

@@ -3,8 +3,8 @@ namespace Ulmo.Services;
 /// <summary>The sprites of one sheet or one folder of sheets, each under its sprite path.</summary>
 public sealed class SpriteCollection
 {
-    private readonly Dictionary<string, Sprite> _byPath = [];
-    private readonly Dictionary<string, Sprite> _byName = [];
+    private readonly StringSpriteDictionary _byPath = [];
+    private readonly StringSpriteDictionary _byName = [];
 
     internal SpriteCollection(string name, IEnumerable<SpriteEntry> entries, Func<string, Texture> loadTexture)
     {

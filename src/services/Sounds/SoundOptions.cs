@@ -18,6 +18,9 @@ public readonly record struct SoundOptions()
 
     /// <summary>From 0 (flat) to 1: how much quieter the sound gets as its entity leaves the world's origin.</summary>
     public float SpatialBlend { get; init; }
+
+    /// <summary>The caller's own, which <see cref="SoundService.GetUserData"/> gives back while the sound lasts.</summary>
+    public object? UserData { get; init; }
 }
 
 /// <summary>Fetches a clip that is no asset, and calls <paramref name="done"/> on the main thread.</summary>

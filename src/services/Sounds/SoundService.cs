@@ -51,6 +51,8 @@ public sealed class SoundService : Service
         return serialId;
     }
 
+    public object? GetUserData(int serialId) => Find(serialId)?.Options.UserData;
+
     public void StopSound(int serialId, float fadeOutSeconds = 0) =>
         Find(serialId)?.FadeTo(VoiceState.Stopped, fadeOutSeconds);
 

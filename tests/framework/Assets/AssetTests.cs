@@ -83,10 +83,12 @@ public sealed class AssetTests
     public void MusicReplacesMusicAndAMuteIsStored() =>
         Framework.Run(host =>
         {
-            var first = GameEntry.Sound.PlayMusic((int)SoundId.GameBGM);
+            var first = GameEntry.Sound.PlayMusic((int)SoundId.GameBGM, userData: "first");
             Assert.Null(GameEntry.Sound.PlayMusic(-1));
-            Assert.NotEqual(first, GameEntry.Sound.PlayMusic((int)SoundId.GameBGM));
+            var second = GameEntry.Sound.PlayMusic((int)SoundId.GameBGM, userData: "second");
             host.RunFor(2);
+            Assert.Null(GameEntry.Sound.GetUserData(first!.Value));
+            Assert.Equal("second", GameEntry.Sound.GetUserData(second!.Value));
 
             Assert.True(GameEntry.Sound.IsMuted("Nowhere"));
             Assert.False(GameEntry.Sound.IsMuted("Music"));

@@ -121,7 +121,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void PollingAThousandWaitingTimersAllocatesNothing() =>
+    public void PollingAThousandWaitingTimersAndFiringOneAllocatesNothing() =>
         Run(
             (host, timers) =>
             {
@@ -130,6 +130,7 @@ public sealed class TimerTests
                     timers.AddRepeatedTimer(3_600_000 + i, 0, () => { }, i % 2 == 0 ? null : _ => { });
                 }
 
+                timers.AddRepeatedTimer(30, 0, () => { });
                 Assert.Equal(0, Allocations.Steady(() => host.Step(10)));
             }
         );

@@ -31,7 +31,7 @@ public sealed class FormTests : IDisposable
             GameEntryMain.UI.CloseUIWithUIGroup("Group");
             Assert.Equal((false, true), (lower.Available, upper.Available));
             Assert.False(GameEntryMain.UI.AddUIGroup("Group", 1, false));
-            Assert.Equal(2, UIExtension.InstanceRoot!.Children.Count);
+            Assert.Single(UIExtension.InstanceRoot!.Children, child => child.Name == "UI Group - Group");
         });
 
     [Fact]
@@ -45,8 +45,7 @@ public sealed class FormTests : IDisposable
             Assert.Equal(1, alpha.Alpha);
 
             var cover = Open(host, pausesCovered: true);
-            form.Close();
-            host.RunFor(0.4);
+            Assert.False(form.Visible);
             cover.Close(ignoreFade: true);
             Assert.True(form.Visible);
             Assert.InRange(alpha.Alpha, 0, 0.3f);

@@ -159,6 +159,8 @@ public sealed class UpdateTests : IDisposable
             host.Log.ExpectError(error);
             host.RunFor(2);
             Assert.IsType<Procedure.ProcedureCheckVersion>(GameEntryMain.Procedure.Current);
+            Assert.True(host.Shows("失败！"));
+            Assert.False(host.Shows("正在加载"));
         });
 
         Assert.Equal(attempts, _game.Requested.Count(name => name == list));
@@ -220,6 +222,7 @@ public sealed class UpdateTests : IDisposable
             File.WriteAllBytes(module, other);
             host.RunFor(1);
             Assert.False(host.Log.Contains("entered"));
+            Assert.True(host.Shows("启动失败"));
         });
     }
 
