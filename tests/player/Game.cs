@@ -30,16 +30,9 @@ public static class Game
             options.Machine,
             game =>
             {
-                try
-                {
-                    StartLauncher(options);
-                    game.RunUntil(() => GameEntryMain.Procedure.Current is ProcedureLogin);
-                    return test(game);
-                }
-                finally
-                {
-                    ExcuseMissingForms(game);
-                }
+                StartLauncher(options);
+                game.RunUntil(() => GameEntryMain.Procedure.Current is ProcedureLogin);
+                return test(game);
             }
         );
 
@@ -56,9 +49,7 @@ public static class Game
         }
 
         ((ProcedureLogin)GameEntryMain.Procedure.Current!).StartGame();
-        game.RunUntil(() =>
-            GameEntryMain.Procedure.Current is ProcedureMGamePlay && Hero.Instance.HeroEntity is not null
-        );
+        game.RunUntil(() => game.IsOpen(ConstantUI.EUIFormId.UIMainForm) && Hero.Instance.HeroEntity is not null);
     }
 
     private static void StartLauncher(GameOptions options)
@@ -70,18 +61,6 @@ public static class Game
         var platform = ServiceRegistry.Require<PlatformService>();
         platform.Account = options.Account ?? platform.Account;
         platform.Ads = options.Ads ?? platform.Ads;
-    }
-
-    private static void ExcuseMissingForms(HeadlessHost game)
-    {
-        foreach (
-            var error in game.Log.Errors.Where(error =>
-                error.Contains("Can not open form") && error.Contains("does not exist")
-            )
-        )
-        {
-            game.Log.ExpectError(error);
-        }
     }
 
     private static Func<HeadlessHost, bool> WithResult(Action<HeadlessHost> test) =>

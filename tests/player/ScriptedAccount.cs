@@ -12,6 +12,9 @@ public sealed class ScriptedAccount : IAccountProvider
     /// <summary>The code with which signing in fails; null lets it succeed.</summary>
     public int? SignInError { get; set; }
 
+    /// <summary>Signing in waits for this.</summary>
+    public Task? SignInDelay { get; init; }
+
     /// <summary>The <see cref="ComplianceCode"/> that every play-time check ends with.</summary>
     public int Decision { get; set; } = ComplianceCode.Allowed;
 
@@ -22,15 +25,16 @@ public sealed class ScriptedAccount : IAccountProvider
 
     public Task<AccountUser?> GetCurrentUserAsync() => Task.FromResult(IsSignedIn ? new AccountUser(UserId) : null);
 
-    public Task<AccountUser> SignInAsync(IReadOnlyList<string> permissions)
+    public async Task<AccountUser> SignInAsync(IReadOnlyList<string> permissions)
     {
+        await (SignInDelay ?? Task.CompletedTask);
         if (SignInError is { } code)
         {
-            return Task.FromException<AccountUser>(new AccountException(code, "Refused by the script."));
+            throw new AccountException(code, "Refused by the script.");
         }
 
         IsSignedIn = true;
-        return Task.FromResult(new AccountUser(UserId));
+        return new AccountUser(UserId);
     }
 
     public Task<AccountProfile> FetchProfileAsync() =>

@@ -54,8 +54,8 @@ public sealed class SExchange
 
 public sealed class SCheckClientVersion
 {
-    public required string version;
+    public string? version;
 
     /// <summary>Whether a client of another version has to update.</summary>
-    public required bool update;
+    public bool update;
 }

@@ -42,19 +42,6 @@ public static class UIUtil
         GameEntry.UI.OpenTips(GetTextWithColor(color, tip.Message));
     }
 
-    /// <summary>A dialog with one button.</summary>
-    public static void ShowNotice(string message, Action<object?>? onConfirm = null) =>
-        GameEntry.UI.OpenDialog(
-            new DialogParams
-            {
-                Mode = 1,
-                Title = "提示",
-                Message = message,
-                ConfirmText = "确定",
-                OnClickConfirm = onConfirm,
-            }
-        );
-
     private static QualityData QualityRow(int quality) => GameEntry.Config.Tables.TbQuality.Get(quality);
 
     private static void SetSpriteOfCell(Image image, string cell)

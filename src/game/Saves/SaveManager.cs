@@ -76,7 +76,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
         catch (IOException)
         {
-            UIUtil.ShowNotice($"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。", _ => Application.Quit());
+            Dialogs.Notify($"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。", Application.Quit);
             throw;
         }
 
@@ -86,7 +86,7 @@ public sealed class SaveManager : Singleton<SaveManager>
                 archive.Recovery == SaveRecovery.RestoredFromCopy
                     ? "已恢复到上次启动时的进度"
                     : "且没有可用的备份，已新建存档";
-            UIUtil.ShowNotice($"存档已损坏，{remedy}。\n损坏的文件仍保留在数据目录中。");
+            Dialogs.Notify($"存档已损坏，{remedy}。\n损坏的文件仍保留在数据目录中。");
         }
 
         return archive;

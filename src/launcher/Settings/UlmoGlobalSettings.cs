@@ -26,6 +26,9 @@ public sealed class UlmoGlobalSettings
     public string MacOSAppUrl = "";
     public string IOSAppUrl = "";
     public string AndroidAppUrl = "";
+
+    /// <summary>The invitation page of the players' chat group. While it is empty the settings screen has no button for it.</summary>
+    public string ChatGroupUrl = "";
     public string m_CurUseServerChannel = "";
     public List<ServerChannelInfo> m_ServerChannelInfos = [];
     public bool m_IsReadLocalConfigInEditor = true;

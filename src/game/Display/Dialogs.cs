@@ -1,6 +1,6 @@
-namespace HotfixGamePlay.UI;
+namespace HotfixGamePlay;
 
-/// <summary>The two kinds of dialog that the screens show. A tap beside one does not close it.</summary>
+/// <summary>The two kinds of dialog that the game shows. A tap beside one does not close it.</summary>
 public static class Dialogs
 {
     public static void Notify(string message, Action? onConfirm = null) => Open(1, "提示", message, onConfirm);

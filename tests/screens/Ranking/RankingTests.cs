@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace HotfixGamePlay.UI.Tests;
+
+public sealed class RankingTests
+{
+    [Fact]
+    public void Each_list_is_fetched_once_an_opening_and_shown_by_its_own_value()
+    {
+        using var server = new LoopbackServer(Rankings);
+        Game.Play(
+            new GameOptions { Service = server.Address },
+            game =>
+            {
+                game.Open("Btn_Rank", EUIFormId.UIRankForm);
+                Assert.Equal(("境界", "我：加载中"), (game.TextOf("TxtM_Des"), game.TextOf("TxtM_Me")));
+                game.RunUntil(() => game.Shows("我：排名第3"));
+                Assert.Equal(["未知境界", "大罗金仙", "天仙"], Values(game).Take(3));
+
+                game.Tap("战力榜");
+                game.RunUntil(() => game.Shows("我：排名第3"));
+                Assert.Equal(("战力", "13"), (game.TextOf("TxtM_Des"), Values(game).First()));
+                game.AssertLooksRight();
+
+                game.Tap("关卡榜");
+                game.RunUntil(() => game.Shows("我：未上榜"));
+                Assert.Empty(Values(game));
+
+                game.Tap("境界榜");
+                Assert.Equal("未知境界", Values(game).First());
+
+                game.Tap("Btn_close");
+                game.Open("Btn_Rank", EUIFormId.UIRankForm);
+                game.RunUntil(() => game.Shows("我：排名第3"));
+            }
+        );
+
+        Assert.Equal([1, 0, 2, 1], server.Requests.Select(ListAskedFor).OfType<int>());
+    }
+
+    [Fact]
+    public void A_late_list_waits_for_its_own_tab()
+    {
+        using var server = HoldingBackTheRealmList();
+        Game.Play(
+            new GameOptions { Service = server.Address },
+            game =>
+            {
+                game.WaitsForBackgroundWork = false;
+                game.Tap("Btn_Rank");
+                game.WaitFor(() => game.CanTap("关卡榜"));
+                game.Tap("关卡榜");
+                game.WaitFor(() => game.Shows("我：未上榜"));
+
+                ClientManager.Instance.PostToServer(new CChangeName());
+                game.Step();
+                game.WaitsForBackgroundWork = true;
+                game.RunFor(0.5);
+                Assert.Equal(("关卡", "我：未上榜"), (game.TextOf("TxtM_Des"), game.TextOf("TxtM_Me")));
+                Assert.Empty(Values(game));
+
+                game.Tap("境界榜");
+                Assert.Equal("我：排名第3", game.TextOf("TxtM_Me"));
+            }
+        );
+
+        Assert.Equal([1, 2], server.Requests.Select(ListAskedFor).OfType<int>().Order());
+    }
+
+    [Fact]
+    public void Without_the_service_a_tip_says_so() =>
+        Game.Play(game =>
+        {
+            game.Open("Btn_Rank", EUIFormId.UIRankForm);
+            game.RunUntil(() => game.Shows("排行榜获取失败"));
+            Assert.Equal("我：加载中", game.TextOf("TxtM_Me"));
+        });
+
+    private static IEnumerable<string> Values(HeadlessHost game) =>
+        game.FindAll("Item/Value")
+            .Select(node => node.Require<Label>())
+            .OrderByDescending(label => label.UiRect.ScreenCenter.Y)
+            .Select(label => label.Text);
+
+    private static int? ListAskedFor(ReceivedRequest request) =>
+        request.Path == "/CRankList" ? JsonElement.Parse(request.Body).GetProperty("rankListType").GetInt32() : null;
+
+    /// <summary>The round list is empty. In the others the asker is third, and the leader has a realm that is in no table.</summary>
+    private static Reply Rankings(ReceivedRequest request)
+    {
+        var type = ListAskedFor(request);
+        var rows = Enumerable
+            .Range(0, type == 2 ? 0 : 100)
+            .Select(index => new
+            {
+                pid = index == 2 ? new HostOptions().DeviceId : "",
+                name = index == 1 ? LateGame.Name : $"散修{index}",
+                jingjieId = index == 0 ? 999 : Math.Max(48 - (2 * index), 1),
+                battlePower = index == 0 ? 12.6 : 1e9 / index,
+            });
+        return type is null
+            ? Reply.NotFound
+            : Reply.Text(JsonSerializer.Serialize(new { rankListType = type, rankList = rows }));
+    }
+
+    /// <summary>Answers for the realm list only after a rename has come in.</summary>
+    private static LoopbackServer HoldingBackTheRealmList()
+    {
+        var renamed = new TaskCompletionSource();
+        return new LoopbackServer(request =>
+        {
+            if (request.Path == "/CChangeName")
+            {
+                renamed.SetResult();
+            }
+            else if (ListAskedFor(request) == 1)
+            {
+                renamed.Task.Wait();
+            }
+
+            return Rankings(request);
+        });
+    }
+}
