@@ -4,6 +4,7 @@ using Ulmo.Benchmarks;
 var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\" lines.")
 {
     Plain("tables", "Decodes the data files.", TablesBenchmark.RunAsync),
+    Plain("save", "Saves a kill, and the autosave, in a new game and in a rich one.", SaveBenchmark.RunAsync),
     PlaythroughBenchmark.Create(),
 };
 
