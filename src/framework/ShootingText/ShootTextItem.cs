@@ -25,6 +25,8 @@ public sealed class ShootTextItem : Widget
     private AlphaGroup? canvasGroup;
     private UiRect[] childTransformGroup = [];
     private Vector2[] sizeDeltaGroup = [];
+    private Label? label;
+    private float fontSize;
 
     public void SetInfo(ShootTextInfo info)
     {
@@ -46,6 +48,9 @@ public sealed class ShootTextItem : Widget
         {
             childTransformGroup[i].Size = sizeDeltaGroup[i] * scale;
         }
+
+        // In steps, since every size takes its own room among the rasterised glyphs.
+        label?.FontSize = MathF.Max(MathF.Round(fontSize * scale / 4), 1) * 4;
     }
 
     public void ChangeAlpha(float alpha) => canvasGroup?.Alpha = alpha;
@@ -55,6 +60,8 @@ public sealed class ShootTextItem : Widget
         canvasGroup = Get<AlphaGroup>();
         childTransformGroup = [.. SceneObject.Tree().Skip(1).Select(part => part.Transform).OfType<UiRect>()];
         sizeDeltaGroup = Array.ConvertAll(childTransformGroup, part => part.Size);
+        label = SceneObject.GetBelow<Label>();
+        fontSize = label?.FontSize ?? 0;
         if (animationType == TextAnimationType.Normal)
         {
             Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);

@@ -49,13 +49,15 @@ public sealed class FileDownloadTests
                 }
             );
             host.WaitsForBackgroundWork = false;
-            var news = Start(server, "10", "20", "30");
+            var before = GameEntry.Download.AddDownload("", "");
+            GameEntry.Download.RemoveDownload(before);
+            var (news, third) = (Start(server, "10", "20", "30"), before + 3);
             host.WaitFor(() => news.Exists(line => line.StartsWith('f')));
+            Assert.False(GameEntry.Download.RemoveDownload(third), "It was still running.");
             host.WaitsForBackgroundWork = true;
             host.RunFor(1);
 
             Assert.EndsWith("/60 HTTP/1.1 404 Not Found", news[^1]);
-            Assert.False(File.Exists(Path.Combine(Folder, "30")));
             Assert.Equal("success 5/5", Download(host, server, "5")[^1]);
         });
 

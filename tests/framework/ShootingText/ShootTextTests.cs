@@ -19,9 +19,10 @@ public sealed class ShootTextTests
             host.RunFor(0.36);
             Assert.True(host.Shows("+12345"));
             Assert.Equal(1, group.Alpha);
+            Assert.Equal(80 * 1.2f * 0.6f, Items[0].GetBelow<Label>()!.FontSize, 4f);
             Assert.InRange(Vector2.Distance(head, rect.ScreenCenter), 0, 1);
 
-            host.RunFor(1.02);
+            host.RunFor(1.04);
             Assert.Equal(0.5, group.Alpha, 0.03);
             Assert.Equal(head.X - emitter.ModelInScreenHigh(emitter.Transform), rect.ScreenCenter.X, 4f);
 

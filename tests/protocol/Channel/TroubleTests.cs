@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 
 namespace HotfixProtocol.Tests;
@@ -89,9 +90,9 @@ public sealed class TroubleTests
         {
             // Bound but not listening: nobody else can take the port meanwhile.
             using var deaf = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            deaf.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+            deaf.Bind(new IPEndPoint(IPAddress.Loopback, 0));
             line.Connector.CreateTcpNetworkChannel("Other");
-            line.Connector.Connect("127.0.0.1", ((System.Net.IPEndPoint)deaf.LocalEndPoint!).Port, "Other");
+            line.Connector.Connect("127.0.0.1", ((IPEndPoint)deaf.LocalEndPoint!).Port, "Other");
 
             line.Logs("Network channel 'Other' error, error code is 'ConnectError'");
             line.Host.Step(2);
