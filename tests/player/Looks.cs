@@ -37,6 +37,8 @@ public static class Looks
             Label { ShownFontSize: < SmallestText } label => $"shows \"{label.Text}\" at {label.ShownFontSize:f1}",
             // One that takes the pointer may be there for only that.
             Image { Sprite: null, BlocksPointer: false } image when image.Color == Color.White => "has no sprite",
+            // A gauge is not there to be hit.
+            Slider { Interactable: false } => null,
             Control { UiRect.Bounds.Size: var size } when Math.Min(size.X, size.Y) < SmallestTarget =>
                 $"is only {size.X} by {size.Y}",
             Label or Control when LeavesScreen(widget) => "leaves the screen",

@@ -12,6 +12,9 @@ public sealed class UISkillXiLianTab : Behaviour
     public Label[] texts = [];
     public Label cost = null!;
 
+    /// <summary>Stands in for the cost while there is nothing to roll.</summary>
+    public Label hint = null!;
+
     private HeroAutoReleaseSkill _data = null!;
 
     public void Refresh(HeroAutoReleaseSkill skill)
@@ -22,7 +25,6 @@ public sealed class UISkillXiLianTab : Behaviour
             var attribute = skill.GetAttrBySlotId(slot);
             var sprite = attribute is { IsLockXilian: false } ? OpenLock : ShutLock;
             UIUtil.SetSprite(images[slot], "Skill", sprite);
-            btns[slot].Interactable = attribute is not null;
             texts[slot].Text = attribute is null
                 ? $"{GameEntry.Config.Tables.TbSkillSlot.Get(slot + 1).NeedLv}级解锁"
                 : UIUtil.GetTextWithColorByQuality(attribute.Quality, attribute.Desc);
@@ -45,7 +47,9 @@ public sealed class UISkillXiLianTab : Behaviour
     {
         var item = ItemUtil.GetItemInfo(GameEntry.Config.Tables.TbCommonConfig.SkillXiLianCostItem);
         var (need, held) = (_data.GetCostNum(), ItemUtil.GetItemCountById(item.Id));
-        cost.SceneObject.Active = _data.HasAttr() && _data.CanXiLian();
+        cost.SceneObject.Active = _data.CanXiLian();
+        hint.SceneObject.Active = !_data.CanXiLian();
+        hint.Text = _data.HasAttr() ? "点击属性解除锁定，即可洗炼" : "提升技能等级，可开启附加属性";
         cost.Text = $"洗炼消耗:{item.Name}<color={(held < need ? "red" : "green")}>x{need}/{held}";
     }
 

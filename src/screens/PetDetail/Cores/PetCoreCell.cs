@@ -5,7 +5,9 @@ public abstract class PetCoreCell : Behaviour
 {
     /// <summary>The frame.</summary>
     public Image buttom = null!;
-    public Image select = null!;
+
+    /// <summary>The highlight.</summary>
+    public SceneObject select = null!;
     public Image icon = null!;
     public Label level = null!;
 
@@ -21,7 +23,9 @@ public abstract class PetCoreCell : Behaviour
 
     public PetCore? GetBindingData() => bindingData;
 
-    public void SetSelect(bool isSelected) => select.Enabled = isSelected;
+    public bool IsSelect() => select.Active;
+
+    public void SetSelect(bool isSelected) => select.Active = isSelected;
 
     protected override void OnCreate() => SceneObject.Require<Button>().Clicked += () => OnClickItem?.Invoke(this);
 }

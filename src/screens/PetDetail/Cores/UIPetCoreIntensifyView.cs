@@ -76,7 +76,11 @@ public sealed class UIPetCoreIntensifyView : Behaviour
     private void OnClickIntensifyEquipItem(PetCoreCell cell)
     {
         var material = cell.GetBindingData()!;
-        if (!curUseEquips.Remove(material) && !HasEnough && !curEquip.IsMaxLevel())
+        if (cell.IsSelect())
+        {
+            curUseEquips.Remove(material);
+        }
+        else if (!HasEnough && !curEquip.IsMaxLevel())
         {
             curUseEquips.Add(material);
         }
