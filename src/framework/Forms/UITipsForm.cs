@@ -6,6 +6,12 @@ public sealed class UITipsForm : UIFixBaseForm
     private const float TopWorldY = 2;
     private const float RiseSeconds = 1;
 
+    /// <summary>Above and below the text together, in screen units.</summary>
+    private const float Padding = 36;
+
+    /// <summary>A longer text shrinks, so that it still lies on the screen at the top of its rise.</summary>
+    private const float MaxHeight = 1100;
+
     private Image m_Img_bg = null!;
     private Label m_TxtM_Content = null!;
     private Tween? m_Rise;
@@ -29,6 +35,7 @@ public sealed class UITipsForm : UIFixBaseForm
 
         ReferencePool.Release(info);
         (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
+        FitPlate();
         m_Img_bg.Transform.LocalPosition = Vector3.UnitY;
         m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
     }
@@ -37,5 +44,12 @@ public sealed class UITipsForm : UIFixBaseForm
     {
         m_Rise?.Stop();
         base.OnClose(isShutdown, userData);
+    }
+
+    // A reward has a line for each of its items.
+    private void FitPlate()
+    {
+        var height = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width).Y + Padding;
+        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = Math.Min(height, MaxHeight) };
     }
 }

@@ -8,7 +8,7 @@ public sealed class CrossPlatformComponent : Service
     /// <summary>Puts a native message on the event bus. A host on another thread calls it through <see cref="MainThread"/>.</summary>
     public void NativeCall(string message)
     {
-        Logger.Debug<CrossPlatformComponent>("CrossPlatformComponent:" + message);
+        Logger.Debug<CrossPlatformComponent>(message);
         GameEntryMain.Messenger.SendEvent(EventNameMain.EVENT_NATIVE_CALL, message);
     }
 

@@ -27,6 +27,17 @@ public sealed class FormTests
             Assert.Equal(2, answers.Count);
         });
 
+    [Fact]
+    public void ATipOfManyLinesIsShownAtFullSize() =>
+        Framework.Run(host =>
+        {
+            GameEntry.UI.OpenTips(string.Concat(Enumerable.Repeat("获得:[灵石]x100\n", 10)), openBg: true);
+            host.RunFor(0.5);
+            host.Draw();
+            var text = host.Find("TxtM_Content").Require<Label>();
+            Assert.Equal((text.FontSize, false), (text.ShownFontSize, text.Overflows));
+        });
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(1.1)]
