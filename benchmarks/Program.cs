@@ -5,6 +5,7 @@ var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\
 {
     Plain("tables", "Decodes the data files.", TablesBenchmark.RunAsync),
     Plain("save", "Saves a kill, and the autosave, in a new game and in a rich one.", SaveBenchmark.RunAsync),
+    Plain("monkey", "Plays at random and counts what breaks.", MonkeyBenchmark.RunAsync),
     PlaythroughBenchmark.Create(),
 };
 

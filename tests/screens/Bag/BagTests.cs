@@ -1,0 +1,86 @@
+namespace HotfixGamePlay.UI.Tests;
+
+public sealed class BagTests
+{
+    private const int Box = ItemIds.ITEM_EQUIP_BOX;
+
+    [Fact]
+    public void Each_tab_lists_its_own_kind_and_the_bag_reopens_on_the_first() =>
+        Game.Play(game =>
+        {
+            Open(game, (ItemIds.ITEM_XIUWEI, 12_345), (4001, 1500), (3001, 2), (Box, 999));
+            (string Tab, string Cells)[] tabs =
+            [
+                ("Tog_PetCore", "锐金内丹1 锐金内丹1"),
+                ("Tog_All", "修为1.2w 斩妖葫芦1.5k 装备宝箱999 锐金内丹1 锐金内丹1"),
+                ("Tog_Item", "修为1.2w 装备宝箱999"),
+                ("Tog_Fabao", "斩妖葫芦1.5k"),
+            ];
+            foreach (var (tab, cells) in tabs)
+            {
+                game.Tap(tab);
+                Assert.Equal(cells, Listed(game));
+            }
+
+            game.Tap("Tog_Chara");
+            game.Grant(ItemIds.ITEM_EQUIP_ESSENCE, 88_888_888_888_888);
+            game.Open("Tog_Shop", EUIFormId.UIBagForm);
+            Assert.Equal(6, Listed(game).Split(' ').Length);
+            game.AssertLooksRight();
+        });
+
+    [Fact]
+    public void The_tip_uses_as_many_boxes_as_were_chosen_and_no_more_on_a_second_tap() =>
+        Game.Play(game =>
+        {
+            Open(game, (Box, 5));
+            game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
+            (string Button, int Taps, string Count)[] steps =
+            [
+                ("Btn_sub", 2, "0/5"),
+                ("Btn_jia", 6, "5/5"),
+                ("Btn_sub", 3, "2/5"),
+            ];
+            foreach (var (button, taps, count) in steps)
+            {
+                Array.ForEach(new int[taps], _ => game.Tap(button));
+                Assert.Equal(count, game.TextOf("TxtM_count"));
+            }
+
+            game.Tap("Btn_use");
+            game.Tap("Btn_use");
+            Assert.InRange(EquipManager.Instance.AllEquip.Count, 6, 10);
+            Assert.Equal("装备宝箱3", Listed(game));
+
+            game.RunUntil(() => !game.IsOpen(EUIFormId.UIItemInfoTipForm));
+            game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
+            Assert.Equal("1/3", game.TextOf("TxtM_count"));
+            game.AssertLooksRight();
+        });
+
+    [Theory]
+    [InlineData(3001, "宠物攻击提升10~80%")]
+    [InlineData(3004, "宠物同时攻击2~5个目标")]
+    [InlineData(1013, "分解装备所得的精华，用于重铸装备词条。")]
+    public void The_tip_only_describes_what_cannot_be_used(int itemId, string description) =>
+        Game.Play(game =>
+        {
+            Open(game, (itemId, 1));
+            game.Open("UIItem", EUIFormId.UIItemInfoTipForm);
+            Assert.Equal(description, game.TextOf("TxtM_desc"));
+            Assert.False(game.IsShown("Btn_use"));
+
+            game.Tap("Btn_close");
+            game.RunUntil(() => game.CanTap("UIItem"));
+        });
+
+    private static void Open(HeadlessHost game, params (int ItemId, long Count)[] items)
+    {
+        game.HoldBattle();
+        Array.ForEach(items, item => game.Grant(item.ItemId, item.Count));
+        game.Open("Tog_Shop", EUIFormId.UIBagForm);
+    }
+
+    private static string Listed(HeadlessHost game) =>
+        string.Join(' ', game.CellsOf<UIBagItem>("VGridS_S").Select(cell => cell.tname.Text + cell.tcount.Text));
+}
