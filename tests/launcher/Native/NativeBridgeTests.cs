@@ -50,7 +50,7 @@ public sealed class NativeBridgeTests
             bridge.NativeCall("");
             bridge.NativeCall("拍照");
             Assert.Equal(["", "拍照"], heard);
-            Assert.True(host.Log.Contains("</b> CrossPlatformComponent:拍照"));
+            Assert.Contains(host.Log.Lines, line => line.Text == "CrossPlatformComponent:拍照");
 
             CrossPlatformRoute.openMapFromNative(5, "late");
             CrossPlatformRoute.openMapFromNative("maps/peak");
