@@ -6,6 +6,11 @@ public sealed class UIMianbanForm : UIGameForm
     /// <summary>The chance that a lifesteal or counter-shock buff brings; the buff's own value is the amount.</summary>
     private const float BuffChance = 0.05f;
 
+    public SceneObject bonuses = null!;
+
+    /// <summary>Fills the panel while it has no line to show.</summary>
+    public SceneObject noBonus = null!;
+
     private readonly UIButtonSuper m_Btn_close = null!;
     private readonly Label m_TxtM_name = null!;
     private readonly Label m_TxtM_fp = null!;
@@ -100,6 +105,7 @@ public sealed class UIMianbanForm : UIGameForm
         ShowBonus(m_TxtM_shuidef, "水属性防御", Buff(EquipBuffId.WaterDefence));
         ShowBonus(m_TxtM_huodef, "火属性防御", Buff(EquipBuffId.FireDefence));
         ShowBonus(m_TxtM_tudef, "土属性防御", Buff(EquipBuffId.EarthDefence));
+        noBonus.Active = !bonuses.Children.Any(line => line.Active);
 
         static float? Buff(int id) => EquipManager.Instance.HasBuff(id) ? EquipManager.Instance.EquipedBuffs[id] : null;
 

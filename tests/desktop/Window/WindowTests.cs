@@ -75,6 +75,29 @@ public sealed class WindowTests : IDisposable
         AssertQuitsCleanly(game);
     }
 
+    [Fact]
+    public void One_click_leads_from_the_launch_into_a_battle_that_is_won()
+    {
+        using var game = BuiltGame.Start(
+            _desktop.Environment,
+            ["--data-dir", _folder.Path, "--log-level", "debug", "--size", "540x960", "--mode", "package"]
+        );
+        var window = _desktop.WindowOf(game);
+        WaitForPicture(game, window, "the sign-in button", picture => IsGold(picture.GetPixel(185, 748)));
+
+        _desktop.Do($"mousemove --window {window} 270 750 click 1");
+        WaitForPicture(
+            game,
+            window,
+            "the main screen, with a kill on the round's progress bar",
+            picture => IsGold(picture.GetPixel(100, 606)) && IsGold(picture.GetPixel(170, 109))
+        );
+        game.WaitUntil(() => game.Output.Contains("Round 2 start"), "the first boss to fall");
+
+        _desktop.Do("key alt+F4");
+        AssertQuitsCleanly(game);
+    }
+
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
@@ -134,6 +157,8 @@ public sealed class WindowTests : IDisposable
 
     private static bool IsPainted(SKBitmap picture, int left, int right) =>
         Columns(picture, left, right).Distinct().Count() > 1000;
+
+    private static bool IsGold(SKColor color) => color is { Red: > 170, Green: > 120 } && color.Red - color.Blue > 50;
 
     private static bool IsBar(SKBitmap picture, int left, int right) =>
         Columns(picture, left, right).All(color => color == _bar);

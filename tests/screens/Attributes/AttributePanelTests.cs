@@ -15,6 +15,7 @@ public sealed class AttributePanelTests
                 TextsIn(game, "Values")
             );
             Assert.Empty(TextsIn(game, "Bonuses"));
+            Assert.True(game.IsShown("NoBonus"));
             game.Tap("Btn_close");
 
             var weapon = game.Wear(
@@ -47,6 +48,7 @@ public sealed class AttributePanelTests
                     + "火属性攻击:112% 火属性防御:117% 土属性攻击:113% 土属性防御:118%",
                 string.Join(' ', TextsIn(game, "Bonuses"))
             );
+            Assert.False(game.IsShown("NoBonus"));
             game.AssertShowsPlainly(LateGame.Name);
             game.AssertLooksRight();
         });

@@ -19,15 +19,14 @@ public sealed class CharacterFormTests
             foreach (var (button, piece) in worn)
             {
                 game.Open(button, EUIFormId.UIEquipmentForm);
-                var screen = GameEntry.UI.GetUIForm(EUIFormId.UIEquipmentForm)!;
+                game.RunFor(0.4);
                 Assert.Contains(
-                    screen.SceneObject.AllBelow<Label>(),
-                    label => label.IsRunning && label.Text.Contains(piece.Name)
+                    game.Find("VGridS_P").AllBelow<Image>(),
+                    icon => icon.IsRunning && icon.Sprite?.Name == $"{piece.Spc}/{piece.Icon}"
                 );
-                screen.Close();
+                game.Tap("Btn_Exit");
             }
 
-            game.RunUntil(() => game.CanTap("Btn_Close") && !game.IsOpen(EUIFormId.UIEquipmentForm));
             game.Tap("Btn_Close");
             Assert.False(game.IsOpen(EUIFormId.UICharacterForm));
         });
