@@ -10,7 +10,7 @@ public abstract class ProcedurePreloadBase<TNext> : ProcedureBase
 
     private readonly HashSet<string> m_LoadConfigFlag = [];
 
-    private bool IsPreloadFinish => m_LoadConfigFlag.Count == 0;
+    public bool IsPreloadFinish() => m_LoadConfigFlag.Count == 0;
 
     /// <summary>For a game that prepares its views while the tables load.</summary>
     public virtual void PreloadView() { }
@@ -28,7 +28,7 @@ public abstract class ProcedurePreloadBase<TNext> : ProcedureBase
 
     protected override void OnUpdate(ProcedureOwner machine, float elapseSeconds, float realElapseSeconds)
     {
-        if (IsPreloadFinish)
+        if (IsPreloadFinish())
         {
             machine.ChangeState<TNext>();
         }

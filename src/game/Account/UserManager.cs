@@ -7,6 +7,9 @@ namespace HotfixGamePlay;
 /// <summary>Who the player is to the web service: the device's identifier and a display name.</summary>
 public sealed class UserManager : Singleton<UserManager>
 {
+    /// <summary>Holds the player's id. The player's name is stored with that id as its key.</summary>
+    public const string userIdSaveKey = "useridsavekey";
+
     private const string NamePrefix = "用户";
 
     public string userId { get; private set; } = "";
@@ -33,7 +36,7 @@ public sealed class UserManager : Singleton<UserManager>
 
     public void Init()
     {
-        isNeedRegister = !SaveManager.Instance.HasWithUser(SaveKeys.UserId);
+        isNeedRegister = !SaveManager.Instance.HasWithUser(userIdSaveKey);
         if (!isNeedRegister)
         {
             Login();
@@ -42,7 +45,7 @@ public sealed class UserManager : Singleton<UserManager>
 
     public void Login()
     {
-        userId = SaveManager.Instance.LoadWithUser(SaveKeys.UserId, "");
+        userId = SaveManager.Instance.LoadWithUser(userIdSaveKey, "");
         userName = SaveManager.Instance.LoadWithUser(userId, "");
     }
 
@@ -62,11 +65,11 @@ public sealed class UserManager : Singleton<UserManager>
         SaveManager.Instance.SaveWithUser(userId, name);
     }
 
-    private void OnRegisterSuccess(string id, string name)
+    public void OnRegisterSuccess(string userId, string userName)
     {
-        userId = id;
-        SaveManager.Instance.SaveWithUser(SaveKeys.UserId, id);
-        ChangeName(name);
+        this.userId = userId;
+        SaveManager.Instance.SaveWithUser(userIdSaveKey, userId);
+        ChangeName(userName);
         ClientManager.Instance.PostToServer(new CUserInfo());
     }
 }

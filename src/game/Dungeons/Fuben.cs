@@ -65,9 +65,9 @@ public sealed class Fuben
 
     public FubenLevelInfo GetSeletedLevelInfo() => FubenLevelnfos[SelectedLevel - 1];
 
-    private void SetLevelInfo() => FubenLevelnfos = FubenLevels.Of((FubenType)Id);
+    public void SetLevelInfo() => FubenLevelnfos = FubenLevels.Of((FubenType)Id);
 
-    private void SetCurLevel(int relativeLevel)
+    public void SetCurLevel(int relativeLevel)
     {
         if (FubenLevelnfos.FindLastIndex(level => level.UnLockLevel <= relativeLevel) is >= 0 and var index)
         {

@@ -7,11 +7,14 @@ public sealed class SkillBottomFlash : SkillEntityLogic<AttackInfo>
 
     private Tween? _tween;
 
+    public void Move() =>
+        _tween = Transform.TweenY(GameSceneUtil.MonsterStopPositionY, SweepSeconds).Eased(Ease.OutQuint).Then(Destroy);
+
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
         Transform.Position = data.position;
-        _tween = Transform.TweenY(GameSceneUtil.MonsterStopPositionY, SweepSeconds).Eased(Ease.OutQuint).Then(Destroy);
+        Move();
     }
 
     protected override void OnTouch(Collider other) => other.SceneObject.LivingReceiver()?.TakeDamage(data.attackInfo);

@@ -10,7 +10,9 @@ public abstract class SkillEntityLogic<T> : EntityLogicBase
     public SkillBaseData<T> data = null!;
 
     /// <summary>Takes the effect off the field; it touches nothing more, not even in this frame.</summary>
-    public void Destroy() => Close();
+    public virtual void Destroy() => Close();
+
+    public virtual void PlayShowEffect() => GameEntry.Sound.PlaySound(ShowSound);
 
     protected override void OnInit(object? userData) => SceneObject.PutOn(BattleLayers.PlayerSkill);
 
@@ -26,6 +28,4 @@ public abstract class SkillEntityLogic<T> : EntityLogicBase
         ReferencePool.Release(data);
         data = null!;
     }
-
-    private static void PlayShowEffect() => GameEntry.Sound.PlaySound(ShowSound);
 }

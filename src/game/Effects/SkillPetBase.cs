@@ -13,7 +13,7 @@ public abstract class SkillPetBase : SkillEntityLogic<AttackInfo>
 
     /// <param name="tran">The place of the one that was hit.</param>
     /// <param name="tdk">The one that was hit.</param>
-    protected void PlayShenJi(Transform tran, ITakeDamage tdk)
+    public void PlayShenJi(Transform tran, ITakeDamage tdk)
     {
         var packet = data.attackInfo;
         var shenJi = packet.pet!.ShenJi;

@@ -7,6 +7,10 @@ public sealed class SkillPetOnceBullet : SkillPetBase
 
     private readonly Flight _flight = new(lifeSeconds: 10);
 
+    /// <summary>Draws, if the pet has a divine skill.</summary>
+    public bool IsTriggerShenJi() =>
+        data.attackInfo.pet?.ShenJi is TripleStrike or Split && Dice.Range(1, 101) <= ShenJiPercent;
+
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
@@ -33,7 +37,4 @@ public sealed class SkillPetOnceBullet : SkillPetBase
             receiver.TakeDamage(data.attackInfo);
         }
     }
-
-    private bool IsTriggerShenJi() =>
-        data.attackInfo.pet?.ShenJi is TripleStrike or Split && Dice.Range(1, 101) <= ShenJiPercent;
 }

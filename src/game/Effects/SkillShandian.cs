@@ -4,16 +4,16 @@ namespace HotfixGamePlay;
 public class SkillShandian : SkillEntityLogic<AttackInfo>
 {
     private readonly Action<string> _onEvent;
-    private readonly Action _onComplete;
+    private readonly Action Ani_Complete;
 
-    public SkillShandian() => (_onEvent, _onComplete) = (OnHitEvent, Destroy);
+    public SkillShandian() => (_onEvent, Ani_Complete) = (OnHitEvent, Destroy);
 
-    protected Skeleton Skeleton { get; private set; } = null!;
+    protected Skeleton _sk { get; private set; } = null!;
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        Skeleton = SceneObject.Require<Skeleton>();
+        _sk = SceneObject.Require<Skeleton>();
     }
 
     protected override void OnShow(object? userData)
@@ -21,14 +21,14 @@ public class SkillShandian : SkillEntityLogic<AttackInfo>
         base.OnShow(userData);
         Transform.Position = data.position;
         Transform.Rotation = data.quaternion;
-        Skeleton.Play(0, "animation", loop: false, _onEvent, _onComplete);
+        _sk.Play(0, "animation", loop: false, _onEvent, Ani_Complete);
     }
 
     protected virtual void TakeDamage() => Strike(GameEntry.Entity.GetEntity(data.enemyEid)?.SceneObject);
 
     protected void Strike(SceneObject? target) => target.LivingReceiver()?.TakeDamage(data.attackInfo);
 
-    private void OnHitEvent(string name)
+    protected virtual void OnHitEvent(string name)
     {
         if (name is "hit" or "hit1" or "hit2" or "hit3" or "hit4")
         {
@@ -43,7 +43,7 @@ public sealed class SkillLianXuJianqi : SkillShandian
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
-        Skeleton.IsMirrored = data.position.X < 0;
+        _sk.IsMirrored = data.position.X < 0;
     }
 }
 

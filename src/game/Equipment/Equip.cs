@@ -106,7 +106,7 @@ public sealed class Equip
     /// <summary>The <see cref="WuxingFlag"/>s of its attack buffs.</summary>
     public byte GetWuxing() => (byte)Buffs.Keys.Sum(id => EquipBuffId.WuxingOf(id));
 
-    private void CaculateAttribute() =>
+    public void CaculateAttribute() =>
         EquipAttribute = Pos is EquipType.Ring or EquipType.ShiPin
             ? _config.EquipBaseValue * _config.QualityMuti * MathF.Max(Level / 10f, 1)
             : (_config.EquipBaseValue + MathF.Pow(Level, (Quality / 10f) + 1.6f)) * 0.5f;

@@ -6,11 +6,12 @@ namespace HotfixGamePlay;
 /// </summary>
 public sealed class EquipManager
 {
+    public const string savekey = "EquipManager";
+
     private readonly Dictionary<EquipType, uint> _curEquiped = [];
     private readonly HashSet<int> _fenJieQualitys = [];
 
-    public static EquipManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Equipment, new EquipManager());
+    public static EquipManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new EquipManager());
 
     /// <summary>By <see cref="Equip.Uid"/>, the equipped pieces included.</summary>
     public Dictionary<uint, Equip> AllEquip { get; private set; } = [];
@@ -39,7 +40,7 @@ public sealed class EquipManager
         GameEntry.Messenger.RegisterEvent(EventName.EVENT_CS_GAME_ADD_EQUIP_DEGREE, OnRandomEquipAdd);
     }
 
-    public void SaveData() => SaveManager.Instance.SaveWithUser(SaveKeys.Equipment, this);
+    public void SaveData() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public Equip? GetEquipedByType(EquipType type) => _curEquiped.TryGetValue(type, out var uid) ? AllEquip[uid] : null;
 
@@ -208,7 +209,7 @@ public sealed class EquipManager
     public float GetDefensiveJiachengWithWuxing(byte wuxing) =>
         EquipedBuffs.GetValueOrDefault(EquipBuffId.DefenceOf(wuxing));
 
-    private void ChangeBuff(Equip? oldEquip, Equip newEquip)
+    public void ChangeBuff(Equip? oldEquip, Equip newEquip)
     {
         if (oldEquip != newEquip)
         {
@@ -216,8 +217,8 @@ public sealed class EquipManager
         }
     }
 
-    // Summed afresh: subtracting what leaves would let rounding errors pile up.
-    private void InitBuff()
+    /// <summary>Sums the buffs afresh: subtracting what leaves would let rounding errors pile up.</summary>
+    public void InitBuff()
     {
         EquipedBuffs.Clear();
         foreach (var (id, value) in _curEquiped.Values.SelectMany(uid => AllEquip[uid].Buffs))

@@ -8,7 +8,7 @@ public sealed class ItemCountChangeEventArgs : EventArgs<ItemCountChangeEventArg
 {
     public int itemId;
 
-    public static ItemCountChangeEventArgs Create(int itemId)
+    public static ItemCountChangeEventArgs Create(int itemId = -1)
     {
         var record = ReferencePool.Acquire<ItemCountChangeEventArgs>();
         record.itemId = itemId;
@@ -23,7 +23,7 @@ public sealed class RefreshOffetUseItemCountEventArgs : EventArgs<RefreshOffetUs
 {
     public int itemId;
 
-    public static RefreshOffetUseItemCountEventArgs Create(int itemId)
+    public static RefreshOffetUseItemCountEventArgs Create(int itemId = -1)
     {
         var record = ReferencePool.Acquire<RefreshOffetUseItemCountEventArgs>();
         record.itemId = itemId;

@@ -31,7 +31,7 @@ public static class GamePlayEntityUtil
         var row = GameEntry.Config.Tables.TbMonsterData.Get(monsterId);
         var data = ReferencePool.Acquire<MonsterBaseData>();
         data.SetData(row, pos, round, blood, attack, definsive);
-        return Show(row.EntityId, typeof(MonsterBase), data);
+        return Show(data.id, typeof(MonsterBase), data);
     }
 
     /// <summary>The effect takes the packet over.</summary>
@@ -51,8 +51,8 @@ public static class GamePlayEntityUtil
     public static void ShowPetSkill(Vector3 pos, Quaternion qua, AttackInfo attackInfo, int enemyEid = NoTarget) =>
         Show(PetBulletRow, typeof(SkillPetOnceBullet), SkillData(PetSkillId, pos, qua, attackInfo, enemyEid));
 
-    /// <inheritdoc cref="ShowSkill"/>
-    public static void ShowMonskill(Vector3 pos, Quaternion qua, AttackInfo attackinfo) =>
+    /// <summary>The shot takes the packet over. It hits whoever it meets, whatever its target.</summary>
+    public static void ShowMonskill(Vector3 pos, Quaternion qua, AttackInfo attackinfo, int enemyEid = NoTarget) =>
         Show(MonsterBulletRow, typeof(MonsterBullet), MonsterBulletData.Create(pos, qua, attackinfo));
 
     public static void ShowDieEffect(Vector3 pos) => Show(DieEffectRow, typeof(DieEffectEntity), pos);

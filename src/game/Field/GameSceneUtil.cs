@@ -10,13 +10,14 @@ public static class GameSceneUtil
 
     private const string Seats = "DiZuo";
     private const string SpawnAreas = "PawnPos";
+    private const string MonsterSpawnArea = $"{SpawnAreas}/G";
     private const string BossPlace = "BossPawnPos";
     private const byte PetSeatCount = 4;
 
     /// <summary>The tangent of half the camera's field of view.</summary>
     private const float ViewSlope = 0.57735026f;
 
-    private static readonly int[] AreaMaxPointNum = [9, 9, 6];
+    public static IReadOnlyList<int> AreaMaxPointNum { get; } = [9, 9, 6];
 
     public static Vector3 GetHeroPos() => Anchor($"{Seats}/DiZuo").Position;
 
@@ -45,7 +46,7 @@ public static class GameSceneUtil
         {
             foreach (var point in GenRandomNumbers(area < rest ? each + 1 : each, AreaMaxPointNum[area]))
             {
-                positions[placed++] = Anchor($"{SpawnAreas}/G{area + 1}/{point}").Position;
+                positions[placed++] = Anchor($"{MonsterSpawnArea}{area + 1}/{point}").Position;
             }
         }
 

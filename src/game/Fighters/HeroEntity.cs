@@ -8,7 +8,11 @@ public sealed class HeroEntity : SeatedFighter
 
     private Hero _data = null!;
 
-    public bool IsDeath => IsDown;
+    public bool IsDeath
+    {
+        get => isDeath;
+        set => isDeath = value;
+    }
 
     protected override float FullBlood => _data.GetBlood();
 
@@ -84,13 +88,7 @@ public sealed class HeroEntity : SeatedFighter
         }
     }
 
-    protected override void OnShow(object? userData)
-    {
-        _data = (Hero)userData!;
-        base.OnShow(userData);
-    }
-
-    protected override void ProcessSkills()
+    public override void ProcessSkills()
     {
         foreach (var (_, skill) in _data.GetSkills())
         {
@@ -99,6 +97,12 @@ public sealed class HeroEntity : SeatedFighter
                 skill.Check(null);
             }
         }
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        _data = (Hero)userData!;
+        base.OnShow(userData);
     }
 
     private static float LeftBy(int reductionBuff) => 1 - (EquippedBuffs.ValueOf(reductionBuff) ?? 0);

@@ -12,7 +12,7 @@ public sealed class PetBase : SeatedFighter
 
     protected override Vector3 Seat => _data.position;
 
-    public bool IsDeath() => IsDown;
+    public bool IsDeath() => isDeath;
 
     public void Fuhuo() => Revive();
 
@@ -35,6 +35,13 @@ public sealed class PetBase : SeatedFighter
         PetManager.Instance.OnInGroupPetDeath();
     }
 
+    public override void ProcessSkills() => _data.pet.skill.Check(Transform);
+
+    public void PlayAni() =>
+        SceneObject
+            .Require<Skeleton>()
+            .Play(0, _data.pet.Id is >= FirstWalkingPet and <= LastWalkingPet ? "Walk" : "Ready", loop: true);
+
     protected override void OnShow(object? userData)
     {
         _data = (PetBaseData)userData!;
@@ -43,17 +50,10 @@ public sealed class PetBase : SeatedFighter
         PlayAni();
     }
 
-    protected override void ProcessSkills() => _data.pet.skill.Check(Transform);
-
     protected override void OnRecycle()
     {
         base.OnRecycle();
         ReferencePool.Release(_data);
         _data = null!;
     }
-
-    private void PlayAni() =>
-        SceneObject
-            .Require<Skeleton>()
-            .Play(0, _data.pet.Id is >= FirstWalkingPet and <= LastWalkingPet ? "Walk" : "Ready", loop: true);
 }

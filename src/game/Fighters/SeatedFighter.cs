@@ -20,32 +20,52 @@ public abstract class SeatedFighter : EntityLogicBase, ITakeDamage
         protected set => field = _hb.curHealth = value;
     }
 
-    protected bool IsDown { get; private set; }
+    protected bool isDeath { get; set; }
 
     protected abstract float FullBlood { get; }
 
     protected abstract Vector3 Seat { get; }
 
-    public bool IsCanTakeDamage() => !IsDown;
+    public bool IsCanTakeDamage() => !isDeath;
 
     public abstract void TakeDamage(AttackInfo attackInfo);
 
-    public void ResetBlood() => Blood = _hb.defaultHealth = FullBlood;
+    /// <summary>Full blood, on a bar of that size.</summary>
+    public void ResetBlood()
+    {
+        _hb.defaultHealth = FullBlood;
+        ResetBloodValue();
+    }
+
+    public void ResetBloodValue() => Blood = FullBlood;
+
+    public void ShowInBattlePos() => Transform.Position = Seat;
+
+    /// <summary>Out of sight, and of the reach of any shot.</summary>
+    public void HideInScene() => Transform.Position = OutOfSight;
+
+    public void InitHealthBar()
+    {
+        _hb = SceneObject.ShowHealthBar(FullBlood, BarSize, BarYOffset);
+        _hb.isFriendly = true;
+        _hb.SetDefaultAlpha(1, BarFadeSpeed);
+        _hb.SetFullAplpha(1, BarFadeSpeed);
+    }
 
     public virtual void Death()
     {
-        IsDown = true;
-        Transform.Position = OutOfSight;
+        isDeath = true;
+        HideInScene();
     }
 
-    protected abstract void ProcessSkills();
+    public abstract void ProcessSkills();
 
     /// <summary>Alive, at its seat and with full blood, whatever it was before.</summary>
     protected void Revive()
     {
-        IsDown = false;
+        isDeath = false;
         ResetBlood();
-        Transform.Position = Seat;
+        ShowInBattlePos();
     }
 
     protected override void OnInit(object? userData) => SceneObject.PutOn(BattleLayers.Player);
@@ -53,16 +73,13 @@ public abstract class SeatedFighter : EntityLogicBase, ITakeDamage
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
-        _hb = SceneObject.ShowHealthBar(FullBlood, BarSize, BarYOffset);
-        _hb.isFriendly = true;
-        _hb.SetDefaultAlpha(1, BarFadeSpeed);
-        _hb.SetFullAplpha(1, BarFadeSpeed);
+        InitHealthBar();
         Revive();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (!IsDown)
+        if (!isDeath)
         {
             ProcessSkills();
         }

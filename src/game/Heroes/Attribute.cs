@@ -52,7 +52,7 @@ public sealed class Attribute
         CaculateCost();
     }
 
-    private void CaculateValue()
+    public void CaculateValue()
     {
         float steps = CurLv - 1;
         CurValue = Id switch
@@ -64,7 +64,7 @@ public sealed class Attribute
         };
     }
 
-    private void CaculateCost()
+    public void CaculateCost()
     {
         var steps = (CurLv - 1) * (Id is CritChance or CritDamage ? 3 : 1);
         NextCost = (int)(50 * MathF.Pow(1.08f, steps));

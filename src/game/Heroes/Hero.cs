@@ -3,6 +3,8 @@ namespace HotfixGamePlay;
 /// <summary>What lasts of the hero: attributes, skills and realm. His body on the field is the <see cref="HeroEntity"/>.</summary>
 public sealed class Hero
 {
+    public const string savekey = "hero";
+
     private const int BasicSkillId = 1;
     private const int FirstRankedJingjie = 6;
     private const int StartingCritDamageLevel = 10;
@@ -11,7 +13,7 @@ public sealed class Hero
     private byte _wuxing;
     private int _maxJingjieLevel;
 
-    public static Hero Instance => field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Hero, new Hero());
+    public static Hero Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new Hero());
 
     /// <summary>Every skill by its id, the locked ones too.</summary>
     public Dictionary<int, HeroAutoReleaseSkill> AutoReleaseSkill { get; private set; } = [];
@@ -59,7 +61,7 @@ public sealed class Hero
         CorrectCritDamageOnce();
     }
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Hero, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public Attribute GetAttr(int id) => Atts[id];
 
@@ -157,6 +159,8 @@ public sealed class Hero
             }
         );
 
+    public void UpdateWuxing() => _wuxing = EquipManager.Instance.GetEquipedByType(EquipType.Wepon)?.GetWuxing() ?? 0;
+
     private void InitAttributes()
     {
         for (var id = Attribute.Attack; id <= Attribute.CritDamage; id++)
@@ -218,8 +222,6 @@ public sealed class Hero
             skill.UpdateShuXingAll();
         }
     }
-
-    private void UpdateWuxing() => _wuxing = EquipManager.Instance.GetEquipedByType(EquipType.Wepon)?.GetWuxing() ?? 0;
 
     private object? OnEquipChange(object? sender)
     {

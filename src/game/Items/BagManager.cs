@@ -3,14 +3,19 @@ namespace HotfixGamePlay;
 /// <summary>The counts of everything that stacks: currencies, materials, boxes and treasure fragments.</summary>
 public sealed class BagManager
 {
+    public const string savekey = "bagmanager";
+
+    /// <summary>Holds the gift codes that have been redeemed.</summary>
+    public const string quanfuExchangeCodeKey = "quanfuExchangeCodeKey";
+
     private readonly Dictionary<int, long> _items = [];
     private readonly GiftCodes _giftCodes = new();
 
-    public static BagManager Instance => field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Bag, new BagManager());
+    public static BagManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new BagManager());
 
     public void Init() => _giftCodes.Listen();
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Bag, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public long GetItemCount(int itemId) => _items.GetValueOrDefault(itemId);
 

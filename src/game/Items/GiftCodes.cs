@@ -24,7 +24,7 @@ internal sealed class GiftCodes
     }
 
     private static HashSet<string> LoadRedeemed() =>
-        SaveManager.Instance.LoadWithUser<HashSet<string>>(SaveKeys.RedeemedCodes, []);
+        SaveManager.Instance.LoadWithUser<HashSet<string>>(BagManager.quanfuExchangeCodeKey, []);
 
     private static bool CanGrant(KeyValuePair<int, int> item) =>
         item.Value >= 0 && GameEntry.Config.Tables.TbItemData.DataMap.ContainsKey(item.Key);
@@ -36,7 +36,7 @@ internal sealed class GiftCodes
             switch (itemId)
             {
                 case ItemIds.ITEM_AD_FREE:
-                    SaveManager.Instance.SaveCommon(SaveKeys.AdFree, true);
+                    SaveManager.Instance.SaveCommon(SaveManager.ADFREEFREEKEY, true);
                     break;
                 case ItemIds.ITEM_SUMMON_TICKET:
                     ZhaoHuanManager.Instance.AddZhaoHuanTimes((uint)count);
@@ -48,7 +48,7 @@ internal sealed class GiftCodes
         }
 
         ItemUtil.ShowGetItemsTip(items.Select(item => (item.Key, (long)item.Value)));
-        SaveManager.Instance.SaveWithUser<HashSet<string>>(SaveKeys.RedeemedCodes, [.. LoadRedeemed(), code]);
+        SaveManager.Instance.SaveWithUser<HashSet<string>>(BagManager.quanfuExchangeCodeKey, [.. LoadRedeemed(), code]);
     }
 
     private static void ShowFailure() => GameEntry.UI.OpenTips("兑换失败", openBg: true);

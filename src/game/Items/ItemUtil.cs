@@ -15,7 +15,8 @@ public static class ItemUtil
     }
 
     /// <summary>Only what stacks is counted. A core is listed one to a cell, so its count reads 1; pieces and pets read 0.</summary>
-    public static long GetItemCountById(int itemId) =>
+    /// <param name="count">Has no bearing on the answer.</param>
+    public static long GetItemCountById(int itemId, long count = 0) =>
         GetItemInfo(itemId).ItemType switch
         {
             ItemType.Item or ItemType.Fabao => BagManager.Instance.GetItemCount(itemId),
@@ -112,6 +113,9 @@ public static class ItemUtil
 
     public static void ShowGetItemsTip(IEnumerable<int> itemIds, IEnumerable<long> counts) =>
         ShowGetItemsTip(itemIds.Zip(counts));
+
+    public static void ShowGetItemsTip(IEnumerable<int> itemIds, IEnumerable<uint> counts) =>
+        ShowGetItemsTip(itemIds, counts.Select(count => (long)count));
 
     /// <summary>One tip with a line for each item.</summary>
     public static void ShowGetItemsTip(IEnumerable<(int ItemId, long Count)> items) =>

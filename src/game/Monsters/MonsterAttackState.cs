@@ -8,18 +8,18 @@ public sealed class MonsterAttackState : MonsterLivingState
     private const float CriticalFactor = 2;
     private const int HighestDrawForPet = 50;
 
-    private readonly Action<string> _onAttackEvent;
+    private readonly Action<string> OnAttckEvent;
     private int? timerId;
     private SeatedFighter? _curTarget;
 
-    public MonsterAttackState() => _onAttackEvent = _ => Attack();
+    public MonsterAttackState() => OnAttckEvent = _ => Attack();
 
     protected override void OnEnter(StateMachine<MonsterBase> machine)
     {
         var skeleton = Owner.Skeleton;
         if (skeleton.HasAnimation("Attack"))
         {
-            skeleton.Play(0, "Attack", loop: true, _onAttackEvent);
+            skeleton.Play(0, "Attack", loop: true, OnAttckEvent);
             return;
         }
 
@@ -39,18 +39,18 @@ public sealed class MonsterAttackState : MonsterLivingState
     }
 
     /// <summary>A pet that has left the group is hidden.</summary>
-    private static bool IsAvailable(SeatedFighter? target) => target is { Available: true } && target.IsCanTakeDamage();
+    private static bool isAvaliable(SeatedFighter? target) => target is { Available: true } && target.IsCanTakeDamage();
 
     private static SeatedFighter? GetTarget()
     {
-        SeatedFighter? hero = IsAvailable(Hero.Instance.HeroEntity) ? Hero.Instance.HeroEntity : null;
-        var pet = PetManager.Instance.GetGroupPetEntitys().Values.FirstOrDefault<SeatedFighter>(IsAvailable);
+        SeatedFighter? hero = isAvaliable(Hero.Instance.HeroEntity) ? Hero.Instance.HeroEntity : null;
+        var pet = PetManager.Instance.GetGroupPetEntitys().Values.FirstOrDefault<SeatedFighter>(isAvaliable);
         return Dice.Range(0, 100) <= HighestDrawForPet ? pet ?? hero : hero ?? pet;
     }
 
     private void Attack()
     {
-        _curTarget = IsAvailable(_curTarget) ? _curTarget : GetTarget();
+        _curTarget = isAvaliable(_curTarget) ? _curTarget : GetTarget();
         if (_curTarget is null)
         {
             return;
@@ -62,15 +62,7 @@ public sealed class MonsterAttackState : MonsterLivingState
         GamePlayEntityUtil.ShowMonskill(
             from,
             Rotations.UpToward(_curTarget.Transform.Position - from),
-            AttackInfo.Create(
-                hero: null,
-                pet: null,
-                attack,
-                isCritical,
-                wuxingJiacheng: 0,
-                Owner.data.kind.Wuxing,
-                Owner
-            )
+            AttackInfo.Create(hero: null, pet: null, attack, isCritical, wuxingJiacheng: 0, Owner.data.wuxing, Owner)
         );
     }
 }

@@ -31,7 +31,7 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
 
         var damage = attack * BattleUtil.Penetration(attack, data.definsive);
         LoseBlood(damage);
-        if (BattleUtil.AnyOvercomes(wuxing, data.kind.Wuxing))
+        if (BattleUtil.AnyOvercomes(wuxing, data.wuxing))
         {
             var extra = damage * (attackInfo.wuxingJiacheng + BattleUtil.ExtraDamageOFWXXiangke);
             LoseBlood(extra);
@@ -74,6 +74,12 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
         data.round.OnMonsterRunAway(Id);
     }
 
+    public void InitHealthBar()
+    {
+        _hb = SceneObject.ShowHealthBar(data.blood, data.isBoss ? BossBarSize : BarSize, data.hudYOffset);
+        _hb.showHealthInfo = false;
+    }
+
     protected override void OnInit(object? userData)
     {
         SceneObject.PutOn(BattleLayers.Enemy);
@@ -86,12 +92,10 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
         _isDead = false;
         data = (MonsterBaseData)userData!;
         Transform.Position = data.position;
-        Transform.LocalScale = new Vector3(data.kind.ScaleInScene);
+        Transform.LocalScale = new Vector3(data.scaleInScene);
+        InitHealthBar();
 
-        _hb = SceneObject.ShowHealthBar(data.blood, data.kind.IsBoss ? BossBarSize : BarSize, data.kind.HudYOffset);
-        _hb.showHealthInfo = false;
-
-        MonsterState alive = data.kind.IsBoss
+        MonsterState alive = data.isBoss
             ? ReferencePool.Acquire<MonsterAttackState>()
             : ReferencePool.Acquire<MonsterMoveState>();
         m_fsm = GameEntry.Fsm.Create(Id.ToString(), this, alive, ReferencePool.Acquire<MonsterDieState>());

@@ -14,6 +14,26 @@ public sealed class MonsterBaseData : IPooledRecord
     public float attack;
     public float definsive;
 
+    /// <summary>In world units a second.</summary>
+    public float moveSpeed => kind.MoveSpeed;
+
+    public float hudYOffset => kind.HudYOffset;
+
+    public float scaleInScene => kind.ScaleInScene;
+
+    public bool isBoss => kind.IsBoss;
+
+    public byte wuxing => kind.Wuxing;
+
+    /// <summary>The row of its model in the entity table.</summary>
+    public int id => kind.EntityId;
+
+    public int typeId => 1;
+
+    public string groupName => GameEntry.Config.Tables.TbEntityData.Get(id).AssetGroup;
+
+    public string assetName => GameEntry.Config.Tables.TbEntityData.Get(id).AssetName;
+
     public void SetData(MonsterData kind, Vector3 position, Round round, float blood, float attack, float definsive)
     {
         (this.kind, this.position, this.round) = (kind, position, round);

@@ -10,9 +10,12 @@ public sealed class MonsterBulletData : IPooledRecord
     public static MonsterBulletData Create(Vector3 pos, Quaternion quaternion, AttackInfo attackinfo)
     {
         var data = ReferencePool.Acquire<MonsterBulletData>();
-        (data.position, data.rotation, data.attackinfo) = (pos, quaternion, attackinfo);
+        data.SetData(pos, quaternion, attackinfo);
         return data;
     }
+
+    public void SetData(Vector3 pos, Quaternion quaternion, AttackInfo attackinfo) =>
+        (position, rotation, this.attackinfo) = (pos, quaternion, attackinfo);
 
     public void Clear()
     {

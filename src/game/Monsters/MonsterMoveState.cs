@@ -12,7 +12,7 @@ public sealed class MonsterMoveState : MonsterLivingState
     {
         Owner.Skeleton.Play(0, "Walk", loop: true);
         var line = GameSceneUtil.MonsterStopPositionY + Dice.Fraction();
-        var seconds = (Owner.Transform.Position.Y - line) / Owner.data.kind.MoveSpeed;
+        var seconds = (Owner.Transform.Position.Y - line) / Owner.data.moveSpeed;
         tweener = Owner.Transform.TweenY(line, seconds).Eased(Ease.Linear).Then(_onArrive);
     }
 

@@ -3,6 +3,8 @@ namespace HotfixGamePlay;
 /// <summary>Every core that the player owns, inlaid or free.</summary>
 public sealed class PetCoreManager
 {
+    public const string savekey = "petequipmanager";
+
     private const int FirstCoreId = 3001;
 
     /// <summary>The last <see cref="PetCore.selfId"/> handed out. It is stored with the cores.</summary>
@@ -10,8 +12,7 @@ public sealed class PetCoreManager
 
     private readonly List<PetCore> _items = [];
 
-    public static PetCoreManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.PetCores, new PetCoreManager());
+    public static PetCoreManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new PetCoreManager());
 
     /// <summary>By <see cref="PetCore.selfId"/>.</summary>
     public Dictionary<uint, PetCore> ItemsDic { get; private set; } = [];
@@ -31,7 +32,7 @@ public sealed class PetCoreManager
         ItemsDic = _items.ToDictionary(core => core.selfId);
     }
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.PetCores, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     /// <summary>The inventory's own list, in the order in which the cores came.</summary>
     public List<PetCore> GetAllCores() => _items;

@@ -4,6 +4,7 @@ namespace HotfixGamePlay;
 public sealed class PetManager
 {
     public const byte PetPosCount = 4;
+    public const string savekey = "petmanager";
 
     private const int FallbackPetId = 1;
 
@@ -13,7 +14,7 @@ public sealed class PetManager
     private readonly Dictionary<byte, int> _loadingPetEntity = [];
     private Dictionary<byte, Vector3> _petPos = [];
 
-    public static PetManager Instance => field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Pets, new PetManager());
+    public static PetManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new PetManager());
 
     /// <summary>Sorted by <see cref="SortListPet"/> whenever a pet comes or goes.</summary>
     public List<Pet> Pets { get; private set; } = [];
@@ -63,7 +64,7 @@ public sealed class PetManager
         GameEntry.Messenger.RegisterEvent(EventNames.EVENT_PET_CORE_STREN, OnPetCoreStren);
     }
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Pets, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public void AddPet(Pet pet) => AddPets([pet]);
 

@@ -43,24 +43,35 @@ public sealed class ADManager : Singleton<ADManager>
         Ads.Show(PlacementId);
     }
 
-    private void addAutoLoadAdPlacementID() =>
+    public void addAutoLoadAdPlacementID() =>
         Ads.AutoLoad(
             PlacementId,
             new AdCallbacks
             {
-                Loaded = ad => Log.Info($"Developer callback onAdLoad :{ad.PlacementId}"),
-                LoadFailed = ad =>
-                    Log.Info(
-                        $"Developer callback onAdLoadFail :{ad.PlacementId}--erg.code:{ad.ErrorCode}--msg:{ad.ErrorMessage}"
-                    ),
-                Started = ad => Log.Info($"Developer onAdVideoStartEvent------->{ad.ToJson()}"),
-                Ended = ad => Log.Info($"Developer onAdVideoEndEvent------->{ad.ToJson()}"),
-                PlayFailed = ad => Log.Info(JsonSerializer.Serialize(ad.ErrorMessage)),
-                Clicked = ad => Log.Info($"Developer callback onAdClick :{ad.PlacementId}"),
+                Loaded = onAdLoad,
+                LoadFailed = onAdLoadFail,
+                Started = onAdVideoStartEvent,
+                Ended = onAdVideoEndEvent,
+                PlayFailed = onAdVideoPlayFail,
+                Clicked = onAdClick,
                 Rewarded = onReward,
                 Closed = onAdVideoClosedEvent,
             }
         );
+
+    private static void onAdLoad(AdReport ad) => Log.Info($"Developer callback onAdLoad :{ad.PlacementId}");
+
+    private static void onAdLoadFail(AdReport ad) =>
+        Log.Info($"Developer callback onAdLoadFail :{ad.PlacementId}--erg.code:{ad.ErrorCode}--msg:{ad.ErrorMessage}");
+
+    private static void onAdVideoStartEvent(AdReport ad) =>
+        Log.Info($"Developer onAdVideoStartEvent------->{ad.ToJson()}");
+
+    private static void onAdVideoEndEvent(AdReport ad) => Log.Info($"Developer onAdVideoEndEvent------->{ad.ToJson()}");
+
+    private static void onAdVideoPlayFail(AdReport ad) => Log.Info(JsonSerializer.Serialize(ad.ErrorMessage));
+
+    private static void onAdClick(AdReport ad) => Log.Info($"Developer callback onAdClick :{ad.PlacementId}");
 
     private void onReward(AdReport ad)
     {

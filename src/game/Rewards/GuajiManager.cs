@@ -10,14 +10,14 @@ public sealed class GuajiManager
 
     /// <summary>The factor of a double collection.</summary>
     public const uint Beishu = 2;
+    public const string savekey = "guajimanager";
 
     private const double ShortestAbsenceSeconds = 60;
 
     /// <summary>The hours whose random items are pending already, and must not be rolled again.</summary>
     private int _hour_maxCaculate;
 
-    public static GuajiManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Idle, new GuajiManager());
+    public static GuajiManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new GuajiManager());
 
     /// <summary>Today's double collections. Nothing limits them.</summary>
     public short DoubleGetTime { get; private set; }
@@ -40,7 +40,7 @@ public sealed class GuajiManager
         GameEntry.Messenger.RegisterEvent(EventName.EVENT_APP_PAUSE, OnAppPause);
     }
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Idle, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public bool IsSameDay() => LocalStamp.IsToday(LastOnlineTime);
 

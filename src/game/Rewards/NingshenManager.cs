@@ -12,10 +12,12 @@ public static class NingshenBuffId
 /// <summary>Meditation: a few times a day it gives spirit stones and a point towards the next level of its bonuses.</summary>
 public sealed class NingshenManager
 {
+    public const string savekey = "ningshenmanager";
+
     private const int Reward = 40;
 
     public static NingshenManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Meditation, new NingshenManager());
+        field ??= SaveManager.Instance.LoadWithUser(savekey, new NingshenManager());
 
     /// <summary>The last meditation, or else the first start, as a <see cref="LocalStamp"/>.</summary>
     public long LastNSTime { get; private set; }
@@ -45,7 +47,7 @@ public sealed class NingshenManager
         CheckDay();
     }
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Meditation, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public bool IsSameDay() => LocalStamp.IsToday(LastNSTime);
 
@@ -101,7 +103,7 @@ public sealed class NingshenManager
         );
     }
 
-    private void UpdateBuffs()
+    public void UpdateBuffs()
     {
         foreach (var row in GameEntry.Config.Tables.TbNingshenShuxing.DataList)
         {

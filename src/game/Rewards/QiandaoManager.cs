@@ -10,10 +10,11 @@ public enum QiandaoState
 /// <summary>The seven days of the sign-in, claimed in order and one a day. A missed day loses nothing.</summary>
 public sealed class QiandaoManager
 {
+    public const string savekey = "qiandaomanager";
+
     private readonly Dictionary<int, QiandaoState> _itemState = [];
 
-    public static QiandaoManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.SignIn, new QiandaoManager());
+    public static QiandaoManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new QiandaoManager());
 
     /// <summary>The last day claimed; 0 before the first.</summary>
     public int CurGotId { get; private set; }
@@ -23,7 +24,7 @@ public sealed class QiandaoManager
 
     public void Init() => UpdateState();
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.SignIn, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public bool IsSameDay() => LocalStamp.IsToday(LastGotDate);
 

@@ -5,7 +5,6 @@ public sealed class MainGameProcess : Singleton<MainGameProcess>
 {
     public const int MaxRoundId = 1352;
 
-    private const int OfflineRewardAfterSeconds = 60;
     private const float OfflineRewardDelaySeconds = 2;
 
     private Round? _curRound;
@@ -73,7 +72,7 @@ public sealed class MainGameProcess : Singleton<MainGameProcess>
 
     private static IEnumerable<Wait> CheckOffline()
     {
-        if (GuajiManager.Instance is { LastOnlineTime: not 0, offlineTimeSeconds: >= OfflineRewardAfterSeconds })
+        if (GuajiManager.Instance.HasGuajiReward())
         {
             yield return Wait.Seconds(OfflineRewardDelaySeconds);
             GameEntry.UI.OpenUIForm(ConstantUI.EUIFormId.UIGuajiForm);

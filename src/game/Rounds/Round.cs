@@ -8,6 +8,7 @@ public sealed class Round
     private const int FirstBossId = 100;
     private const int LastBossId = 109;
     private const int BossBloodFactor = 5;
+    private const int EquipmentMissPercent = 50;
 
     public readonly int id;
 
@@ -28,12 +29,21 @@ public sealed class Round
     {
         (id, Data, _onRoundSuccess, _onRoundFaild) = (roundId, data, onRoundSuccess, onRoundFaild);
         _config = GameEntry.Config.Tables.TbRound.Get(id);
+        (diaoluoItems, diaoluoNums, diaoluoExp) = (_config.DiaoluoItems, _config.DiaoluoNums, _config.Exp);
         monsters = new HashSet<int>(_config.MonsterNum);
         _monsterCount = (_config.MonsterWave * _config.MonsterNum) + 1;
         _timerId = GameEntry.Timer.AddRepeatedTimer(WaveMilliseconds, _config.MonsterWave, LoadMonster);
     }
 
     public RoundData Data { get; }
+
+    /// <summary>What each kill drops, with the counts in <see cref="diaoluoNums"/>.</summary>
+    public int[] diaoluoItems { get; set; }
+
+    public long[] diaoluoNums { get; set; }
+
+    /// <summary>The realm experience of each kill.</summary>
+    public float diaoluoExp { get; set; }
 
     public bool isFailed { get; private set; }
 
@@ -74,7 +84,7 @@ public sealed class Round
         }
 
         _killedMonsterCount++;
-        RoundRewards.GrantKill(_config);
+        GrantKill();
         GameEntry.Messenger.SendEvent(EventNames.EVENT_ROUNDPROGRESS_CHANGE);
         CheckCondition();
     }
@@ -111,6 +121,31 @@ public sealed class Round
         _onRoundFaild();
     }
 
+    /// <summary>Grants a dungeon's reward or, in half of the normal rounds, a piece of equipment.</summary>
+    public void Settlement()
+    {
+        if (IsFuben())
+        {
+            FubenManager.GenReward((FubenType)Data.Id, Data.Level);
+            return;
+        }
+
+        if (Dice.Range(0, 100) < EquipmentMissPercent)
+        {
+            return;
+        }
+
+        var quality = Dice.Range(0, 100) switch
+        {
+            <= 10 => 3,
+            <= 30 => 2,
+            _ => 1,
+        };
+        var equipId = Equip.GenRandomEquipWithQuality(quality);
+        EquipManager.Instance.AddEquipCount(equipId, 1);
+        ItemUtil.ShowGetItemTip(equipId, 1);
+    }
+
     /// <summary>Stops the waves and takes the remaining monsters off the field.</summary>
     public void Clear()
     {
@@ -127,8 +162,14 @@ public sealed class Round
         monsters.Clear();
     }
 
-    private void LoadMonster()
+    /// <summary>Spawns the next wave, if one is left.</summary>
+    public void LoadMonster()
     {
+        if (IsWaveEnd())
+        {
+            return;
+        }
+
         _currentWave++;
         var positions = GameSceneUtil.GetMonsterPositions(_config.MonsterNum);
         var monsterId = Dice.Pick(_config.MonsterTypes);
@@ -140,7 +181,8 @@ public sealed class Round
         }
     }
 
-    private void CheckCondition()
+    /// <summary>Once the field is empty after the last wave, shows the boss or, after it, wins the round.</summary>
+    public void CheckCondition()
     {
         if (monsters.Count > 0 || !IsWaveEnd() || isFailed)
         {
@@ -153,8 +195,19 @@ public sealed class Round
             return;
         }
 
-        RoundRewards.Settlement(Data);
+        Settlement();
         _onRoundSuccess();
+    }
+
+    private void GrantKill()
+    {
+        var meditation = NingshenManager.Instance.Buffs;
+        for (var i = 0; i < diaoluoItems.Length; i++)
+        {
+            ItemUtil.AddItemById(diaoluoItems[i], (long)((1 + meditation[NingshenBuffId.Drops]) * diaoluoNums[i]));
+        }
+
+        Hero.Instance.AddJingjieExp((1 + meditation[NingshenBuffId.Exp]) * diaoluoExp);
     }
 
     private void ShowBoss()

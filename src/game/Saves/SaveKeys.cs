@@ -1,62 +1,48 @@
 namespace HotfixGamePlay;
 
-/// <summary>The keys of the archives. Players' saves hold them, so none may ever change.</summary>
+/// <summary>The keys of values that belong to no record. Players' saves hold every key, so none may ever change.</summary>
 public static class SaveKeys
 {
-    public const string Hero = "hero";
-    public const string Equipment = "EquipManager";
-    public const string Treasures = "FabaoManager";
-    public const string Pets = "petmanager";
-    public const string PetCores = "petequipmanager";
-    public const string Bag = "bagmanager";
-    public const string Idle = "guajimanager";
-    public const string Meditation = "ningshenmanager";
-    public const string SignIn = "qiandaomanager";
-    public const string Shop = "ShopManager";
-    public const string Dungeons = "fubenmanager";
     public const string HighestRound = "CurrentMaxUnLockId";
+
+    /// <summary>What the running dungeon cost, as counts by item id; empty outside a dungeon.</summary>
+    public const string UnsettledEntry = "unsettledfubenentry";
     public const string LastOnlineTime = "lastonlinetime";
     public const string CritDamageCorrected = "fixbaoshangbug";
     public const string FreeSummonsPerDay = "maxfreezhaohuantime";
     public const string LastFreeSummonTime = "lastfreezhaohuantime";
     public const string FreeSummons = "freezhaohuantimes";
     public const string SummonTickets = "zhaohuantime";
-    public const string RedeemedCodes = "quanfuExchangeCodeKey";
-
-    /// <summary>Holds the player's id. The player's name is stored with that id as its key.</summary>
-    public const string UserId = "useridsavekey";
     public const string MusicOn = "bgmState";
     public const string SoundOn = "soundState";
-
-    /// <summary>The one key of the common archive.</summary>
-    public const string AdFree = "isaddfredd";
 
     /// <summary>What each key holds. An archive in which a value cannot be read as its type counts as damaged.</summary>
     public static IReadOnlyDictionary<string, Type> Types { get; } =
         new Dictionary<string, Type>
         {
-            [Hero] = typeof(Hero),
-            [Equipment] = typeof(EquipManager),
-            [Treasures] = typeof(FabaoManager),
-            [Pets] = typeof(PetManager),
-            [PetCores] = typeof(PetCoreManager),
-            [Bag] = typeof(BagManager),
-            [Idle] = typeof(GuajiManager),
-            [Meditation] = typeof(NingshenManager),
-            [SignIn] = typeof(QiandaoManager),
-            [Shop] = typeof(ShopManager),
-            [Dungeons] = typeof(FubenManager),
+            [Hero.savekey] = typeof(Hero),
+            [EquipManager.savekey] = typeof(EquipManager),
+            [FabaoManager.savekey] = typeof(FabaoManager),
+            [PetManager.savekey] = typeof(PetManager),
+            [PetCoreManager.savekey] = typeof(PetCoreManager),
+            [BagManager.savekey] = typeof(BagManager),
+            [GuajiManager.savekey] = typeof(GuajiManager),
+            [NingshenManager.savekey] = typeof(NingshenManager),
+            [QiandaoManager.savekey] = typeof(QiandaoManager),
+            [ShopManager.savekey] = typeof(ShopManager),
+            [FubenManager.savekey] = typeof(FubenManager),
             [HighestRound] = typeof(int),
+            [UnsettledEntry] = typeof(Dictionary<int, int>),
             [LastOnlineTime] = typeof(long),
             [CritDamageCorrected] = typeof(bool),
             [FreeSummonsPerDay] = typeof(uint),
             [LastFreeSummonTime] = typeof(long),
             [FreeSummons] = typeof(uint),
             [SummonTickets] = typeof(uint),
-            [RedeemedCodes] = typeof(HashSet<string>),
-            [UserId] = typeof(string),
+            [BagManager.quanfuExchangeCodeKey] = typeof(HashSet<string>),
+            [UserManager.userIdSaveKey] = typeof(string),
             [MusicOn] = typeof(bool),
             [SoundOn] = typeof(bool),
-            [AdFree] = typeof(bool),
+            [SaveManager.ADFREEFREEKEY] = typeof(bool),
         };
 }

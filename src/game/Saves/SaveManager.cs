@@ -10,6 +10,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string gameappversion = "104";
     public const string archiveversion = "103";
 
+    /// <summary>The one key of the common archive.</summary>
+    public const string ADFREEFREEKEY = "isaddfredd";
+
     private const int PlayerIndex = 1;
     private const string CommonArchiveName = "java.svq";
     private const long AutosaveMilliseconds = 10_000;

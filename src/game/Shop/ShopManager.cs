@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>Counts today's purchases of the offers that have a daily limit.</summary>
 public sealed class ShopManager
 {
-    public static ShopManager Instance => field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Shop, new ShopManager());
+    public const string savekey = "ShopManager";
+
+    public static ShopManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new ShopManager());
 
     /// <summary>Purchases by the id of the shop's row.</summary>
     public Dictionary<int, int> XiangouDic { get; private set; } = [];
@@ -13,7 +15,7 @@ public sealed class ShopManager
 
     public void Init() => RefreshXiangou();
 
-    public void Save() => SaveManager.Instance.SaveWithUser(SaveKeys.Shop, this);
+    public void Save() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public bool IsSameDay() => LocalStamp.IsToday(lastBuyTime);
 

@@ -1,10 +1,16 @@
 namespace HotfixGamePlay;
 
-/// <summary>A skill of the hero: its level, its attribute slots, and the combat values that follow from them.</summary>
+/// <summary>A skill of the hero: its level and attribute slots, the combat values that follow, and its cooldown.</summary>
 public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSkill
 {
-    private readonly HeroSkillRelease _release;
+    private const float ShortestCooldownMilliseconds = 200;
+    private const float DoubleReleaseGapSeconds = 0.3f;
+
     private SkillData _config = null!;
+    private string? _doubleReleaseLine;
+
+    /// <summary>Seconds since the last release.</summary>
+    private float _curInterval;
 
     public HeroAutoReleaseSkill(Hero owner, int id, int realm)
         : this()
@@ -14,7 +20,7 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
     }
 
     private HeroAutoReleaseSkill()
-        : base(null!, 0) => _release = new(this);
+        : base(null!, 0) { }
 
     public int CurrentLv { get; private set; } = 1;
 
@@ -64,12 +70,65 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
         IsUnlock = realm >= UnlockJingjie;
     }
 
-    public void Check(Transform? tran) => _release.Check();
+    /// <summary>One frame of the cooldown, which restarts also when the release finds no target.</summary>
+    public void Check(Transform? tran)
+    {
+        if (_curInterval < Math.Max(ShortestCooldownMilliseconds, CD) / 1000)
+        {
+            _curInterval += Time.Delta;
+            return;
+        }
 
-    public override void Release(Transform? tran) => _release.Release();
+        _curInterval = 0;
+        if (CheckDoubleRealse())
+        {
+            Logger.Debug(_doubleReleaseLine ??= $"skill id：{Data} double realse");
+            GameEntry.Scene.StartRoutine(DoubleRealse());
+        }
+        else
+        {
+            Release(tran);
+        }
+    }
+
+    public override void Release(Transform? tran) => HeroSkillRelease.ShowEffects(this);
+
+    /// <summary>Draws whether a release is doubled.</summary>
+    public bool CheckDoubleRealse() =>
+        BattleUtil.Fires(
+            (PercentOf(SkillAttribute.DoubleRelease) / 100)
+                + (EquippedBuffs.ValueOf(EquipBuffId.LianJi) ?? 0)
+                + FabaoManager.Instance.GetLianJiJiaCheng()
+        );
+
+    public IEnumerable<Wait> DoubleRealse()
+    {
+        Release(null);
+        yield return Wait.Seconds(DoubleReleaseGapSeconds);
+        GameEntry.UI.ShowFloatText("连击 +1", Ower.SpawPos);
+        Release(null);
+    }
+
+    /// <summary>A new packet. A critical hit does without the treasure's attack bonus.</summary>
+    public AttackInfo GetAttackInfo()
+    {
+        var meditation = NingshenManager.Instance.Buffs;
+        var isCritical = BattleUtil.Fires(BaoJiP + meditation[NingshenBuffId.CritChance]);
+        var attack = Attack * (isCritical ? BaoJiSh : 1 + FabaoManager.Instance.GetAttackJiaCheng());
+        var wuxing = Ower.GetWuxing();
+        return AttackInfo.Create(
+            Ower,
+            pet: null,
+            attack * (1 + meditation[NingshenBuffId.Attack]),
+            isCritical,
+            EquipManager.Instance.GetAttackJiaChengWithEquipWuxing(wuxing),
+            wuxing,
+            monster: null
+        );
+    }
 
     /// <summary>The share of the cooldown that is still to run.</summary>
-    public float GetCDPrecent() => 1 - (_release.CurInterval * 1000 / CD);
+    public float GetCDPrecent() => 1 - (_curInterval * 1000 / CD);
 
     public void UpdateUnlock(int realm)
     {
@@ -109,6 +168,27 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
         UpdateBaoJiP();
         UpdateBaoJiSh();
         UpdateCD();
+    }
+
+    public void UpdateAttack()
+    {
+        var own = Ower.GetAttr(Attribute.Attack).CurValue * (1 + Gain);
+        Attack =
+            (own + EquipManager.Instance.GetEquipedValue(EquipType.Wepon))
+            * (1 + (PercentOf(SkillAttribute.Attack) / 100));
+    }
+
+    public void UpdateBaoJiP() =>
+        BaoJiP = ((Ower.GetAttr(Attribute.CritChance).CurValue * 100) + PercentOf(SkillAttribute.CritChance)) / 100;
+
+    public void UpdateBaoJiSh() =>
+        BaoJiSh = Ower.GetAttr(Attribute.CritDamage).CurValue + EquipManager.Instance.GetEquipedValue(EquipType.ShiPin);
+
+    public void UpdateCD()
+    {
+        var full = _config.CD;
+        var buff = EquipManager.Instance.EquipedBuffs.GetValueOrDefault(EquipBuffId.CooldownReduction);
+        CD = full - (full * PercentOf(SkillAttribute.Cooldown) / 100) - (full * buff);
     }
 
     /// <summary>Fills the next slot if the level has opened it, and says whether it did.</summary>
@@ -173,25 +253,4 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
     }
 
     private float PercentOf(int type) => AttributeDic.GetValueOrDefault(type);
-
-    private void UpdateAttack()
-    {
-        var own = Ower.GetAttr(Attribute.Attack).CurValue * (1 + Gain);
-        Attack =
-            (own + EquipManager.Instance.GetEquipedValue(EquipType.Wepon))
-            * (1 + (PercentOf(SkillAttribute.Attack) / 100));
-    }
-
-    private void UpdateBaoJiP() =>
-        BaoJiP = ((Ower.GetAttr(Attribute.CritChance).CurValue * 100) + PercentOf(SkillAttribute.CritChance)) / 100;
-
-    private void UpdateBaoJiSh() =>
-        BaoJiSh = Ower.GetAttr(Attribute.CritDamage).CurValue + EquipManager.Instance.GetEquipedValue(EquipType.ShiPin);
-
-    private void UpdateCD()
-    {
-        var full = _config.CD;
-        var buff = EquipManager.Instance.EquipedBuffs.GetValueOrDefault(EquipBuffId.CooldownReduction);
-        CD = full - (full * PercentOf(SkillAttribute.Cooldown) / 100) - (full * buff);
-    }
 }

@@ -5,8 +5,9 @@ namespace HotfixGamePlay;
 /// <summary>The treasures, and the bonuses that they give as fractions. Treasure 4004 gives none.</summary>
 public sealed class FabaoManager
 {
-    public static FabaoManager Instance =>
-        field ??= SaveManager.Instance.LoadWithUser(SaveKeys.Treasures, new FabaoManager());
+    public const string savekey = "FabaoManager";
+
+    public static FabaoManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new FabaoManager());
 
     public Dictionary<int, FabaoItem> Items { get; private set; } = [];
 
@@ -25,7 +26,7 @@ public sealed class FabaoManager
         GameEntry.Event.Subscribe(ItemCountChangeEventArgs.EventId, OnItemCountChange);
     }
 
-    public void SaveData() => SaveManager.Instance.SaveWithUser(SaveKeys.Treasures, this);
+    public void SaveData() => SaveManager.Instance.SaveWithUser(savekey, this);
 
     public bool checkRedDotShow() => Items.Values.Any(treasure => treasure.CheckCanLevelUp());
 

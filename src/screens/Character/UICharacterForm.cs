@@ -10,7 +10,7 @@ public sealed class UICharacterForm : UIGameForm
     private readonly UIButtonSuper m_Btn_Jiezhi = null!;
 
     /// <summary>Of the last opening of the equipment screen; 0 when that was refused.</summary>
-    public int EquipmentFormSerialId { get; private set; }
+    public int m_EquipmentFormSerialId { get; private set; }
 
     protected override void OnInit(object? userData)
     {
@@ -23,5 +23,5 @@ public sealed class UICharacterForm : UIGameForm
     }
 
     private void OpenSlot(EquipType slot) =>
-        EquipmentFormSerialId = GameEntry.UI.OpenUIForm(EUIFormId.UIEquipmentForm, slot);
+        m_EquipmentFormSerialId = GameEntry.UI.OpenUIForm(EUIFormId.UIEquipmentForm, slot);
 }

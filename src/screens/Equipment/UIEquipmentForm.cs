@@ -46,7 +46,7 @@ public sealed class UIEquipmentForm : UIGameForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_VGridS_P.Init<UIEquipItem>("UIEquipItem", FillCell);
+        m_VGridS_P.Init<UIEquipItem>("UIEquipItem", OnGetItemByRowColumn);
         m_Btn_Exit.Clicked += CloseAtOnce;
         m_Btn_fenjieall.Clicked += Btn_fenjieallEvent;
         foreach (var tab in Tabs)
@@ -116,12 +116,16 @@ public sealed class UIEquipmentForm : UIGameForm
     private void Show(EquipType type)
     {
         cur_ShowType = type;
+        RefreshToggle();
+        RefreshGrid();
+    }
+
+    private void RefreshToggle()
+    {
         foreach (var tab in Tabs)
         {
-            tab.Button.MarkTab(tab.Type == type);
+            tab.Button.MarkTab(tab.Type == cur_ShowType);
         }
-
-        RefreshGrid();
     }
 
     private void RefreshGrid()
@@ -130,7 +134,7 @@ public sealed class UIEquipmentForm : UIGameForm
         m_VGridS_P.SetCount(Pieces.Count);
     }
 
-    private void FillCell(UIEquipItem cell, int index)
+    private void OnGetItemByRowColumn(UIEquipItem cell, int index)
     {
         var piece = Pieces[index];
         var isEquipped = Inventory.IsEquiped(piece);

@@ -3,6 +3,7 @@ namespace HotfixGamePlay.UI;
 /// <summary>The frame around the battle. It stays open for the whole of play and changes only when an event says so.</summary>
 public sealed class UIMainForm : UIGameForm
 {
+    private const int AllCurrencies = 0;
     private const float PunchSeconds = 0.3f;
 
     private readonly Label m_TxtM_xiuwei = null!;
@@ -108,11 +109,7 @@ public sealed class UIMainForm : UIGameForm
     {
         base.OnOpen(userData);
         Array.ForEach(m_Attributes, attribute => attribute.Refresh());
-        foreach (var itemId in m_Currencies.Keys)
-        {
-            RefreshItemCount(itemId);
-        }
-
+        RefreshItemCount(AllCurrencies);
         RefreshRound();
         RefreshBattlePower();
         Array.ForEach(m_Slots, slot => slot.Refresh());
@@ -183,8 +180,15 @@ public sealed class UIMainForm : UIGameForm
 
     private void RefreshItemCount(int itemId)
     {
-        m_Currencies.GetValueOrDefault(itemId)?.Text = $"{ItemUtil.GetItemCountById(itemId)}";
-        if (itemId == ItemIds.ITEM_XIUWEI)
+        foreach (var (currency, label) in m_Currencies)
+        {
+            if (itemId == AllCurrencies || itemId == currency)
+            {
+                label.Text = $"{ItemUtil.GetItemCountById(currency)}";
+            }
+        }
+
+        if (itemId is AllCurrencies or ItemIds.ITEM_XIUWEI)
         {
             RefreshArrows();
         }

@@ -7,7 +7,8 @@ public abstract class PetDetailTab : Behaviour
 
     protected Pet Pet { get; private set; } = null!;
 
-    public void Show(Pet pet)
+    /// <summary>Shows the page for that pet.</summary>
+    public void Refresh(Pet pet)
     {
         Pet = pet;
         SceneObject.Active = true;

@@ -36,7 +36,6 @@ public sealed class UIPetDetailForm : UIGameForm
             Tab(m_Tog_Shenji, m_Trans_Shenji),
             Tab(m_Tog_Hexin, m_Trans_Hexin),
         ];
-        m_Trans_Shuxing.SceneObject.Require<UIPetDetailShuXingTab>().Decomposed += CloseAtOnce;
         m_Btn_Close.Clicked += CloseAtOnce;
         m_Btn_Up.Clicked += Btn_UpEvent;
         m_Btn_Down.Clicked += Btn_DownEvent;
@@ -82,13 +81,17 @@ public sealed class UIPetDetailForm : UIGameForm
 
     private void OnTabChange(PetDetailTab page, bool isOn)
     {
-        if (isOn)
+        if (!isOn)
         {
-            page.Show(_data);
+            page.Hide();
+        }
+        else if (page is UIPetDetailShuXingTab attributes)
+        {
+            attributes.Refresh(_data, this);
         }
         else
         {
-            page.Hide();
+            page.Refresh(_data);
         }
     }
 

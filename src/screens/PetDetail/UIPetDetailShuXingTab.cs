@@ -13,12 +13,18 @@ public sealed class UIPetDetailShuXingTab : PetDetailTab
     public Label chengzhang = null!;
     public Image costIcon = null!;
 
-    /// <summary>The pet that the page showed is gone.</summary>
-    public event Action? Decomposed;
+    private UIPetDetailForm? _pform;
+
+    /// <param name="form">Is closed when the pet is decomposed.</param>
+    public void Refresh(Pet pet, UIPetDetailForm form)
+    {
+        _pform = form;
+        Refresh(pet);
+    }
 
     protected override void OnCreate()
     {
-        upbtn.Clicked += () => Pet.Upgrade();
+        upbtn.Clicked += OnUpLvClick;
         fenjiebtn.Clicked += OnFenjieClick;
         WhileShown.On<Pet>(EventNames.EVENT_PETLV_CHANGE, RefreshIfShown);
         WhileShown.On<RefreshOffetUseItemCountEventArgs>(_ => RefreshCost());
@@ -39,6 +45,8 @@ public sealed class UIPetDetailShuXingTab : PetDetailTab
 
     private void RefreshCost() => cost.Text = Texts.Price(Pet.UpgradeCostId, Pet.UpgradeCostNum);
 
+    private void OnUpLvClick() => Pet.Upgrade();
+
     private void OnFenjieClick()
     {
         var pet = Pet;
@@ -58,6 +66,6 @@ public sealed class UIPetDetailShuXingTab : PetDetailTab
     private void OnConfirmFenjie(Pet pet)
     {
         PetManager.Instance.FenJie(pet);
-        Decomposed?.Invoke();
+        _pform?.Close(ignoreFade: true);
     }
 }

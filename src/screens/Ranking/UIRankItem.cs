@@ -12,13 +12,13 @@ public sealed class UIRankItem : Component
     /// <summary>These stand in for the numbers of the first places.</summary>
     public SceneObject[] medals = [];
 
-    public void RefreshView(int place, RankInfo data, RankListType type)
+    public void RefreshView(int rank, RankInfo data, RankListType type)
     {
-        rank.Text = $"{place}";
-        rank.Enabled = place > medals.Length;
+        this.rank.Text = $"{rank}";
+        this.rank.Enabled = rank > medals.Length;
         for (var index = 0; index < medals.Length; index++)
         {
-            medals[index].Active = place == index + 1;
+            medals[index].Active = rank == index + 1;
         }
 
         userName.Text = data.name;

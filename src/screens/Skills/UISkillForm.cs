@@ -40,6 +40,23 @@ public sealed class UISkillForm : UIGameForm
         }
     }
 
+    /// <summary>Re-rolls the selected skill's unlocked slots, or says why not.</summary>
+    public void XilianAll()
+    {
+        if (!Selected.CanXiLian())
+        {
+            UIUtil.ShowTips(TipIds.NothingToReroll);
+        }
+        else if (Selected.HasEnCost())
+        {
+            Selected.AttrXiLianAll();
+        }
+        else
+        {
+            UIUtil.ShowTips(TipIds.NotEnoughItems);
+        }
+    }
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -107,7 +124,7 @@ public sealed class UISkillForm : UIGameForm
         }
         else
         {
-            _skillXiLianTab.Refresh(Selected);
+            _skillXiLianTab.Refresh(this, Selected);
         }
     }
 

@@ -15,11 +15,12 @@ public sealed class UISkillXiLianTab : Behaviour
     /// <summary>Stands in for the cost while there is nothing to roll.</summary>
     public Label hint = null!;
 
+    private UISkillForm _form = null!;
     private HeroAutoReleaseSkill _data = null!;
 
-    public void Refresh(HeroAutoReleaseSkill skill)
+    public void Refresh(UISkillForm form, HeroAutoReleaseSkill skill)
     {
-        _data = skill;
+        (_form, _data) = (form, skill);
         for (var slot = 0; slot < images.Length; slot++)
         {
             var attribute = skill.GetAttrBySlotId(slot);
@@ -36,7 +37,7 @@ public sealed class UISkillXiLianTab : Behaviour
 
     protected override void OnCreate()
     {
-        btn_XiLianAll.Clicked += XilianAll;
+        btn_XiLianAll.Clicked += () => _form.XilianAll();
         foreach (var (slot, button) in btns.Index())
         {
             button.Clicked += () => OnLockClick(slot);
@@ -58,23 +59,7 @@ public sealed class UISkillXiLianTab : Behaviour
         if (_data.GetAttrBySlotId(slot) is { } attribute)
         {
             attribute.SetXiLianLock(!attribute.IsLockXilian);
-            Refresh(_data);
-        }
-    }
-
-    private void XilianAll()
-    {
-        if (!_data.CanXiLian())
-        {
-            UIUtil.ShowTips(TipIds.NothingToReroll);
-        }
-        else if (_data.HasEnCost())
-        {
-            _data.AttrXiLianAll();
-        }
-        else
-        {
-            UIUtil.ShowTips(TipIds.NotEnoughItems);
+            Refresh(_form, _data);
         }
     }
 }

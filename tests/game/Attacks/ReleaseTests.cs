@@ -36,13 +36,12 @@ public sealed class ReleaseTests
             game.Grant(4001);
             FabaoManager.Instance.Items[4001].LevelUp();
             var (skill, meditation) = (Skill(1), NingshenManager.Instance.Buffs);
-            var release = new HeroSkillRelease(skill);
             meditation[NingshenBuffId.Attack] = 0.5f;
 
             meditation[NingshenBuffId.CritChance] = -1;
-            Assert.Equal(skill.Attack * 1.1f * 1.5f, release.GetAttackInfo().baseAttack, tolerance: 0.001f);
+            Assert.Equal(skill.Attack * 1.1f * 1.5f, skill.GetAttackInfo().baseAttack, tolerance: 0.001f);
             meditation[NingshenBuffId.CritChance] = 1;
-            Assert.Equal(skill.Attack * skill.BaoJiSh * 1.5f, release.GetAttackInfo().baseAttack, tolerance: 0.001f);
+            Assert.Equal(skill.Attack * skill.BaoJiSh * 1.5f, skill.GetAttackInfo().baseAttack, tolerance: 0.001f);
         });
 
     [Theory]

@@ -51,6 +51,42 @@ public sealed class DungeonTests
             Assert.Equal((1, 2 * level.CostItemCount), (game.Round.id, game.CountOf(level.CostItemId)));
         });
 
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("lost", true)]
+    [InlineData("won", false)]
+    public void AnEntryThatBroughtNoRewardIsGivenBackOnceEvenIfTheGameEndsFirst(string dungeon, bool isGivenBack)
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                Enter(game, FubenType.Pet);
+                if (dungeon == "won")
+                {
+                    game.WinRound();
+                }
+                else if (dungeon == "lost")
+                {
+                    MainGameProcess.Instance.RoundFail();
+                }
+            }
+        );
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            Quiet.Play(
+                GameOptions.In(folder),
+                game =>
+                {
+                    var level = FubenLevels.Of(FubenType.Pet)[0];
+                    Assert.Equal(isGivenBack ? level.CostItemCount : 0, game.CountOf(level.CostItemId));
+                }
+            );
+        }
+    }
+
     [Fact]
     public void ReachingItsRoundUnlocksALevelOnce() =>
         Arena.Run(game =>

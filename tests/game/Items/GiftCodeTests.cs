@@ -31,7 +31,7 @@ public sealed class GiftCodeTests
                     (50, 3u),
                     (game.CountOf(ItemIds.ITEM_XIUWEI), ZhaoHuanManager.Instance.GetZhaoHuanTimes())
                 );
-                Assert.True(SaveManager.Instance.LoadCommon(SaveKeys.AdFree, false));
+                Assert.True(SaveManager.Instance.LoadCommon(SaveManager.ADFREEFREEKEY, false));
             }
         );
     }

@@ -152,10 +152,11 @@ public sealed class RoundTests
     public void MeditationRaisesDropsAndTheFractionIsDropped() =>
         Arena.Run(game =>
         {
-            var row = GameEntry.Config.Tables.TbRound.DataList.First(round => round.DiaoluoNums[1] == 3);
+            (game.Round.diaoluoItems, game.Round.diaoluoNums) = ([1003], [3]);
             NingshenManager.Instance.Buffs[4] = 0.5f;
-            RoundRewards.GrantKill(row);
-            Assert.Equal(4, game.CountOf(row.DiaoluoItems[1]));
+            game.Round.LoadMonster();
+            game.Round.RemoveMonster(game.Round.monsters.First());
+            Assert.Equal(4, game.CountOf(1003));
         });
 
     [Fact]
@@ -164,7 +165,7 @@ public sealed class RoundTests
         {
             for (var i = 0; i < 600; i++)
             {
-                RoundRewards.Settlement(RoundData.Normal);
+                game.Round.Settlement();
             }
 
             var pieces = EquipManager.Instance.AllEquip.Values.CountBy(piece => piece.Quality).ToDictionary();

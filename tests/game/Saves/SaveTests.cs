@@ -131,12 +131,12 @@ public sealed class SaveTests
             ];
             Dictionary<string, object> records = new()
             {
-                [SaveKeys.Hero] = hero,
-                [SaveKeys.Pets] = pets,
-                [SaveKeys.Equipment] = equipment,
-                [SaveKeys.PetCores] = PetCoreManager.Instance,
-                [SaveKeys.Treasures] = FabaoManager.Instance,
-                [SaveKeys.Bag] = BagManager.Instance,
+                [Hero.savekey] = hero,
+                [PetManager.savekey] = pets,
+                [EquipManager.savekey] = equipment,
+                [PetCoreManager.savekey] = PetCoreManager.Instance,
+                [FabaoManager.savekey] = FabaoManager.Instance,
+                [BagManager.savekey] = BagManager.Instance,
             };
             foreach (var change in changes)
             {
@@ -183,7 +183,7 @@ public sealed class SaveTests
             _ => Assert.Equal((3f, 10), (Hero.Instance.JingjieExp, Hero.Instance.GetAttr(Attribute.CritDamage).CurLv))
         );
 
-        static string? StoredHero() => ArchiveOnDisk.Read(Application.DataFolder, SaveKeys.Hero);
+        static string? StoredHero() => ArchiveOnDisk.Read(Application.DataFolder, Hero.savekey);
     }
 
     [Theory]
@@ -197,7 +197,7 @@ public sealed class SaveTests
             Quiet.Play(GameOptions.In(folder), game => game.Grant(ItemIds.ITEM_XIUWEI, 50));
         }
 
-        ArchiveOnDisk.Write(folder.Path, SaveKeys.Pets, """{"Pets":null}""");
+        ArchiveOnDisk.Write(folder.Path, PetManager.savekey, """{"Pets":null}""");
         Game.Launch(
             GameOptions.In(folder),
             game =>
