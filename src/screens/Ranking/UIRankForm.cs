@@ -3,8 +3,6 @@ namespace HotfixGamePlay.UI;
 /// <summary>The web service's three ranking lists. Each is fetched when its tab is first chosen, and kept until the form closes.</summary>
 public sealed class UIRankForm : UIGameForm
 {
-    private static readonly Color s_Highlight = Color.FromRgb(0xffeb04);
-
     private readonly UIButtonSuper m_Btn_close = null!;
     private readonly UIButtonSuper m_Btn_Power = null!;
     private readonly UIButtonSuper m_Btn_Level = null!;
@@ -22,7 +20,7 @@ public sealed class UIRankForm : UIGameForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_VListS_List.Init(0, OnGetItemByIndex);
+        m_VListS_List.Init<UIRankItem>("Item", FillRow);
         m_Btn_close.Clicked += CloseAtOnce;
         m_Tabs = new()
         {
@@ -64,8 +62,7 @@ public sealed class UIRankForm : UIGameForm
         m_TxtM_Des.Text = m_Tabs[selected].Heading;
         foreach (var (type, (button, _)) in m_Tabs)
         {
-            button.SceneObject.GetBelow<Label>()!.Color = type == selected ? s_Highlight : Color.White;
-            button.SceneObject.Find("Lit")!.Active = type == selected;
+            button.MarkTab(type == selected);
         }
 
         Show(rankDatas.GetValueOrDefault(selected));
@@ -97,11 +94,6 @@ public sealed class UIRankForm : UIGameForm
         };
     }
 
-    private SceneObject OnGetItemByIndex(RecycledList view, int index)
-    {
-        var row = view.TakeCell("Item");
-        row.Require<UIRankItem>()
-            .RefreshView(index + 1, curShowData!.rankList[index], (RankListType)curShowData.rankListType);
-        return row;
-    }
+    private void FillRow(UIRankItem row, int index) =>
+        row.RefreshView(index + 1, curShowData!.rankList[index], (RankListType)curShowData.rankListType);
 }

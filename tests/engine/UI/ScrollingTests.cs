@@ -103,6 +103,28 @@ public sealed class ScrollingTests
         });
 
     [Fact]
+    public void FillersTakeThePlacesThatNoItemHasWithoutLengtheningTheContent() =>
+        HeadlessHost.Run(host =>
+        {
+            var ui = new TestUi(
+                """
+                <Rect Name="Grid" Size="300,200">
+                  <RecycledGrid Filler="Socket" /><Rect Name="Cell" Size="100" /><Rect Name="Socket" Size="100" />
+                </Rect>
+                """
+            );
+            var grid = ui.Get<RecycledGrid>("Grid");
+            grid.Init(0, (view, _, _, _) => view.TakeCell("Cell"));
+            foreach (var (count, cells) in new[] { (0, 0), (4, 4), (10, 4), (1, 1) })
+            {
+                grid.SetCount(count);
+                grid.ScrollTo(count);
+                host.Step(2);
+                Assert.Equal((cells, 6 - cells), (host.FindAll("Cell").Count(), host.FindAll("Socket").Count()));
+            }
+        });
+
+    [Fact]
     public void AHorizontalViewScrollsUpToTheEndOfItsContent() =>
         HeadlessHost.Run(host =>
         {

@@ -1,12 +1,9 @@
-using HotfixGamePlay.Procedure;
-
 namespace Ulmo.Player;
 
 /// <summary>What must be true of a player's state, whatever he has done.</summary>
 internal static class Audit
 {
-    public static bool IsInPlay =>
-        GameEntryMain.Procedure.Current is ProcedureMGamePlay && Hero.Instance.HeroEntity is not null;
+    public static bool IsInPlay => GameEntry.UI.HasUIForm(ConstantUI.EUIFormId.UIMainForm);
 
     /// <summary>Negative counts, limits overstepped, and ids that point nowhere.</summary>
     public static IEnumerable<string> Faults() =>

@@ -42,23 +42,31 @@ public static class Monkey
     {
         public Outcome Play(HeadlessHost game)
         {
-            var (start, errorsSeen) = (game.Clock.GetUtcNow(), 0);
+            var (start, errorsSeen, isInPlay) = (game.Clock.GetUtcNow(), 0, false);
             var hands = new MonkeyHands(game, new Random(Seed));
             List<string> faults = [];
-            var isInPlay = false;
-            for (var action = 0; action < Count; action++)
+            List<string> found = [];
+
+            // In the first frame of play, before a tap can spend anything.
+            GameLoop.FrameEnded += () =>
             {
-                var deed = hands.Act();
-                List<string> found = [.. game.Log.Errors.Skip(errorsSeen)];
-                errorsSeen += found.Count;
-                found.ForEach(game.Log.ExpectError);
                 if (!isInPlay && Audit.IsInPlay)
                 {
                     isInPlay = true;
                     found.AddRange(
-                        Holdings?.Except(Audit.Holdings()).Select(lost => $"lost by the restart: {lost}") ?? []
+                        (Holdings ?? []).Except(Audit.Holdings()).Select(lost => $"lost by the restart: {lost}")
                     );
-                    hands.Supply();
+                }
+            };
+
+            for (var action = 0; action < Count; action++)
+            {
+                var deed = hands.Act();
+                foreach (var error in game.Log.Errors.Skip(errorsSeen))
+                {
+                    errorsSeen++;
+                    found.Add(error);
+                    game.Log.ExpectError(error);
                 }
 
                 if (isInPlay && action % ActionsBetweenAudits == 0)
@@ -72,6 +80,7 @@ public static class Monkey
                 }
 
                 faults.AddRange(found.Select(fault => $"{Name}, action {FirstAction + action} ({deed}): {fault}"));
+                found.Clear();
             }
 
             return new(

@@ -15,6 +15,7 @@ internal sealed class MonkeyHands
     private readonly Random _random;
     private readonly Func<string>[] _deeds;
     private int _misses;
+    private bool _isSupplied;
 
     public MonkeyHands(HeadlessHost game, Random random)
     {
@@ -41,10 +42,10 @@ internal sealed class MonkeyHands
     public static TimeSpan Absence(Random random) => TimeSpan.FromSeconds(Math.Pow(150_000, random.NextDouble()));
 
     /// <returns>What it did.</returns>
-    public string Act() => Pick(_deeds)();
+    public string Act() => Audit.IsInPlay && !_isSupplied ? Supply() : Pick(_deeds)();
 
     /// <summary>Gifts of uneven size, so that every screen is met both rich and poor, and a step forward in the game.</summary>
-    public string Supply()
+    private string Supply()
     {
         if (!Audit.IsInPlay)
         {
@@ -65,6 +66,7 @@ internal sealed class MonkeyHands
             }
         }
 
+        _isSupplied = true;
         ZhaoHuanManager.Instance.AddZhaoHuanTimes(2);
         Hero.Instance.AddJingjieExp(Hero.Instance.NextJingjieExp);
         _game.ReachRound(
