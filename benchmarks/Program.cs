@@ -6,6 +6,11 @@ var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\
     Plain("tables", "Decodes the data files.", TablesBenchmark.RunAsync),
     Plain("save", "Saves a kill, and the autosave, in a new game and in a rich one.", SaveBenchmark.RunAsync),
     Plain("monkey", "Plays at random and counts what breaks.", MonkeyBenchmark.RunAsync),
+    Sized("frame", "Updates and draws the heavy battle, without a window.", "--frames", 7200, FrameBenchmark.Run),
+    Sized("window", "Shows the heavy battle, beside a bare loop.", "--frames", 1800, WindowBenchmark.Run),
+    Sized("startup", "Starts the published game, beside an empty window.", "--runs", 9, StartupBenchmark.Run),
+    Sized("soak", "Plays on, and counts what grows.", "--hours", 24.0, SoakBenchmark.Run),
+    Sized("kill", "Kills the published game while it is spending.", "--kills", 50, KillBenchmark.Run),
     PlaythroughBenchmark.Create(),
 };
 
@@ -15,5 +20,13 @@ static Command Plain(string name, string description, Func<Task> run)
 {
     var command = new Command(name, description);
     command.SetAction(_ => run());
+    return command;
+}
+
+static Command Sized<T>(string name, string description, string option, T usual, Action<T> run)
+{
+    var size = new Option<T>(option) { DefaultValueFactory = _ => usual };
+    var command = new Command(name, description) { size };
+    command.SetAction(line => run(line.GetRequiredValue(size)));
     return command;
 }

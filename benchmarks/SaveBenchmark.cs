@@ -70,6 +70,6 @@ internal static class SaveBenchmark
             milliseconds[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        return milliseconds.Order().ElementAt(Runs / 2);
+        return milliseconds.Median;
     }
 }

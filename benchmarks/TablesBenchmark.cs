@@ -24,6 +24,6 @@ internal static class TablesBenchmark
 
         Report.Figure("tables_bytes", files.Values.Sum(bytes => bytes.Length));
         Report.Figure("tables_first_decode_ms", milliseconds[0]);
-        Report.Figure("tables_decode_ms", milliseconds.Order().ElementAt(Runs / 2));
+        Report.Figure("tables_decode_ms", milliseconds.Median);
     }
 }

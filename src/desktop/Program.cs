@@ -28,7 +28,7 @@ internal static class Program
             using var service = options.Service is null ? new LocalService(folder["service"]) : null;
             font.GetAwaiter().GetResult();
 
-            GameWindow.Show(options.Size ?? Display.FittingSize(), () => Launch(options, folder));
+            GameWindow.Show(options.Size ?? Display.FittingSize(), TimeProvider.System, () => Launch(options, folder));
             return 0;
         }
         catch (Exception exception) when (exception is StartException or MissingFontException)

@@ -39,6 +39,13 @@ public static class Game
     /// <summary>Goes from the login procedure into play, past the login screen's questions.</summary>
     public static void StartPlay(this HeadlessHost game)
     {
+        LeaveLogin();
+        game.RunUntil(() => game.IsOpen(ConstantUI.EUIFormId.UIMainForm) && Hero.Instance.HeroEntity is not null);
+    }
+
+    /// <summary>Registers or logs in, and asks for the play scene.</summary>
+    public static void LeaveLogin()
+    {
         if (UserManager.Instance.isNeedRegister)
         {
             UserManager.Instance.Register();
@@ -49,10 +56,10 @@ public static class Game
         }
 
         ((ProcedureLogin)GameEntryMain.Procedure.Current!).StartGame();
-        game.RunUntil(() => game.IsOpen(ConstantUI.EUIFormId.UIMainForm) && Hero.Instance.HeroEntity is not null);
     }
 
-    private static void StartLauncher(GameOptions options)
+    /// <summary>For a host that has started the engine itself.</summary>
+    public static void StartLauncher(GameOptions options)
     {
         // The package as shipped, but with the modules that the test refers to: it must see the same statics.
         UlmoSettingsUtils.UlmoQuellinSettings.Enable = false;

@@ -10,6 +10,9 @@ internal sealed class TextureCache(GraphicsDevice device)
 
     private readonly Dictionary<Texture, Copy> _copies = [];
 
+    /// <summary>MonoGame uploads from arrays only, so pixels pass through this one, some rows at a time.</summary>
+    private readonly byte[] _strip = new byte[1 << 20];
+
     public Texture2D this[Texture texture]
     {
         get
@@ -21,7 +24,7 @@ internal sealed class TextureCache(GraphicsDevice device)
 
             if (copy.Version != texture.Version)
             {
-                copy.OnGpu.SetData(texture.ReadPixels());
+                Upload(texture, copy.Version is { } seen ? texture.RowsChangedSince(seen) : .., copy.OnGpu);
                 copy.Version = texture.Version;
             }
 
@@ -41,6 +44,20 @@ internal sealed class TextureCache(GraphicsDevice device)
             }
         }
     }
+
+    private void Upload(Texture texture, Range rows, Texture2D target) =>
+        texture.LendPixels(pixels =>
+        {
+            var rowBytes = 4 * texture.Width;
+            var (top, left) = rows.GetOffsetAndLength(texture.Height);
+            while (left > 0)
+            {
+                var count = Math.Min(left, _strip.Length / rowBytes);
+                pixels.Slice(top * rowBytes, count * rowBytes).CopyTo(_strip);
+                target.SetData(0, new(0, top, texture.Width, count), _strip, 0, count * rowBytes);
+                (top, left) = (top + count, left - count);
+            }
+        });
 
     private sealed class Copy(Texture2D onGpu)
     {

@@ -14,14 +14,15 @@ internal sealed class GameWindow : Game
 
     private readonly Action _launch;
     private readonly QuitSignals _signals = new();
-    private readonly FramePacer _pacer = new(TimeProvider.System);
+    private readonly FramePacer _pacer;
     private readonly Speaker _speaker = new();
     private readonly DrawList _picture = new();
     private readonly WindowEvents _events;
     private Presenter? _presenter;
 
-    private GameWindow(Size size, Action launch)
+    private GameWindow(Size size, TimeProvider time, Action launch)
     {
+        _pacer = new FramePacer(time);
         _launch = launch;
         _ = new GraphicsDeviceManager(this)
         {
@@ -42,9 +43,9 @@ internal sealed class GameWindow : Game
 
     /// <summary>Opens the window, calls <paramref name="launch"/> and runs frames until the game quits.</summary>
     /// <exception cref="StartException">The display has no usable OpenGL, or the package cannot be read.</exception>
-    public static void Show(Size size, Action launch)
+    public static void Show(Size size, TimeProvider time, Action launch)
     {
-        using var window = new GameWindow(size, launch);
+        using var window = new GameWindow(size, time, launch);
         try
         {
             window.Run();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ulmo.Engine;
@@ -11,6 +10,9 @@ public sealed class Texture
 {
     private readonly byte[]? _encoded;
     private readonly byte[]? _pixels;
+
+    /// <summary>The version in which each row last changed; null until one does.</summary>
+    private int[]? _rowVersions;
 
     /// <summary>Wraps pixels that the caller may go on changing; it calls <see cref="MarkChanged"/> then.</summary>
     public Texture(int width, int height, byte[] pixels)
@@ -27,7 +29,7 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Grows with every change; a host uploads the pixels again when it differs from what it saw last.</summary>
+    /// <summary>Grows with every change; a host uploads the changed rows when it differs from what it saw last.</summary>
     public int Version { get; private set; }
 
     private SKImageInfo PixelFormat => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -40,22 +42,40 @@ public sealed class Texture
         return new Texture(codec.Info, bytes);
     }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged(int top, int rowCount) =>
+        Array.Fill(_rowVersions ??= new int[Height], ++Version, top, rowCount);
 
-    /// <summary>Decodes an image file anew on every call.</summary>
-    public byte[] ReadPixels()
+    /// <summary>From the first to the last row that is not as it was in that version.</summary>
+    public Range RowsChangedSince(int version)
+    {
+        ReadOnlySpan<int> rows = _rowVersions;
+        return Math.Max(0, rows.IndexOfAnyExceptInRange(0, version))..(rows.LastIndexOfAnyExceptInRange(0, version) + 1);
+    }
+
+    /// <summary>
+    /// An image file is decoded anew on every call, outside the managed heap: an atlas page of twenty megabytes would
+    /// stay there for as long as nothing else calls for a full collection.
+    /// </summary>
+    public void LendPixels(Action<ReadOnlySpan<byte>> read)
     {
         if (_pixels is not null)
         {
-            return _pixels;
+            read(_pixels);
+            return;
         }
 
-        SKImageInfo info = PixelFormat;
-        byte[] pixels = new byte[info.BytesSize];
+        using var bitmap = new SKBitmap(PixelFormat, SKBitmapAllocFlags.ZeroPixels);
         using var codec = SKCodec.Create(new MemoryStream(_encoded!));
-        using var pinned = new PinnedGCHandle<byte[]>(pixels);
-        codec.GetPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
-        return pixels;
+        codec.GetPixels(PixelFormat, bitmap.GetPixels());
+        read(bitmap.GetPixelSpan());
+    }
+
+    /// <summary>A copy of the pixels.</summary>
+    public byte[] ReadPixels()
+    {
+        byte[] copy = [];
+        LendPixels(pixels => copy = pixels.ToArray());
+        return copy;
     }
 
     public byte[] ToPng() => Encode(SKEncodedImageFormat.Png, quality: 100);

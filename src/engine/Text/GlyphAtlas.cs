@@ -73,7 +73,7 @@ internal static class GlyphAtlas
         SKCanvas canvas = _surface!.Canvas;
         canvas.SetMatrix(SKMatrix.CreateTranslation(corner.X - box.Left, corner.Y - box.Top));
         canvas.DrawPath(path, paint);
-        Texture.MarkChanged();
+        Texture.MarkChanged(corner.Y, box.Height);
 
         float side = Texture.Width;
         return new GlyphImage(
@@ -121,6 +121,7 @@ internal static class GlyphAtlas
         }
 
         _surface!.Canvas.Clear();
+        Texture.MarkChanged(0, Texture.Height);
         Images.Clear();
         Shelves.Clear();
         Page++;

@@ -153,7 +153,7 @@ public sealed class AssetObjectComponent : Service
             Texture texture when info.AssetType == typeof(Texture) => new Texture(
                 texture.Width,
                 texture.Height,
-                [.. texture.ReadPixels()]
+                texture.ReadPixels()
             ),
             _ => null,
         };

@@ -31,7 +31,7 @@ public static class SetTextureExtensions
     }
 
     /// <summary>A copy with plain pixels of its own.</summary>
-    public static Texture DeCompress(this Texture source) => new(source.Width, source.Height, [.. source.ReadPixels()]);
+    public static Texture DeCompress(this Texture source) => new(source.Width, source.Height, source.ReadPixels());
 
     public static string TextureToBase64(this Texture tex, TextureTypeEnum typeEnum) =>
         Convert.ToBase64String(typeEnum == TextureTypeEnum.PNG ? tex.ToPng() : tex.ToJpeg());

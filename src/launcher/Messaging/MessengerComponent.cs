@@ -5,6 +5,8 @@ public sealed class MessengerComponent : Service
 {
     private readonly MessengerManager m_messengerManager = new();
 
+    public int HandlerCount => m_messengerManager.HandlerCount;
+
     public void RegisterEvent(uint eventName, RegistFunction pFunction) =>
         m_messengerManager.RegisterEvent(eventName, pFunction);
 

@@ -5,6 +5,8 @@ public sealed class MessengerManager
 {
     private readonly Dictionary<uint, RegistFunction?> m_dispathcerMap = [];
 
+    public int HandlerCount => m_dispathcerMap.Values.Sum(handlers => handlers?.GetInvocationList().Length ?? 0);
+
     public void RegisterEvent(uint eventName, RegistFunction pFunction) =>
         m_dispathcerMap[eventName] = m_dispathcerMap.GetValueOrDefault(eventName) + pFunction;
 

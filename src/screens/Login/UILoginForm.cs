@@ -76,6 +76,8 @@ public sealed class UILoginForm : UIGameForm
             m_TxtM_Name.SceneObject.Active = !UserManager.Instance.isNeedRegister;
             m_TxtM_Name.Text = $"当前账号:{UserManager.Instance.userName}";
         }
+
+        Log.Info("Ready to log in.");
     }
 
     private void Btn_LoginEvent() => UnlessSigningIn(StartCompliance).Forget();

@@ -11,6 +11,8 @@ internal sealed class Roster<T>
     private int _visits;
     private bool _hasGaps;
 
+    public int Count => _members.Count(member => member is not null);
+
     public bool Contains(T member) => _members.Contains(member);
 
     public void Add(T member) => _members.Add(member);

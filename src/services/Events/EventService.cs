@@ -8,6 +8,8 @@ public sealed class EventService : Service
     private Queue<(object? Sender, EventRecord Record)> _fired = [];
     private Queue<(object? Sender, EventRecord Record)> _delivering = [];
 
+    public int HandlerCount => _handlers.Values.Sum(handlers => handlers.Count);
+
     /// <summary>Whether a handler with the same object and method is subscribed.</summary>
     public bool Check(int eventId, EventHandler<EventRecord> handler) =>
         _handlers.TryGetValue(eventId, out var handlers) && handlers.Contains(handler);

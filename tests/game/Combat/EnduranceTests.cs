@@ -3,7 +3,8 @@ namespace HotfixGamePlay.Tests;
 /// <summary>The battle is left running for days.</summary>
 public sealed class EnduranceTests
 {
-    private const int FramesPerWave = 150;
+    /// <summary>In frames.</summary>
+    private const int FourWaves = 600;
 
     private static readonly GameOptions Unlogged = new() { LogLevel = LogSeverity.Warning };
 
@@ -13,17 +14,11 @@ public sealed class EnduranceTests
             Unlogged,
             game =>
             {
-                Arm(game);
-                game.HoldBattle();
-                var heavy = Allocations.Steady(() => FightWaves(game, count: 4)) / (4 * FramesPerWave);
-                Assert.InRange(heavy, 1, 2048);
+                HeavyBattle.Arm(game);
+                var waves = HeavyBattle.Begin();
+                Assert.InRange(Allocations.Steady(() => game.Step(FourWaves)) / FourWaves, 1, 2048);
 
-                // Monsters walk, and everybody breathes, but nobody shoots.
-                Hero.Instance.GetSkills().Clear();
-                PetManager.Instance.Pets.ToList().ForEach(PetManager.Instance.RemoveFromGroup);
-                game.HoldBattle();
-                game.Spawn(0, 100);
-                game.RunFor(6);
+                HeavyBattle.Calm(game, waves);
                 Assert.Equal(0, Allocations.Steady(() => game.Step(25)));
             }
         );
@@ -34,7 +29,7 @@ public sealed class EnduranceTests
             Unlogged,
             game =>
             {
-                Arm(game);
+                HeavyBattle.Arm(game);
                 Hero.Instance.GetSkills().Remove(4);
                 Hero.Instance.GetSkills().Remove(8);
                 (int, int, int) Remains(params int[] rounds)
@@ -61,35 +56,4 @@ public sealed class EnduranceTests
                 Assert.InRange(World.ObjectCount, 0, objects + 200);
             }
         );
-
-    private static void Arm(HeadlessHost game)
-    {
-        game.ReachRealm(20);
-        foreach (var pet in (int[])[2026, 2027, 2029, 2030])
-        {
-            game.GrantGroupPet(pet);
-        }
-    }
-
-    private static void FightWaves(HeadlessHost game, int count)
-    {
-        var round = game.Round;
-        for (var wave = 0; wave < count; wave++)
-        {
-            foreach (var point in GameSceneUtil.GetMonsterPositions(20))
-            {
-                round.monsters.Add(GamePlayEntityUtil.ShowMonster(Arena.WoodMonster, 1000, point, round, 0, 0));
-            }
-
-            game.Step(FramesPerWave);
-
-            // Whoever would escape during the next wave is killed.
-            foreach (var monster in game.Monsters.Where(monster => monster.Transform.Position.Y < 11))
-            {
-                monster.OnFanZhen(float.MaxValue);
-            }
-        }
-
-        Assert.Same(round, game.Round);
-    }
 }

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 
-namespace Ulmo.Desktop.Tests;
+namespace Ulmo.Harness;
 
-internal sealed record Outcome(int ExitCode, string Output, string Errors);
+public sealed record Outcome(int ExitCode, string Output, string Errors);
 
 /// <summary>A process that a test has started, and that does not outlive it.</summary>
-internal sealed class Child : IDisposable
+public sealed class Child : IDisposable
 {
     /// <summary>After this long, what should take a second or two counts as hung.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -45,9 +45,9 @@ internal sealed class Child : IDisposable
         Assert.True(met, $"Waited in vain for {what}.\n{(_process.HasExited ? WaitForExit() : Output)}");
     }
 
-    public Outcome WaitForExit()
+    public Outcome WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(_process.WaitForExit(Patience), $"{_process.StartInfo.FileName} does not end.\n{Output}");
+        Assert.True(_process.WaitForExit(patience ?? Patience), $"{_process.StartInfo.FileName} does not end.\n{Output}");
 
         // Only the wait without a limit also waits for the last of the output.
         _process.WaitForExit();
