@@ -62,7 +62,10 @@ internal static class KillBenchmark
     {
         using var game = published.Start();
         var window = published.LogIn(game);
-        var clicks = string.Join(' ', buttons.Select(at => $"mousemove --window {window} {at.X} {at.Y} click 1 sleep 0.03"));
+        var clicks = string.Join(
+            ' ',
+            buttons.Select(at => $"mousemove --window {window} {at.X} {at.Y} click 1 sleep 0.03")
+        );
         using var mouse = new Child(
             desktop.Environment,
             "xdotool",
@@ -101,7 +104,10 @@ internal static class KillBenchmark
     {
         var levels = Array.ConvertAll(_attributes, id => Hero.Instance.GetAttr(id).CurLv);
         var paid = _attributes
-            .Zip(levels, (id, reached) => Enumerable.Range(1, reached - 1).Sum(level => (long)new Attribute(id, level).NextCost))
+            .Zip(
+                levels,
+                (id, reached) => Enumerable.Range(1, reached - 1).Sum(level => (long)new Attribute(id, level).NextCost)
+            )
             .Sum();
         return new Ledger(levels, game.CountOf(ItemIds.ITEM_XIUWEI) + paid);
     }

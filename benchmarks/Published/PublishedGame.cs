@@ -88,7 +88,17 @@ internal sealed class PublishedGame : IDisposable
         var artifacts = Path.GetFullPath("../../..", AppContext.BaseDirectory);
         var project = Path.Combine(artifacts, "../src/desktop");
         var folder = Path.Combine(artifacts, "publish/Ulmo");
-        using var dotnet = new Child([], "dotnet", "publish", project, "-c", "Release", "-o", folder, "-nodeReuse:false");
+        using var dotnet = new Child(
+            [],
+            "dotnet",
+            "publish",
+            project,
+            "-c",
+            "Release",
+            "-o",
+            folder,
+            "-nodeReuse:false"
+        );
         var outcome = dotnet.WaitForExit(patience: TimeSpan.FromMinutes(20));
         Xunit.Assert.True(outcome.ExitCode == 0, outcome.Output);
         return Path.Combine(folder, "Ulmo");

@@ -78,7 +78,10 @@ internal static class StartupBenchmark
         var before = process.TotalProcessorTime;
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         process.Refresh();
-        return new Usage(process.WorkingSet64 / 1e6, 100 * (process.TotalProcessorTime - before).TotalSeconds / seconds);
+        return new Usage(
+            process.WorkingSet64 / 1e6,
+            100 * (process.TotalProcessorTime - before).TotalSeconds / seconds
+        );
     }
 
     /// <param name="Megabytes">Resident at the end.</param>

@@ -45,7 +45,9 @@ internal sealed class BareLoop : Game
             TextureEnabled = true,
             VertexColorEnabled = true,
             Projection = Matrix.CreateOrthographicOffCenter(0, 1080, 0, 1920, -1, 1),
-        }.CurrentTechnique.Passes[0].Apply();
+        }
+            .CurrentTechnique.Passes[0]
+            .Apply();
         _frameStart = Stopwatch.GetTimestamp();
     }
 

@@ -49,7 +49,9 @@ public sealed class Texture
     public Range RowsChangedSince(int version)
     {
         ReadOnlySpan<int> rows = _rowVersions;
-        return Math.Max(0, rows.IndexOfAnyExceptInRange(0, version))..(rows.LastIndexOfAnyExceptInRange(0, version) + 1);
+        return Math.Max(0, rows.IndexOfAnyExceptInRange(0, version))..(
+            rows.LastIndexOfAnyExceptInRange(0, version) + 1
+        );
     }
 
     /// <summary>

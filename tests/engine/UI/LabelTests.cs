@@ -118,6 +118,33 @@ public sealed class LabelTests
             Assert.NotEqual(version, atlas.Version);
         });
 
+    [Fact]
+    public void AHostThatCopiesOnlyTheChangedRowsKeepsUpWithTheAtlas() =>
+        HeadlessHost.Run(host =>
+        {
+            var label = Show("一", "400,400");
+            var atlas = host.Draw().Batches[0].Texture;
+            var (copy, version, rowBytes) = (atlas.ReadPixels(), atlas.Version, 4 * atlas.Width);
+            var uploads = new List<int>();
+            for (var glyph = '丁'; !uploads.Contains(atlas.Height); glyph++)
+            {
+                (label.Text, label.FontSize) = ($"{glyph}", glyph % 2 == 0 ? 180 : 250);
+                host.Draw();
+
+                var (top, count) = atlas.RowsChangedSince(version).GetOffsetAndLength(atlas.Height);
+                atlas.LendPixels(pixels =>
+                {
+                    pixels.Slice(top * rowBytes, count * rowBytes).CopyTo(copy.AsSpan(top * rowBytes));
+                    Assert.True(pixels.SequenceEqual(copy));
+                });
+                uploads.Add(count);
+                version = atlas.Version;
+            }
+
+            // All of it only when the page was full and started over.
+            Assert.InRange(uploads.SkipLast(1).Max(), 1, 300);
+        });
+
     private static Label Show(string text, string size)
     {
         var escaped = SecurityElement.Escape(text).Replace("\n", "&#10;");

@@ -47,7 +47,10 @@ public sealed class Child : IDisposable
 
     public Outcome WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(_process.WaitForExit(patience ?? Patience), $"{_process.StartInfo.FileName} does not end.\n{Output}");
+        Assert.True(
+            _process.WaitForExit(patience ?? Patience),
+            $"{_process.StartInfo.FileName} does not end.\n{Output}"
+        );
 
         // Only the wait without a limit also waits for the last of the output.
         _process.WaitForExit();

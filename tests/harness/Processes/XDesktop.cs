@@ -13,7 +13,9 @@ public class XDesktop : IDisposable
 
     /// <summary>The present desktop or, without one, a <see cref="VirtualDesktop"/>.</summary>
     public static XDesktop Any() =>
-        string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDesktop() : new XDesktop();
+        string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"))
+            ? new VirtualDesktop()
+            : new XDesktop();
 
     /// <summary>Runs xdotool, and returns what it printed.</summary>
     public string Do(string command) => Run("xdotool", command.Split(' ')).Output;
