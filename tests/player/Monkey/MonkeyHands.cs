@@ -14,6 +14,7 @@ internal sealed class MonkeyHands
     private readonly HeadlessHost _game;
     private readonly Random _random;
     private readonly Func<string>[] _deeds;
+    private readonly Dictionary<string, int> _taps = [];
     private int _misses;
     private bool _isSupplied;
 
@@ -22,8 +23,8 @@ internal sealed class MonkeyHands
         (_game, _random) = (game, random);
         (int Weight, Func<string> Deed)[] table =
         [
-            (240, () => TapControl(times: 1)),
-            (50, () => TapControl(times: random.Next(2, 6))),
+            (250, () => TapControl(times: 1)),
+            (40, () => TapControl(times: random.Next(2, 6))),
             (25, TapAnywhere),
             (20, Drag),
             (10, Wheel),
@@ -34,7 +35,7 @@ internal sealed class MonkeyHands
         _deeds = [.. table.SelectMany(entry => Enumerable.Repeat(entry.Deed, entry.Weight))];
     }
 
-    public HashSet<string> Tapped { get; } = [];
+    public HashSet<string> Tapped => [.. _taps.Keys];
 
     public bool IsStuck => _misses == Patience;
 
@@ -80,18 +81,24 @@ internal sealed class MonkeyHands
 
     private static bool IsReachable(Control control) => HitTest.ControlAt(control.UiRect.ScreenCenter) == control;
 
-    // By kind first, or a grid's many cells would take nearly every tap.
+    /// <summary>
+    /// A control of the form that lies under a random point. It is chosen by kind, or a grid's many cells would take
+    /// nearly every tap, and a kind that was seldom tapped is preferred, which leads into the deepest panels.
+    /// </summary>
+    private Control? ChooseControl() =>
+        HitTest
+            .First(AnyPoint())
+            ?.GetAbove<FormLogic>()
+            ?.SceneObject.AllBelow<Control>()
+            .Where(control => control.IsRunning)
+            .GroupBy(KindOf)
+            .OrderBy(kind => Math.Pow(_taps.GetValueOrDefault(kind.Key) + 1, 2) * _random.NextDouble())
+            .Select(kind => Pick([.. kind]))
+            .FirstOrDefault(IsReachable);
+
     private string TapControl(int times)
     {
-        var kinds = World
-            .All()
-            .Where(node => node.IsActiveInHierarchy)
-            .Select(node => node.Get<Control>())
-            .OfType<Control>()
-            .GroupBy(KindOf)
-            .ToArray();
-        _random.Shuffle(kinds);
-        if (kinds.Select(kind => Pick([.. kind])).FirstOrDefault(IsReachable) is not { } control)
+        if ((ChooseControl() ?? ChooseControl() ?? ChooseControl()) is not { } control)
         {
             _misses++;
             return Wait();
@@ -99,7 +106,7 @@ internal sealed class MonkeyHands
 
         var (name, point) = (KindOf(control), control.UiRect.ScreenCenter);
         _misses = 0;
-        Tapped.Add(name);
+        _taps[name] = _taps.GetValueOrDefault(name) + 1;
 
         // On the same spot, whatever the first tap has put there.
         for (var tap = 0; tap < times; tap++)
