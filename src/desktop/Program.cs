@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
-using System.Security.Cryptography;
 using System.Text;
 using Main.Runtime;
 
@@ -12,6 +11,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         Console.OutputEncoding = new UTF8Encoding();
+        NativeHeap.ReturnLargeBlocks();
         return CommandLine.Run(args, Play);
     }
 
@@ -46,7 +46,7 @@ internal static class Program
                 PackageFolder = Path.Combine(AppContext.BaseDirectory, "Package"),
                 DataFolder = folder.Path,
                 DeviceId = folder.DeviceId,
-                Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+                Seed = Guid.NewGuid().GetHashCode(),
                 IsNetworkReachable = () =>
                     options.ResourceServer is not { IsLoopback: false } || NetworkInterface.GetIsNetworkAvailable(),
                 OpenAddress = OpenInBrowser,

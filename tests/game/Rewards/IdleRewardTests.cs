@@ -98,6 +98,31 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
+    public void AClockSetForwardInBattleAndBackAgainPaysOnceAndHoldsNoWave() =>
+        Game.Play(game =>
+        {
+            void FightsOn()
+            {
+                var before = game.CountOf(ItemIds.ITEM_XIUWEI);
+                game.RunFor(11);
+                Assert.InRange(game.CountOf(ItemIds.ITEM_XIUWEI) - before, 1, 200);
+            }
+
+            // The window takes a leap forward for a sleep, and says nothing of a step back.
+            FightsOn();
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            game.PauseFor(TimeSpan.Zero);
+            Assert.Equal((480, 25), Pending);
+            Idle.SingleGet();
+            FightsOn();
+
+            game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
+            FightsOn();
+            game.PauseFor(TimeSpan.FromHours(1));
+            Assert.Equal((60, 4), Pending);
+        });
+
+    [Fact]
     public void AVideoPaysForWhatItWasShownOnlyWhenItIsWatched()
     {
         var ads = new ScriptedAds();
