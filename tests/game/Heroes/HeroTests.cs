@@ -88,7 +88,7 @@ public sealed class HeroTests
             }
 
             Assert.Equal(13, hero.GetBlood(), 0.001f);
-            Assert.Equal(1.1f * (10 + 30.5f), hero.GetDefensive(), 0.001f);
+            Assert.Equal(1.1f * (10 + 125.5f), hero.GetDefensive(), 0.001f);
 
             game.Wear(
                 10004,

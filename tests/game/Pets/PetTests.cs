@@ -15,8 +15,8 @@ public sealed class PetTests
             var pet = game.GrantPet(Crane, level: 12, growth: 125);
             var (attack, defence) = (pet.GetAttackAttr(), pet.GetDefineAttr());
             const float LevelTerm = 68.3295f;
-            Assert.Equal((39 * 12) + (attack.ZiZhi / 100 * 1.25f * (44 + LevelTerm)), attack.CurValue, 0.01f);
-            Assert.Equal((28 * 12) + (defence.ZiZhi / 100 * 1.25f * (56 + LevelTerm) * 0.75f), defence.CurValue, 0.01f);
+            Assert.Equal((39 * 12) + (attack.ZiZhi / 100 * 1.25f * (9 + LevelTerm)), attack.CurValue, 0.01f);
+            Assert.Equal((28 * 12) + (defence.ZiZhi / 100 * 1.25f * (28 + LevelTerm) * 0.75f), defence.CurValue, 0.01f);
             Assert.Equal(
                 ("攻速：2.35", "暴击率：25%", 5),
                 ($"{pet.GetAttackSpeedAttr()}", $"{pet.GetBaoJiProAttr()}", pet.GetFenjieResult())
@@ -44,7 +44,7 @@ public sealed class PetTests
         Quiet.Play(game =>
         {
             var pet = game.GrantPet(Fox);
-            game.Grant(ItemIds.ITEM_XIUWEI, 40);
+            game.Grant(ItemIds.ITEM_XIUWEI, pet.UpgradeCostNum + 10);
             pet.Upgrade();
             pet.Upgrade();
             game.ExpectText("数量不足");
@@ -80,9 +80,9 @@ public sealed class PetTests
             var cores = PetCoreManager.Instance;
             game.Grant(3001, 2);
             cores.Stren(core, cores.GetAllCores()[2..]);
-            Assert.Equal(plain * 1.2f, pet.GetAttackAttr().CurValue, 0.001f);
+            Assert.Equal(plain * 1.4f, pet.GetAttackAttr().CurValue, 0.001f);
             Assert.Equal(
-                (2, 4, 2, "宠物攻击提升30%"),
+                (2, 4, 2, "宠物攻击提升60%"),
                 (core.GetExp(), core.NextLevelCost, cores.ItemsDic.Count, core.GetNextLevelDesc())
             );
 

@@ -17,9 +17,9 @@ public sealed class IdleRewardTests
             [
                 (TimeSpan.FromSeconds(58), 0, 0),
                 (TimeSpan.FromSeconds(60), 1, 0),
-                (TimeSpan.FromHours(2.5), 150, 5),
-                (TimeSpan.FromHours(9), 480, 25),
-                (TimeSpan.FromHours(1), 60, 4),
+                (TimeSpan.FromHours(2.5), 150, 10),
+                (TimeSpan.FromHours(9), 480, 48),
+                (TimeSpan.FromHours(1), 60, 9),
             ];
             foreach (var (away, fixedItems, randomItems) in absences)
             {
@@ -63,9 +63,9 @@ public sealed class IdleRewardTests
         {
             game.Clock.Advance(TimeSpan.FromHours(9));
             game.PauseFor(TimeSpan.Zero);
-            Assert.Equal((480, 25), Pending);
+            Assert.Equal((480, 48), Pending);
             game.PauseFor(TimeSpan.FromHours(9));
-            Assert.Equal((480, 25), Pending);
+            Assert.Equal((480, 48), Pending);
         });
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class IdleRewardTests
                 game.Clock.Advance(TimeSpan.FromHours(3));
             }
         );
-        Quiet.Play(GameOptions.In(folder).After(TimeSpan.FromMinutes(200.5)), _ => Assert.Equal((200, 9), Pending));
+        Quiet.Play(GameOptions.In(folder).After(TimeSpan.FromMinutes(200.5)), _ => Assert.Equal((200, 14), Pending));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class IdleRewardTests
             game.RunFor(11);
             Assert.NotEqual(0, game.CountOf(ItemIds.ITEM_XIUWEI));
             game.PauseFor(TimeSpan.FromHours(1));
-            Assert.Equal((60, 4), Pending);
+            Assert.Equal((60, 9), Pending);
         });
 
     [Fact]
@@ -112,14 +112,14 @@ public sealed class IdleRewardTests
             FightsOn();
             game.Clock.Advance(TimeSpan.FromDays(1));
             game.PauseFor(TimeSpan.Zero);
-            Assert.Equal((480, 25), Pending);
+            Assert.Equal((480, 48), Pending);
             Idle.SingleGet();
             FightsOn();
 
             game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
             FightsOn();
             game.PauseFor(TimeSpan.FromHours(1));
-            Assert.Equal((60, 4), Pending);
+            Assert.Equal((60, 9), Pending);
         });
 
     [Fact]

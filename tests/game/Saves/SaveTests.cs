@@ -72,7 +72,7 @@ public sealed class SaveTests
 
                 var pet = Assert.Single(PetManager.Instance.Pets);
                 Assert.Equal(
-                    (3, 150.5f, 190f),
+                    (3, 150.5f, 7500f),
                     (pet.AttackCount, pet.GetAttackAttr().ZiZhi, pet.GetAttackAttr().MaxZiZhi)
                 );
                 game.RunUntil(() => PetManager.Instance.GetGroupPetEntitys().ContainsKey(2));

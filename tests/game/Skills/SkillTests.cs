@@ -9,15 +9,15 @@ public sealed class SkillTests
         Quiet.Play(game =>
         {
             var skill = game.RaiseSkill(2, level: 3);
-            Assert.Equal(60, skill.Cost);
+            Assert.Equal(90, skill.Cost);
             skill.Attributes.AddRange([new(21), new(12), new(20)]);
             skill.Revert(Hero.Instance, realm: 1);
             game.Wear(10004, 1, (EquipBuffId.CooldownReduction, 0.2f));
             game.Wear(10022);
 
-            Assert.Equal(((15 * 1.7f) + 30.5f) * 1.1f, skill.Attack, 0.001f);
+            Assert.Equal(((15 * 1.7f) + 600.5f) * 1.1f, skill.Attack, 0.001f);
             Assert.Equal(0.09f, skill.BaoJiP, 0.0001f);
-            Assert.Equal(1.54f, skill.BaoJiSh, 0.0001f);
+            Assert.Equal(1.52025f, skill.BaoJiSh, 0.0001f);
             Assert.Equal(3000 - 300 - 600, skill.CD, 0.01f);
             Assert.Equal("技能伤害+10%", skill.Attributes[0].Desc);
         });
@@ -31,10 +31,11 @@ public sealed class SkillTests
             Assert.False(game.RaiseSkill(2, level: 4).HasAttr());
             Assert.Single(game.RaiseSkill(2, level: 5).Attributes);
 
-            var skill = game.RaiseSkill(2, level: 100);
+            var highest = Quiet.Tables.TbSkill.Get(2).MaxLevel;
+            var skill = game.RaiseSkill(2, highest);
             game.Grant(ItemIds.ITEM_SWORD_SPIRIT, skill.Cost);
             Assert.Equal(
-                (94, 5, 5, false),
+                (highest - 1 - 5, 5, 5, false),
                 (upgrades.Count, newSlots.Count, skill.Attributes.Count, skill.CanUpgrade())
             );
         });

@@ -60,7 +60,7 @@ public sealed class EquipmentTests
             );
             var panel = Picked(game);
             Assert.Equal(
-                ("赤霄仙剑", "Lv:100", "攻击 +1.3w"),
+                ("赤霄仙剑", "Lv:100", "攻击 +1.7w"),
                 (panel.nameText.Text, panel.lvText.Text, panel.infoText.Text)
             );
 

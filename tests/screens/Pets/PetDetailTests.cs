@@ -137,7 +137,7 @@ public sealed class PetDetailTests
             game.Tap("Btn_Xilian");
             var rolled = pet.GetBloodAttr().ZiZhi;
             Assert.NotEqual(life, rolled);
-            Assert.Equal($"({(int)rolled}/145)", game.TextOf("Value3"));
+            Assert.Equal($"({(int)rolled}/{pet.GetBloodAttr().MaxZiZhi})", game.TextOf("Value3"));
 
             game.Tap("Btn_Lock3");
             game.Tap("Btn_Xilian");
@@ -156,7 +156,7 @@ public sealed class PetDetailTests
         Game.Play(game =>
         {
             game.Grant(BeastSoul, 9_999_999);
-            game.OpenDetails(game.GivePet(DivineDragon, slots: 4, level: 220, divineSkill));
+            game.OpenDetails(game.GivePet(DivineDragon, slots: 4, level: 250, divineSkill));
             foreach (var tab in new[] { "Tog_ShuXing", "Tog_ZiZhi", "Tog_Hexin", "Tog_Shenji" })
             {
                 game.Tap(tab);

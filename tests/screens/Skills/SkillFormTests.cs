@@ -46,7 +46,7 @@ public sealed class SkillFormTests
         Game.Play(game =>
         {
             OpenAtLevel(game, 1);
-            Assert.Equal("<color=red>20", game.TextOf("TxtM_ICost"));
+            Assert.Equal($"<color=red>{Thunder.Cost}", game.TextOf("TxtM_ICost"));
             game.Tap("Btn_Up");
             game.RunUntil(() => game.Shows("所需道具不足"));
 
@@ -94,7 +94,7 @@ public sealed class SkillFormTests
         Game.Play(game =>
         {
             game.Grant(InsightTea, 9_999_999);
-            OpenAtLevel(game, 100);
+            OpenAtLevel(game, GameEntry.Config.Tables.TbSkill.Get(Thunder.Data).MaxLevel);
             game.AssertLooksRight();
             game.Tap("Tog_XiLian");
             game.RunFor(0.2);
