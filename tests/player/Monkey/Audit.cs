@@ -12,7 +12,7 @@ internal static class Audit
     /// <summary>A line for each thing that a restart must keep.</summary>
     public static IEnumerable<string> Holdings() =>
         [
-            .. BagManager.Instance.GetItemsList().Select(id => $"item {id} x{BagManager.Instance.GetItemCount(id)}"),
+            .. Items(),
             .. EquipManager.Instance.AllEquip.Values.Select(piece =>
                 $"piece {piece.Uid} {EquipManager.Instance.IsEquiped(piece)} {string.Concat(piece.Buffs)}"
             ),
@@ -31,6 +31,16 @@ internal static class Audit
             $"sign-in {QiandaoManager.Instance.CurGotId}",
             $"tickets {ZhaoHuanManager.Instance.GetZhaoHuanTimes()}",
         ];
+
+    /// <summary>With the running dungeon's entry cost, which a restart gives back.</summary>
+    private static IEnumerable<string> Items()
+    {
+        var entryCost = SaveManager.Instance.LoadWithUser<Dictionary<int, int>>(SaveKeys.UnsettledEntry, []);
+        return BagManager
+            .Instance.GetItemsList()
+            .Union(entryCost.Keys)
+            .Select(id => $"item {id} x{BagManager.Instance.GetItemCount(id) + entryCost.GetValueOrDefault(id)}");
+    }
 
     private static IEnumerable<(bool Holds, string Fault)> Counts()
     {
