@@ -12,7 +12,7 @@ internal static class SoakBenchmark
 {
     private const double HoursBetweenTours = 0.25;
 
-    private static readonly EUIFormId[] _screens =
+    private static readonly EUIFormId[] Screens =
     [
         EUIFormId.UISkillForm,
         EUIFormId.UIPetForm,
@@ -59,7 +59,7 @@ internal static class SoakBenchmark
         do
         {
             played = player.PlayUntil(Math.Min(played + HoursBetweenTours, hours)).Battle.TotalHours;
-            Array.ForEach(_screens, screen => LookAt(game, screen));
+            Array.ForEach(Screens, screen => LookAt(game, screen));
         } while (played < hours);
 
         return CountAtRest(game);

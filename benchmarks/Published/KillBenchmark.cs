@@ -25,7 +25,7 @@ internal static class KillBenchmark
     /// <summary>Far more than monsters can drop before the kill.</summary>
     private const long MostDrops = 10_000;
 
-    private static readonly int[] _attributes = [Attribute.Attack, Attribute.Defence, Attribute.Life];
+    private static readonly int[] Attributes = [Attribute.Attack, Attribute.Defence, Attribute.Life];
 
     public static void Run(int kills)
     {
@@ -34,7 +34,7 @@ internal static class KillBenchmark
         using var published = new PublishedGame(desktop);
         var buttons = Game.Play(
             PublishedGame.Headless(published.DataFolder),
-            game => Array.ConvertAll(_attributes, id => PublishedGame.PixelOf(game, $"Btn_{id}"))
+            game => Array.ConvertAll(Attributes, id => PublishedGame.PixelOf(game, $"Btn_{id}"))
         );
 
         var random = new Random(Seed: 1);
@@ -93,7 +93,7 @@ internal static class KillBenchmark
             PublishedGame.Headless(dataFolder),
             game =>
             {
-                Array.ForEach(_attributes, id => Hero.Instance.GetAttr(id).SetLv(LowestLevel));
+                Array.ForEach(Attributes, id => Hero.Instance.GetAttr(id).SetLv(LowestLevel));
                 Hero.Instance.Save();
                 game.Grant(ItemIds.ITEM_XIUWEI, 100_000_000_000);
                 return Count(game);
@@ -102,8 +102,8 @@ internal static class KillBenchmark
 
     private static Ledger Count(HeadlessHost game)
     {
-        var levels = Array.ConvertAll(_attributes, id => Hero.Instance.GetAttr(id).CurLv);
-        var paid = _attributes
+        var levels = Array.ConvertAll(Attributes, id => Hero.Instance.GetAttr(id).CurLv);
+        var paid = Attributes
             .Zip(
                 levels,
                 (id, reached) => Enumerable.Range(1, reached - 1).Sum(level => (long)new Attribute(id, level).NextCost)

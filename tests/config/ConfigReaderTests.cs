@@ -13,7 +13,7 @@ public sealed class ConfigReaderTests
     [InlineData("F0 BC D0 6F F9", -1127190535)]
     [InlineData("F7 00 00 00 05", 5)]
     [InlineData("FF FF FF FF FE", -2)]
-    public void ReadsEveryFormOfAnInt(string hex, int expected) =>
+    public void Reads_every_form_of_an_int(string hex, int expected) =>
         ReadsWhole(hex, expected, reader => reader.ReadInt());
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class ConfigReaderTests
     [InlineData("FD 01 02 03 04 05 06", 0x01010203040506)]
     [InlineData("FE 81 02 03 04 05 06 07", 0x81020304050607)]
     [InlineData("FF FF FF FF FF FF FF FF FE", -2)]
-    public void ReadsEveryFormOfALong(string hex, long expected) =>
+    public void Reads_every_form_of_a_long(string hex, long expected) =>
         ReadsWhole(hex, expected, reader => reader.ReadLong());
 
     [Theory]
@@ -32,10 +32,10 @@ public sealed class ConfigReaderTests
     [InlineData("F0 80 00 00 00", "")]
     [InlineData("04 E5 89 91 61", "剑a")]
     [InlineData("02 FF 61", "\uFFFDa")]
-    public void ReadsStrings(string hex, string expected) => ReadsWhole(hex, expected, reader => reader.ReadString());
+    public void Reads_strings(string hex, string expected) => ReadsWhole(hex, expected, reader => reader.ReadString());
 
     [Fact]
-    public void ReadsTheOtherValues()
+    public void Reads_the_other_values()
     {
         ReadsWhole("02", true, reader => reader.ReadBool());
         ReadsWhole("90", (byte)0x90, reader => reader.ReadByte());
@@ -45,7 +45,7 @@ public sealed class ConfigReaderTests
     }
 
     [Fact]
-    public void ANumberCutShortConsumesNothing()
+    public void A_number_cut_short_consumes_nothing()
     {
         var reader = Hex.Reader("C0 01");
         Assert.Throws<ConfigFormatError>(() => reader.ReadInt());

@@ -13,7 +13,7 @@ public sealed class LoadTests
     );
 
     [Fact]
-    public async Task RequestsAllFilesAtOnceAndResolvesWhateverOrderTheyArriveIn()
+    public async Task Requests_all_files_at_once_and_resolves_whatever_order_they_arrive_in()
     {
         _files["ulmo_tbmonsterdata"] = "01  03 00 00000000 00000000 00000000 00 01";
         _files["ulmo_tbround"] = "01  01 02 03 04 01 01 01 00000000 00000000 00 00 00000000";
@@ -35,7 +35,7 @@ public sealed class LoadTests
     }
 
     [Fact]
-    public async Task OneBadFileFailsTheLoadByNameAndPublishesNothing()
+    public async Task One_bad_file_fails_the_load_by_name_and_publishes_nothing()
     {
         _files["ulmo_tbtips"] = "01 01 05 61";
 
@@ -46,13 +46,13 @@ public sealed class LoadTests
     }
 
     [Fact]
-    public Task AFailedReadFailsTheLoad() =>
+    public Task A_failed_read_fails_the_load() =>
         Assert.ThrowsAsync<IOException>(() =>
             _tables.LoadAsync(file => file == "ulmo_tbpet" ? throw new IOException() : Open(file))
         );
 
     [Fact]
-    public Task RandomBytesLoadOrFailByNameAndReserveLittleMemory() =>
+    public Task Random_bytes_load_or_fail_by_name_and_reserve_little_memory() =>
         Gen.Select(
                 Gen.Int[0, Tables.Catalog.Count - 1].Select(index => Tables.Catalog[index].FileName),
                 Gen.OneOf(Gen.Byte, Gen.Byte[0, 4]).Array[0, 200]

@@ -16,7 +16,7 @@ internal sealed class Stage
     {
         Host = host;
         ComponentTypes.Register(typeof(SpyForm).Assembly);
-        Root.Add<BaseService>().EditorResourceMode = true;
+        Root.Add<BaseService>().IsEditorMode = true;
         Root.Add<ResourceService>();
         Events = Root.Add<EventService>();
         Machines = Root.Add<StateMachineService>();

@@ -7,7 +7,7 @@ namespace Ulmo.Desktop;
 /// <summary>Paints a draw list with the GPU: one upload of all its triangles, then a call for each batch.</summary>
 internal sealed class Presenter(GraphicsDevice device)
 {
-    private static readonly Microsoft.Xna.Framework.Color _ink = new(0x0f, 0x1f, 0x29);
+    private static readonly Microsoft.Xna.Framework.Color Ink = new(0x0f, 0x1f, 0x29);
 
     private readonly VertexDeclaration _layout = new(
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -27,7 +27,7 @@ internal sealed class Presenter(GraphicsDevice device)
     public void Present(DrawList list, Letterbox box)
     {
         device.Viewport = new Viewport(device.PresentationParameters.Bounds);
-        device.Clear(_ink);
+        device.Clear(Ink);
         if (list.Batches.IsEmpty)
         {
             return;

@@ -11,7 +11,7 @@ internal sealed unsafe class WindowEvents : IDisposable
 {
     private const int NonCharacter = 1 << 30;
 
-    private static readonly Dictionary<int, Key> _keys = new()
+    private static readonly Dictionary<int, Key> Keys = new()
     {
         ['\b'] = Key.Backspace,
         ['\r'] = Key.Enter,
@@ -95,7 +95,7 @@ internal sealed unsafe class WindowEvents : IDisposable
             case SdlEventType.MouseWheel:
                 InputFeed.TurnWheel(e->WheelNotches);
                 break;
-            case SdlEventType.KeyDown when _keys.TryGetValue(e->KeyCode, out var key):
+            case SdlEventType.KeyDown when Keys.TryGetValue(e->KeyCode, out var key):
                 InputFeed.PressKey(key, ToModifiers(e->Modifiers));
                 break;
             case SdlEventType.TextInput:

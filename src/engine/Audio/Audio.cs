@@ -6,28 +6,28 @@ namespace Ulmo.Engine;
 /// </summary>
 public static class Audio
 {
-    private static readonly List<Voice> _voices = [];
-    private static readonly Queue<AudioCommand> _commands = [];
+    private static readonly List<Voice> Live = [];
+    private static readonly Queue<AudioCommand> Commands = [];
 
     /// <summary>The voices that are playing or paused, oldest first.</summary>
-    public static IReadOnlyList<Voice> Voices => _voices;
+    public static IReadOnlyList<Voice> Voices => Live;
 
     public static Voice Play(AudioClip clip, float volume = 1, bool loop = false)
     {
         var voice = new Voice(clip, volume, loop);
-        _voices.Add(voice);
+        Live.Add(voice);
         Send(AudioAction.Play, voice);
         return voice;
     }
 
     /// <summary>For the host, which takes all commands after each frame.</summary>
-    public static bool TryTakeCommand(out AudioCommand command) => _commands.TryDequeue(out command);
+    public static bool TryTakeCommand(out AudioCommand command) => Commands.TryDequeue(out command);
 
     internal static void Update(float realSeconds)
     {
-        for (var i = _voices.Count - 1; i >= 0; i--)
+        for (var i = Live.Count - 1; i >= 0; i--)
         {
-            _voices[i].Advance(realSeconds);
+            Live[i].Advance(realSeconds);
         }
     }
 
@@ -35,9 +35,9 @@ public static class Audio
     {
         if (action == AudioAction.Stop)
         {
-            _voices.Remove(voice);
+            Live.Remove(voice);
         }
 
-        _commands.Enqueue(new AudioCommand(action, voice));
+        Commands.Enqueue(new AudioCommand(action, voice));
     }
 }

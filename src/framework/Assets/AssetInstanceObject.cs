@@ -9,7 +9,7 @@ public sealed class AssetInstanceObject : PooledObject
     {
         var pooled = asset is null
             ? throw new FrameworkException("Asset is invalid.")
-            : ReferencePool.Acquire<AssetInstanceObject>();
+            : RecordPool.Take<AssetInstanceObject>();
         pooled.Initialize(name, instance);
         pooled.m_AssetObject = asset;
         return pooled;

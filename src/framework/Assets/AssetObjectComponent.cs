@@ -25,8 +25,8 @@ public sealed class AssetObjectComponent : Service
 
     public float InstanceAutoReleaseInterval
     {
-        get => m_InstancePool.AutoReleaseInterval;
-        set => m_InstancePool.AutoReleaseInterval = value;
+        get => m_InstancePool.CheckInterval;
+        set => m_InstancePool.CheckInterval = value;
     }
 
     public int InstanceCapacity
@@ -37,8 +37,8 @@ public sealed class AssetObjectComponent : Service
 
     public float InstanceExpireTime
     {
-        get => m_InstancePool.ExpireTime;
-        set => m_InstancePool.ExpireTime = value;
+        get => m_InstancePool.MaxIdleTime;
+        set => m_InstancePool.MaxIdleTime = value;
     }
 
     public int InstancePriority
@@ -89,13 +89,13 @@ public sealed class AssetObjectComponent : Service
             return;
         }
 
-        m_InstancePool.Unspawn(asset);
+        m_InstancePool.GiveBack(asset);
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_InstancePool = GameEntry.ObjectPool.CreateSingleSpawnPool<AssetInstanceObject>("Asset Object Pool");
+        m_InstancePool = GameEntry.ObjectPool.CreatePool<AssetInstanceObject>("Asset Object Pool");
         InstancePriority = m_InstancePriority;
         InstanceExpireTime = m_InstanceExpireTime;
         InstanceCapacity = m_InstanceCapacity;
@@ -121,7 +121,7 @@ public sealed class AssetObjectComponent : Service
     )
     {
         var serialId = GenSerialId();
-        if (m_InstancePool.Spawn(path) is { } idle)
+        if (m_InstancePool.Take(path) is { } idle)
         {
             m_AssetObjectToLoad.Add(serialId, idle.Target);
             completed(true, idle.Target, serialId, path);
@@ -164,7 +164,7 @@ public sealed class AssetObjectComponent : Service
             return;
         }
 
-        m_InstancePool.Register(AssetInstanceObject.Create(assetName, asset, instance), spawned: true);
+        m_InstancePool.Add(AssetInstanceObject.Create(assetName, asset, instance), isHeld: true);
         m_AssetObjectToLoad.Add(info.SerialId, instance);
         Answer(info, instance, assetName);
     }
@@ -180,7 +180,7 @@ public sealed class AssetObjectComponent : Service
     private void Answer(AssetObjectInfo info, object? instance, string assetName)
     {
         var serialId = info.SerialId;
-        ReferencePool.Release(info);
+        RecordPool.GiveBack(info);
         m_AssetObjectBeingLoaded.Remove(serialId);
         m_LoadAssetObjectComplete.Remove(serialId, out var completed);
         completed?.Invoke(instance is not null, instance, serialId, assetName);

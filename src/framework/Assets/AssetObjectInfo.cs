@@ -17,7 +17,7 @@ public sealed class AssetObjectInfo : IPooledRecord
 
     public static AssetObjectInfo Create(int serialId, string assetName, string showName, bool isLoadOtherBundle)
     {
-        var info = ReferencePool.Acquire<AssetObjectInfo>();
+        var info = RecordPool.Take<AssetObjectInfo>();
         (info.SerialId, info.AssetObjectName) = (serialId, assetName);
         (info.ShowAssetObjectName, info.IsLoadOtherBundle) = (showName, isLoadOtherBundle);
         return info;

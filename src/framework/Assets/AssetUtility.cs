@@ -32,7 +32,7 @@ public static class AssetUtility
         public static string GetEffectTmplPath(string effectName)
         {
             var variant = $"{Tmpls}/EffectTmpl/{effectName}{EffectQualityLevelName}.tmpl";
-            if (GameEntry.Resource.HasAsset(variant) != AssetStatus.Missing)
+            if (GameEntry.Resource.StatusOf(variant) != AssetStatus.Missing)
             {
                 return variant;
             }

@@ -9,7 +9,7 @@ public sealed class AwaitDataWrap<T> : IPooledRecord
 
     public static AwaitDataWrap<T> Create(object? userData, TaskCompletionSource<T> source)
     {
-        var wrap = ReferencePool.Acquire<AwaitDataWrap<T>>();
+        var wrap = RecordPool.Take<AwaitDataWrap<T>>();
         (wrap.UserData, wrap.Source) = (userData, source);
         return wrap;
     }

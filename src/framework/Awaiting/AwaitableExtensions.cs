@@ -6,8 +6,8 @@ public static class AwaitableExtensions
     private static readonly PendingAnswers<int, Form> s_UIFormTcs = new();
     private static readonly PendingAnswers<int, Entity> s_EntityTcs = new();
     private static readonly PendingAnswers<string, bool> s_SceneTcs = new();
-    private static readonly PendingTransfers<WebResult> s_WebRequests = new();
-    private static readonly PendingTransfers<DownLoadResult> s_Downloads = new();
+    private static readonly PendingTransfers<WebResult> PendingWebRequests = new();
+    private static readonly PendingTransfers<DownLoadResult> PendingDownloads = new();
     private static bool s_IsSubscribed;
 
     public static Task<T> LoadAssetAsync<T>(this ResourceService resource, string assetName)
@@ -79,7 +79,7 @@ public static class AwaitableExtensions
     )
     {
         SubscribeEvent();
-        return s_WebRequests.Start(userdata, wrap => web.AddWebRequest(webRequestUri, form, wrap));
+        return PendingWebRequests.Start(userdata, wrap => web.Enqueue(webRequestUri, form, wrap));
     }
 
     public static Task<WebResult> AddWebRequestAsync(
@@ -90,7 +90,7 @@ public static class AwaitableExtensions
     )
     {
         SubscribeEvent();
-        return s_WebRequests.Start(userdata, wrap => web.AddWebRequest(webRequestUri, postData, wrap));
+        return PendingWebRequests.Start(userdata, wrap => web.Enqueue(webRequestUri, postData, wrap));
     }
 
     public static Task<DownLoadResult> AddDownloadAsync(
@@ -101,7 +101,7 @@ public static class AwaitableExtensions
     )
     {
         SubscribeEvent();
-        return s_Downloads.Start(userdata, wrap => downloads.AddDownload(downloadPath, downloadUri, wrap));
+        return PendingDownloads.Start(userdata, wrap => downloads.Enqueue(downloadPath, downloadUri, wrap));
     }
 
     /// <summary>Starts listening to the services' events. The first operation that needs them does so by itself.</summary>
@@ -117,19 +117,19 @@ public static class AwaitableExtensions
         On<FormFailedEvent>(e => s_UIFormTcs.Fail(e.SerialId, e.ErrorMessage));
         On<EntityShownEvent>(e => s_EntityTcs.Complete(e.EntityId, e.Entity));
         On<EntityFailedEvent>(e => s_EntityTcs.Fail(e.EntityId, e.ErrorMessage));
-        On<LoadSceneSuccessEvent>(e => s_SceneTcs.Complete(e.SceneAssetName, true));
-        On<LoadSceneFailureEvent>(e => s_SceneTcs.Fail(e.SceneAssetName, e.ErrorMessage));
-        On<WebRequestSuccessEvent>(e =>
-            s_WebRequests.End(e.SerialId, e.UserData, own => WebResult.Create(e.ResponseBytes, false, "", own))
+        On<SceneLoadedEvent>(e => s_SceneTcs.Complete(e.AssetName, true));
+        On<SceneLoadFailedEvent>(e => s_SceneTcs.Fail(e.AssetName, e.ErrorMessage));
+        On<WebRequestAnsweredEvent>(e =>
+            PendingWebRequests.End(e.SerialId, e.UserData, own => WebResult.Create(e.ResponseBytes, false, "", own))
         );
-        On<WebRequestFailureEvent>(e =>
-            s_WebRequests.End(e.SerialId, e.UserData, own => WebResult.Create(null, true, e.ErrorMessage, own))
+        On<WebRequestFailedEvent>(e =>
+            PendingWebRequests.End(e.SerialId, e.UserData, own => WebResult.Create(null, true, e.ErrorMessage, own))
         );
-        On<DownloadSuccessEvent>(e =>
-            s_Downloads.End(e.SerialId, e.UserData, own => DownLoadResult.Create(false, "", own))
+        On<DownloadCompletedEvent>(e =>
+            PendingDownloads.End(e.SerialId, e.UserData, own => DownLoadResult.Create(false, "", own))
         );
-        On<DownloadFailureEvent>(e =>
-            s_Downloads.End(e.SerialId, e.UserData, own => DownLoadResult.Create(true, e.ErrorMessage, own))
+        On<DownloadFailedEvent>(e =>
+            PendingDownloads.End(e.SerialId, e.UserData, own => DownLoadResult.Create(true, e.ErrorMessage, own))
         );
     }
 

@@ -11,7 +11,7 @@ public sealed class DownLoadResult : IPooledRecord
 
     public static DownLoadResult Create(bool isError, string errorMessage, object? userData)
     {
-        var result = ReferencePool.Acquire<DownLoadResult>();
+        var result = RecordPool.Take<DownLoadResult>();
         (result.IsError, result.ErrorMessage, result.UserData) = (isError, errorMessage, userData);
         return result;
     }

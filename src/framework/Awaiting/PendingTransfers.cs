@@ -30,13 +30,13 @@ internal sealed class PendingTransfers<TResult>
         {
             m_DelayRelease.Add(result(wrap.UserData));
             wrap.Source?.TrySetResult(m_DelayRelease[^1]);
-            ReferencePool.Release(wrap);
+            RecordPool.GiveBack(wrap);
         }
 
         m_SerialIds.Remove(serialId);
         if (m_SerialIds.Count == 0)
         {
-            m_DelayRelease.ForEach(record => ReferencePool.Release(record));
+            m_DelayRelease.ForEach(record => RecordPool.GiveBack(record));
             m_DelayRelease.Clear();
         }
     }

@@ -12,7 +12,7 @@ public sealed class WebResult : IPooledRecord
     public object? UserData { get; private set; }
 
     public static WebResult Create(byte[]? bytes, bool isError, string errorMessage, object? userData) =>
-        ReferencePool.Acquire<WebResult>().Init(bytes, isError, errorMessage, userData);
+        RecordPool.Take<WebResult>().Init(bytes, isError, errorMessage, userData);
 
     public WebResult Init(byte[]? bytes, bool isError, string errorMessage, object? userData)
     {

@@ -10,7 +10,7 @@ public sealed class AssetBundleInstanceObject : PooledObject
     {
         var pooled = asset is null
             ? throw new FrameworkException("Asset is invalid.")
-            : ReferencePool.Acquire<AssetBundleInstanceObject>();
+            : RecordPool.Take<AssetBundleInstanceObject>();
         pooled.Initialize(name, instance);
         pooled.AssetObject = asset;
         return pooled;

@@ -48,7 +48,7 @@ public sealed class RemoteLoadBundleComponent : Service
     {
         var address = url + BundleVersionList;
         var path = BundleCache.LocalPathOf(address) ?? throw new FrameworkException(AddressFileName.Refusal(address));
-        GameEntry.Download.AddDownload(path, address, new DownloadInfo(BundleVersionList));
+        GameEntry.Download.Enqueue(path, address, new DownloadInfo(BundleVersionList));
     }
 
     /// <summary>One of the two callbacks is called, once. The object stays until <see cref="HideAsset"/> of the data's id.</summary>
@@ -67,7 +67,7 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
-        var request = ReferencePool.Acquire<BundleDownInfo>();
+        var request = RecordPool.Take<BundleDownInfo>();
         (request.downUrl, request.localUrl, request.userData) = (url, path, userData);
         (request.successAction, request.failureAction) = (successAction, failureAction);
         taskDownInfos.Enqueue(request);
@@ -91,7 +91,7 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
-        m_InstancePool.Unspawn(asset);
+        m_InstancePool.GiveBack(asset);
     }
 
     /// <summary>Always false: a request is followed through its callbacks.</summary>
@@ -100,11 +100,11 @@ public sealed class RemoteLoadBundleComponent : Service
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_InstancePool = GameEntry.ObjectPool.CreateSingleSpawnPool<AssetBundleInstanceObject>("Asset Bundle Pool");
+        m_InstancePool = GameEntry.ObjectPool.CreatePool<AssetBundleInstanceObject>("Asset Bundle Pool");
         m_InstancePool.Priority = m_InstancePriority;
-        m_InstancePool.ExpireTime = m_InstanceExpireTime;
+        m_InstancePool.MaxIdleTime = m_InstanceExpireTime;
         m_InstancePool.Capacity = m_InstanceCapacity;
-        m_InstancePool.AutoReleaseInterval = m_InstanceAutoReleaseInterval;
+        m_InstancePool.CheckInterval = m_InstanceAutoReleaseInterval;
     }
 
     protected override void OnStart()
@@ -117,8 +117,8 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
-        GameEntry.Event.Subscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
-        GameEntry.Event.Subscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
+        GameEntry.Event.Subscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
+        GameEntry.Event.Subscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
     }
 
     protected override void OnFrame()
@@ -133,8 +133,8 @@ public sealed class RemoteLoadBundleComponent : Service
 
     protected override void OnDestroy()
     {
-        GameEntry.Event.Unsubscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
-        GameEntry.Event.Unsubscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
+        GameEntry.Event.Unsubscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
+        GameEntry.Event.Unsubscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
         m_InstancePool = null;
         dicLoadeds.Clear();
         m_listBundleLoadingFinishInfos.Clear();
@@ -172,31 +172,31 @@ public sealed class RemoteLoadBundleComponent : Service
 
         Logger.Info($"资源开始下载 {Time.Now} {(isCached ? "资源下载地址" : "资源远端地址")}  {address}");
         m_listLoadingFinishDownInfos.Add(path, [request]);
-        curDownLoadId = GameEntry.Download.AddDownload(path, address, new DownloadInfo(path, request));
+        curDownLoadId = GameEntry.Download.Enqueue(path, address, new DownloadInfo(path, request));
     }
 
     private void OnDownloadSuccess(object? sender, EventRecord record)
     {
-        if (record is not DownloadSuccessEvent { UserData: DownloadInfo info } success)
+        if (record is not DownloadCompletedEvent { UserData: DownloadInfo info } success)
         {
             return;
         }
 
         if (info.BundleDownInfo is null)
         {
-            m_Cache.ReadVersionList(success.DownloadPath);
+            m_Cache.ReadVersionList(success.Path);
             return;
         }
 
-        Logger.Info($"资源下载成功 {Time.Now} 资源下载地址 {success.DownloadUri}");
+        Logger.Info($"资源下载成功 {Time.Now} 资源下载地址 {success.Address}");
         TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(ShowOrLoad);
     }
 
     private void OnDownloadFailure(object? sender, EventRecord record)
     {
-        if (record is DownloadFailureEvent { UserData: DownloadInfo { BundleDownInfo: not null } info } failure)
+        if (record is DownloadFailedEvent { UserData: DownloadInfo { BundleDownInfo: not null } info } failure)
         {
-            Logger.Info($"资源下载失败 {Time.Now} 资源下载地址 {failure.DownloadUri}");
+            Logger.Info($"资源下载失败 {Time.Now} 资源下载地址 {failure.Address}");
             TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(request => Fail(request, DownloadFailed));
         }
     }
@@ -260,7 +260,7 @@ public sealed class RemoteLoadBundleComponent : Service
 
     private SceneObject? SpawnCopy(string path)
     {
-        if (m_InstancePool?.Spawn(path) is { Target: SceneObject idle })
+        if (m_InstancePool?.Take(path) is { Target: SceneObject idle })
         {
             return idle;
         }
@@ -271,7 +271,7 @@ public sealed class RemoteLoadBundleComponent : Service
         }
 
         var copy = template.Instantiate();
-        m_InstancePool?.Register(AssetBundleInstanceObject.Create(path, template, copy), spawned: true);
+        m_InstancePool?.Add(AssetBundleInstanceObject.Create(path, template, copy), isHeld: true);
         return copy;
     }
 
@@ -288,6 +288,6 @@ public sealed class RemoteLoadBundleComponent : Service
             GameEntry.UI.CloseUILoadingOneForm();
         }
 
-        ReferencePool.Release(request);
+        RecordPool.GiveBack(request);
     }
 }

@@ -12,9 +12,9 @@ public sealed class HttpRequestDemo : Behaviour
     public void RequestGet()
     {
         var (web, address) = (GameEntry.WebRequest, Settings.WebServiceAddress);
-        m_Requests.Add(web.AddWebRequest(address));
+        m_Requests.Add(web.Enqueue(address));
         m_Requests.Add(web.AddWebRequestWithHeader(address, []));
-        m_Requests.Add(web.AddWebRequest(web.JointUrl(address, Fields)));
+        m_Requests.Add(web.Enqueue(web.JointUrl(address, Fields)));
     }
 
     public void RequestPost()
@@ -26,19 +26,19 @@ public sealed class HttpRequestDemo : Behaviour
             form.AddField(name, value);
         }
 
-        m_Requests.Add(web.AddWebRequest(address, form));
+        m_Requests.Add(web.Enqueue(address, form));
         m_Requests.Add(web.AddWebRequestWithHeader(address, form, []));
     }
 
     protected override void OnStart()
     {
-        GameEntry.Event.Subscribe(WebRequestSuccessEvent.EventId, OnWebRequestSuccessFinishMethod);
-        GameEntry.Event.Subscribe(WebRequestFailureEvent.EventId, OnWebRequestFailureFinishMethod);
+        GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, OnWebRequestSuccessFinishMethod);
+        GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnWebRequestFailureFinishMethod);
     }
 
     private void OnWebRequestSuccessFinishMethod(object? sender, EventRecord record)
     {
-        if (record is WebRequestSuccessEvent success && m_Requests.Contains(success.SerialId))
+        if (record is WebRequestAnsweredEvent success && m_Requests.Contains(success.SerialId))
         {
             Logger.Debug($"Request #{success.SerialId} success.");
         }
@@ -46,7 +46,7 @@ public sealed class HttpRequestDemo : Behaviour
 
     private void OnWebRequestFailureFinishMethod(object? sender, EventRecord record)
     {
-        if (record is WebRequestFailureEvent failure && m_Requests.Contains(failure.SerialId))
+        if (record is WebRequestFailedEvent failure && m_Requests.Contains(failure.SerialId))
         {
             Logger.Debug($"Request #{failure.SerialId} failed: {failure.ErrorMessage}");
         }

@@ -25,7 +25,7 @@ public sealed class FileDownloadArgs : IPooledRecord
         object? userData = null
     )
     {
-        var args = ReferencePool.Acquire<FileDownloadArgs>();
+        var args = RecordPool.Take<FileDownloadArgs>();
         (args.SerialId, args.TotalLength, args.CurrentLength) = (serialId, totalLength, currentLength);
         (args.ErrorMessage, args.UserData) = (errorMessage, userData);
         return args;

@@ -49,7 +49,7 @@ public sealed class FileDownloadManager : Behaviour
             m_CurRequestSizeTask = null;
         }
 
-        ReferencePool.Release(task);
+        RecordPool.GiveBack(task);
     }
 
     /// <summary>Measures the files of a map from address to local path, then downloads them all.</summary>
@@ -101,16 +101,16 @@ public sealed class FileDownloadManager : Behaviour
 
     public void InitDownload()
     {
-        GameEntryMain.Event.Subscribe(DownloadSuccessEvent.EventId, OnDownloadEvent);
-        GameEntryMain.Event.Subscribe(DownloadUpdateEvent.EventId, OnDownloadEvent);
-        GameEntryMain.Event.Subscribe(DownloadFailureEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Subscribe(DownloadCompletedEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Subscribe(DownloadProgressedEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Subscribe(DownloadFailedEvent.EventId, OnDownloadEvent);
     }
 
     public void ShutdownDownload()
     {
-        GameEntryMain.Event.Unsubscribe(DownloadSuccessEvent.EventId, OnDownloadEvent);
-        GameEntryMain.Event.Unsubscribe(DownloadUpdateEvent.EventId, OnDownloadEvent);
-        GameEntryMain.Event.Unsubscribe(DownloadFailureEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Unsubscribe(DownloadCompletedEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Unsubscribe(DownloadProgressedEvent.EventId, OnDownloadEvent);
+        GameEntryMain.Event.Unsubscribe(DownloadFailedEvent.EventId, OnDownloadEvent);
     }
 
     protected override void OnCreate() => InitDownload();
@@ -129,7 +129,7 @@ public sealed class FileDownloadManager : Behaviour
             m_CurRequestSizeTask = null;
             if (task.IsAutoRecycle)
             {
-                ReferencePool.Release(task);
+                RecordPool.GiveBack(task);
             }
         }
         else if (m_RequestSingleFileing is not { IsRunning: true })
@@ -178,16 +178,16 @@ public sealed class FileDownloadManager : Behaviour
     {
         switch (record)
         {
-            case DownloadUpdateEvent update:
-                FindDownloadTaskBySerialId(update.SerialId)?.OnFileUpdate(update.SerialId, update.CurrentLength);
+            case DownloadProgressedEvent update:
+                FindDownloadTaskBySerialId(update.SerialId)?.OnFileUpdate(update.SerialId, update.ReceivedLength);
                 break;
-            case DownloadSuccessEvent success:
-                FindDownloadTaskBySerialId(success.SerialId)?.OnFileSuccess(success.SerialId, success.CurrentLength);
+            case DownloadCompletedEvent success:
+                FindDownloadTaskBySerialId(success.SerialId)?.OnFileSuccess(success.SerialId, success.ReceivedLength);
                 break;
-            case DownloadFailureEvent failure when FindDownloadTaskBySerialId(failure.SerialId) is { } batch:
+            case DownloadFailedEvent failure when FindDownloadTaskBySerialId(failure.SerialId) is { } batch:
                 m_DicFileDownloadTasks.Remove(batch.SerialId);
                 batch.OnFileFailure(failure.SerialId, failure.ErrorMessage);
-                ReferencePool.Release(batch);
+                RecordPool.GiveBack(batch);
                 break;
         }
     }

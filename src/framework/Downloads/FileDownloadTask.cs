@@ -30,7 +30,7 @@ public sealed class FileDownloadTask : IPooledRecord
         OnFileDownloadEvent? onFailed
     )
     {
-        var task = ReferencePool.Acquire<FileDownloadTask>();
+        var task = RecordPool.Take<FileDownloadTask>();
         (task.SerialId, task.m_DownloadUrls) = (++s_SerialId, downloadUrls);
         (task.m_OnDownloadSuccess, task.m_OnDownloadUpdate, task.m_OnDownloadFailed) = (onSuccess, onUpdate, onFailed);
         return task;
@@ -57,7 +57,7 @@ public sealed class FileDownloadTask : IPooledRecord
         m_TotalLength = totalLength;
         foreach (var (url, path) in m_DownloadUrls)
         {
-            var downloadId = GameEntry.Download.AddDownload(path, url);
+            var downloadId = GameEntry.Download.Enqueue(path, url);
             m_DicDownloadSerialIds.Add(downloadId, url);
             m_ListDownloadSerialIds.Add(downloadId);
         }
@@ -83,7 +83,7 @@ public sealed class FileDownloadTask : IPooledRecord
     internal void OnFileFailure(int downloadId, string error)
     {
         m_ListDownloadSerialIds.Remove(downloadId);
-        m_ListDownloadSerialIds.ForEach(other => GameEntry.Download.RemoveDownload(other));
+        m_ListDownloadSerialIds.ForEach(other => GameEntry.Download.Withdraw(other));
         m_ListDownloadSerialIds.Clear();
         m_OnDownloadFailed?.Invoke(FileDownloadArgs.Create(downloadId, m_TotalLength, m_CurrentLength, error));
     }

@@ -17,7 +17,7 @@ public sealed class FileSizeArgs : IPooledRecord
 
     public static FileSizeArgs Create(int serialId, long currentLength, string errorMessage, object? userData)
     {
-        var args = ReferencePool.Acquire<FileSizeArgs>();
+        var args = RecordPool.Take<FileSizeArgs>();
         (args.SerialId, args.CurrentLength, args.ErrorMessage, args.UserData) = (
             serialId,
             currentLength,

@@ -39,7 +39,7 @@ public sealed class FileSizeTask : IPooledRecord
         object? userData
     )
     {
-        var task = ReferencePool.Acquire<FileSizeTask>();
+        var task = RecordPool.Take<FileSizeTask>();
         task.Initialize(urls, retryCount);
         (task.SerialId, task.IsAutoRecycle, task.IsWaitRequest) = (++s_SerialId, isAutoRecycle, true);
         (task.m_FilesSizeSuccess, task.m_FilesSizeFailed, task.m_UserData) = (success, failed, userData);

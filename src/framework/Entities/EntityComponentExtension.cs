@@ -33,7 +33,7 @@ public static class EntityComponentExtension
         {
             if (!entities.HasGroup(group))
             {
-                entities.AddGroup(group, autoReleaseInterval: 60, capacity: 60, expireTime: 60, priority: 60);
+                entities.AddGroup(group, checkInterval: 60, capacity: 60, maxIdleTime: 60, priority: 60);
             }
 
             entities.ShowEntity(id, logicType, asset, group, userData, priority);

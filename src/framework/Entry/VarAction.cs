@@ -5,7 +5,7 @@ public sealed class VarAction : Variable<Action>
 {
     public static implicit operator VarAction(Action value)
     {
-        var variable = ReferencePool.Acquire<VarAction>();
+        var variable = RecordPool.Take<VarAction>();
         variable.Value = value;
         return variable;
     }

@@ -30,7 +30,7 @@ public sealed class UIDialogForm : UIFixBaseForm
         base.OnClose(isShutdown, userData);
         if (m_DialogParams is not null)
         {
-            ReferencePool.Release(m_DialogParams);
+            RecordPool.GiveBack(m_DialogParams);
             m_DialogParams = null;
         }
     }

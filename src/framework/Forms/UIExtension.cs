@@ -76,13 +76,13 @@ public static class UIExtension
         /// <summary>A line of text that rises and fades; with <paramref name="openBg"/>, on a plate.</summary>
         public void OpenTips(string tips, Color? color = null, bool openBg = false)
         {
-            var info = ReferencePool.Acquire<MessengerInfo>();
+            var info = RecordPool.Take<MessengerInfo>();
             (info.param1, info.param2, info.param3) = (tips, color ?? Color.White, openBg);
             ui.OpenUIForm(EUIFormId.UITipsForm, info);
         }
 
         public void OpenUILoadingForm() =>
-            OpenOnce(ui, EUIFormId.UILoadingForm, ReferencePool.Acquire<MessengerInfo>(), ref m_UILoadingFormId);
+            OpenOnce(ui, EUIFormId.UILoadingForm, RecordPool.Take<MessengerInfo>(), ref m_UILoadingFormId);
 
         public void CloseUILoadingForm()
         {
@@ -92,7 +92,7 @@ public static class UIExtension
 
         public void OpenUILoadingOneForm(int timeOut = 10, Action? onTimeOut = null)
         {
-            var info = ReferencePool.Acquire<MessengerInfo>();
+            var info = RecordPool.Take<MessengerInfo>();
             (info.param1, info.action1) = (timeOut, onTimeOut);
             OpenOnce(ui, EUIFormId.UILoadingOneForm, info, ref m_UILoadingOneFormId);
         }
@@ -102,7 +102,7 @@ public static class UIExtension
         /// <summary>Floats a text up from a position in the world.</summary>
         public void ShowFloatText(string content, Vector3 pos)
         {
-            var data = ReferencePool.Acquire<FloatTextData>();
+            var data = RecordPool.Take<FloatTextData>();
             (data.content, data.position) = (content, pos);
             GameEntry.FloatTextComponent.ShowFloatItem(data);
         }

@@ -33,7 +33,7 @@ public sealed class UITipsForm : UIFixBaseForm
             return;
         }
 
-        ReferencePool.Release(info);
+        RecordPool.GiveBack(info);
         (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
         FitPlate();
         m_Img_bg.Transform.LocalPosition = Vector3.UnitY;

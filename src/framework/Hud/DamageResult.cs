@@ -15,7 +15,7 @@ public sealed class DamageResult : IPooledRecord
 
     public static DamageResult Create(float damage, bool isBaoji, Vector3 pos, byte wuxing = 0)
     {
-        var result = ReferencePool.Acquire<DamageResult>();
+        var result = RecordPool.Take<DamageResult>();
         (result.damage, result.isBaoji, result.pos, result.wuxing) = (damage, isBaoji, pos, wuxing);
         return result;
     }

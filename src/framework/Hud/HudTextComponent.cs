@@ -19,13 +19,13 @@ public abstract class HudTextComponent<TData, TObject>(string poolName, string t
         m_InstanceRoot = GameEntry.UI.GetBloodTextRoot();
         m_CachedCanvas = m_InstanceRoot.SceneObject.Require<Canvas>();
         m_LoadAssetCallbacks = new AssetCallbacks(OnTemplateLoaded);
-        m_ItemObjectPool = GameEntry.ObjectPool.CreateSingleSpawnPool<TObject>(poolName);
+        m_ItemObjectPool = GameEntry.ObjectPool.CreatePool<TObject>(poolName);
         m_ItemObjectPool.Capacity = m_InstancePoolCapacity;
     }
 
     protected void Show(TData data)
     {
-        if (m_ItemObjectPool.Spawn() is { Target: HudText<TData> idle })
+        if (m_ItemObjectPool.Take() is { Target: HudText<TData> idle })
         {
             idle.Show(data, m_CachedCanvas, m_InstanceRoot);
         }
@@ -38,14 +38,14 @@ public abstract class HudTextComponent<TData, TObject>(string poolName, string t
     protected void Hide(HudText<TData> item)
     {
         item.Reset();
-        m_ItemObjectPool.Unspawn(item);
+        m_ItemObjectPool.GiveBack(item);
     }
 
     private void OnTemplateLoaded(string assetName, object asset, float duration, object? userData)
     {
         var item = ((Template)asset).Instantiate(m_InstanceRoot.SceneObject).Require<HudText<TData>>();
         GameEntry.Resource.UnloadAsset(asset);
-        m_ItemObjectPool.Register(HudTextObject<TObject>.Create(item), spawned: true);
+        m_ItemObjectPool.Add(HudTextObject<TObject>.Create(item), isHeld: true);
         item.Show((TData)userData!, m_CachedCanvas, m_InstanceRoot);
     }
 }

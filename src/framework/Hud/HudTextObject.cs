@@ -6,7 +6,7 @@ public abstract class HudTextObject<TSelf> : PooledObject
 {
     public static TSelf Create(Component target)
     {
-        var pooled = ReferencePool.Acquire<TSelf>();
+        var pooled = RecordPool.Take<TSelf>();
         pooled.Initialize(target);
         return pooled;
     }

@@ -14,10 +14,10 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
 
     public Label bloodText = null!;
 
-    private readonly Action _hide;
+    private readonly Action m_Hide;
     private DamageResult? _data;
 
-    public UIBloodTextItem() => _hide = () => GameEntry.BloodTextComponent.HideBloodText(this);
+    public UIBloodTextItem() => m_Hide = () => GameEntry.BloodTextComponent.HideBloodText(this);
 
     public override void Show(DamageResult data, Canvas canvas, UiRect rect)
     {
@@ -33,7 +33,7 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         Transform
             .TweenScale(data.isBaoji ? _baojiScale : _normalScale, AnimationSeconds)
             .Eased(Ease.OutBack)
-            .Then(_hide);
+            .Then(m_Hide);
     }
 
     /// <summary>Also gives the record back to the pool.</summary>
@@ -42,7 +42,7 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         base.Reset();
         if (_data is not null)
         {
-            ReferencePool.Release(_data);
+            RecordPool.GiveBack(_data);
             _data = null;
         }
     }

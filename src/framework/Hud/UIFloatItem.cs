@@ -8,16 +8,16 @@ public sealed class UIFloatItem : HudText<FloatTextData>
 
     public Label floatText = null!;
 
-    private readonly Action _hide;
+    private readonly Action m_Hide;
 
-    public UIFloatItem() => _hide = () => GameEntry.FloatTextComponent.HideFloatText(this);
+    public UIFloatItem() => m_Hide = () => GameEntry.FloatTextComponent.HideFloatText(this);
 
     public override void Show(FloatTextData data, Canvas canvas, UiRect rect)
     {
         SceneObject.Active = true;
         floatText.Text = data.content;
         Transform.LocalPosition = rect.PointOver(data.position, canvas);
-        Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0, Rise, 0), AnimationSeconds).Then(_hide);
-        ReferencePool.Release(data);
+        Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0, Rise, 0), AnimationSeconds).Then(m_Hide);
+        RecordPool.GiveBack(data);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_NextProcedure = machine.GetData<string>(Constant.Procedure.NextProcedureKey) ?? "";
         m_LoadSceneComplete = !Constant.Procedure.IsJumpScene(m_NextProcedure);
         OnStartLoadScene();
-        GameEntry.Event.Subscribe(LoadSceneSuccessEvent.EventId, OnLoadSceneSuccess);
+        GameEntry.Event.Subscribe(SceneLoadedEvent.EventId, OnLoadSceneSuccess);
         Logger.Debug<ProcedureChangeScene>("torvik ProcedureChangeScene OnEnter 0");
     }
 
@@ -29,9 +29,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown)
     {
-        GameEntry.Event.Unsubscribe(LoadSceneSuccessEvent.EventId, OnLoadSceneSuccess);
+        GameEntry.Event.Unsubscribe(SceneLoadedEvent.EventId, OnLoadSceneSuccess);
         Logger.Debug<ProcedureChangeScene>("torvik ProcedureChangeScene OnLeave 0");
-        GameEntry.UI.CloseAllLoadedForms();
+        GameEntry.UI.CloseAll();
     }
 
     private void OnStartLoadScene()

@@ -9,12 +9,12 @@ namespace HotfixBusiness.Procedure;
 /// </summary>
 public sealed class ProcedureCheckAssets : ProcedureBase
 {
-    private static readonly int[] s_EventIds =
+    private static readonly int[] EventIds =
     [
-        ResourceUpdateStartEvent.EventId,
-        ResourceUpdateChangedEvent.EventId,
-        ResourceUpdateSuccessEvent.EventId,
-        ResourceUpdateFailureEvent.EventId,
+        PackageStartedEvent.EventId,
+        PackageProgressedEvent.EventId,
+        PackageArrivedEvent.EventId,
+        PackageFailedEvent.EventId,
     ];
 
     private UpdateResourceInfo m_Resources = new(ResourcesType.Resources);
@@ -43,7 +43,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
         m_AssetGroupName = Constant.Procedure.FindAssetGroup(m_NextProcedure);
         (m_Resources, m_Assemblies) = (new(ResourcesType.Resources), new(ResourcesType.Assemblies));
         m_IsResetProcedure = false;
-        Array.ForEach(s_EventIds, id => GameEntry.Event.Subscribe(id, OnResourceEvent));
+        Array.ForEach(EventIds, id => GameEntry.Event.Subscribe(id, OnResourceEvent));
         OnStartLoadAsset();
     }
 
@@ -67,7 +67,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
     }
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown) =>
-        Array.ForEach(s_EventIds, id => GameEntry.Event.Unsubscribe(id, OnResourceEvent));
+        Array.ForEach(EventIds, id => GameEntry.Event.Unsubscribe(id, OnResourceEvent));
 
     private static bool Succeeded(bool result)
     {
@@ -83,7 +83,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
     {
         UnloadAllResources();
         m_HotUpdateAsm = UlmoSettingsUtils.GetHotUpdateAssemblies(m_AssetGroupName);
-        if (GameEntry.Base.EditorResourceMode)
+        if (GameEntry.Base.IsEditorMode)
         {
             m_Resources.UpdateComplete = true;
             LoadHotUpdateAssembly();
@@ -92,7 +92,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
         {
             OnNoticeUpdate(loadsModules: false);
         }
-        else if (GameEntry.Resource.GetResourceGroup(m_AssetGroupName) is not { } group)
+        else if (GameEntry.Resource.FindGroup(m_AssetGroupName) is not { } group)
         {
             OnNoticeUpdate(loadsModules: false);
             Logger.Error($"has no resource group {m_AssetGroupName}");
@@ -119,7 +119,7 @@ public sealed class ProcedureCheckAssets : ProcedureBase
         m_Resources.UpdateComplete = !m_Resources.NeedUpdate;
         if (m_Resources.NeedUpdate)
         {
-            GameEntry.Resource.UpdateResources(
+            GameEntry.Resource.DownloadGroup(
                 m_AssetGroupName,
                 (_, result) => m_Resources.UpdateComplete = Succeeded(result)
             );

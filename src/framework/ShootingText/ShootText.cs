@@ -44,8 +44,8 @@ public sealed class ShootText : Behaviour
     private readonly Queue<ShootTextInfo> waitShootTextGroup = [];
     private readonly List<ShootTextItem> waitDestoryGroup = [];
     private readonly Dictionary<TextShowComponentType, SceneObject> shootTextComponentTmpls = [];
-    private readonly List<int> templateSerialIds = [];
-    private readonly GlyphRows glyphRows = new();
+    private readonly List<int> m_TemplateSerialIds = [];
+    private readonly GlyphRows m_GlyphRows = new();
     private KeyCurve shootTextCure = null!;
     private SceneObject? shootTextTmpl;
     private float updateCreatTempTime;
@@ -171,7 +171,7 @@ public sealed class ShootText : Behaviour
 
     protected override void OnDisable() => ClearShootText();
 
-    protected override void OnDestroy() => templateSerialIds.ForEach(GameEntry.AssetObject.RecycleAsset);
+    protected override void OnDestroy() => m_TemplateSerialIds.ForEach(GameEntry.AssetObject.RecycleAsset);
 
     private static ShootTextRoot? FindRoot()
     {
@@ -221,7 +221,7 @@ public sealed class ShootText : Behaviour
                 else if (instance is SceneObject template)
                 {
                     template.Active = false;
-                    templateSerialIds.Add(serialId);
+                    m_TemplateSerialIds.Add(serialId);
                     keep(template);
                 }
             }
@@ -300,7 +300,7 @@ public sealed class ShootText : Behaviour
         }
         else
         {
-            glyphRows.Build(info, template, item.SceneObject, keeper: SceneObject);
+            m_GlyphRows.Build(info, template, item.SceneObject, keeper: SceneObject);
         }
 
         item.SetInfo(info);

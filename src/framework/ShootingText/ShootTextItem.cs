@@ -26,7 +26,7 @@ public sealed class ShootTextItem : Widget
     private UiRect[] childTransformGroup = [];
     private Vector2[] sizeDeltaGroup = [];
     private Label? label;
-    private float fontSize;
+    private float m_FontSize;
 
     public void SetInfo(ShootTextInfo info)
     {
@@ -50,7 +50,7 @@ public sealed class ShootTextItem : Widget
         }
 
         // In steps, since every size takes its own room among the rasterised glyphs.
-        label?.FontSize = MathF.Max(MathF.Round(fontSize * scale / 4), 1) * 4;
+        label?.FontSize = MathF.Max(MathF.Round(m_FontSize * scale / 4), 1) * 4;
     }
 
     public void ChangeAlpha(float alpha) => canvasGroup?.Alpha = alpha;
@@ -61,7 +61,7 @@ public sealed class ShootTextItem : Widget
         childTransformGroup = [.. SceneObject.Tree().Skip(1).Select(part => part.Transform).OfType<UiRect>()];
         sizeDeltaGroup = Array.ConvertAll(childTransformGroup, part => part.Size);
         label = SceneObject.GetBelow<Label>();
-        fontSize = label?.FontSize ?? 0;
+        m_FontSize = label?.FontSize ?? 0;
         if (animationType == TextAnimationType.Normal)
         {
             Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);

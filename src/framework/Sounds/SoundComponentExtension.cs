@@ -12,7 +12,7 @@ public static class SoundComponentExtension
     private static readonly Dictionary<string, AudioClip> m_DicAudioClips = [];
 
     /// <summary>The asset path of each row, composed once: the skill sound plays several times a second.</summary>
-    private static readonly Dictionary<Sounds_Config, string> m_Paths = [];
+    private static readonly Dictionary<Sounds_Config, string> Paths = [];
 
     private static int m_MusicSerialId;
 
@@ -156,9 +156,9 @@ public static class SoundComponentExtension
 
     private static int Play(SoundService sound, Sounds_Config row, string group, SoundOptions options, int loadPriority)
     {
-        if (!m_Paths.TryGetValue(row, out var path))
+        if (!Paths.TryGetValue(row, out var path))
         {
-            m_Paths[row] = path = AssetUtility.Sound.GetSoundAsset(row.GroupName, row.SoundName);
+            Paths[row] = path = AssetUtility.Sound.GetSoundAsset(row.GroupName, row.SoundName);
         }
 
         sound.EnsureGroup(group);

@@ -30,12 +30,10 @@ public sealed class SpriteCollectionComponent : Service
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_SpriteCollectionPool = GameEntry.ObjectPool.CreateMultiSpawnPool<SpriteCollectionItemObject>(
-            "SpriteCollection"
-        );
-        m_SpriteCollectionPool.AutoReleaseInterval = m_AutoReleaseInterval;
+        m_SpriteCollectionPool = GameEntry.ObjectPool.CreateSharedPool<SpriteCollectionItemObject>("SpriteCollection");
+        m_SpriteCollectionPool.CheckInterval = m_AutoReleaseInterval;
         m_SpriteCollectionPool.Capacity = 16;
-        m_SpriteCollectionPool.ExpireTime = 60;
+        m_SpriteCollectionPool.MaxIdleTime = 60;
     }
 
     protected override void OnFrame()
@@ -51,7 +49,7 @@ public sealed class SpriteCollectionComponent : Service
     /// <returns>True when the request is the first to wait for its collection, which must now be loaded.</returns>
     private bool ServeOrQueue(ISetSpriteObject request)
     {
-        if (m_SpriteCollectionPool.Spawn(request.CollectionPath) is { Target: SpriteCollection collection })
+        if (m_SpriteCollectionPool.Take(request.CollectionPath) is { Target: SpriteCollection collection })
         {
             request.SetSprite(collection.GetSprite(request.SpritePath));
             m_LoadSpriteObjectsLinkedList.Add(new LoadSpriteObject(request, collection, m_SpriteCollectionPool));
@@ -86,15 +84,15 @@ public sealed class SpriteCollectionComponent : Service
         try
         {
             var collection = await GameEntry.Resource.LoadAssetAsync<SpriteCollection>(path);
-            m_SpriteCollectionPool.Register(
+            m_SpriteCollectionPool.Add(
                 SpriteCollectionItemObject.Create(path, collection, GameEntry.Resource),
-                spawned: false
+                isHeld: false
             );
             waiting.ForEach(request => ServeOrQueue(request));
         }
         catch (FrameworkException)
         {
-            waiting.ForEach(ReferencePool.Release);
+            waiting.ForEach(RecordPool.GiveBack);
             throw;
         }
         finally
@@ -117,8 +115,8 @@ public sealed class SpriteCollectionComponent : Service
                 return false;
             }
 
-            Pool.Unspawn(Collection);
-            ReferencePool.Release(SpriteObject);
+            Pool.GiveBack(Collection);
+            RecordPool.GiveBack(SpriteObject);
             return true;
         }
     }

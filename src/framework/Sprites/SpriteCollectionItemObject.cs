@@ -12,7 +12,7 @@ public sealed class SpriteCollectionItemObject : PooledObject
         ResourceService resourceComponent
     )
     {
-        var pooled = ReferencePool.Acquire<SpriteCollectionItemObject>();
+        var pooled = RecordPool.Take<SpriteCollectionItemObject>();
         pooled.Initialize(collectionPath, target);
         pooled.m_ResourceComponent = resourceComponent;
         return pooled;

@@ -5,7 +5,7 @@ namespace HotfixFramework;
 /// <summary>A sprite request for a UI image. Of several requests for one image the latest wins, whichever is served first.</summary>
 public sealed class WaitSetImage : ISetSpriteObject
 {
-    private static readonly ConditionalWeakTable<Image, WaitSetImage> s_Latest = [];
+    private static readonly ConditionalWeakTable<Image, WaitSetImage> Latest = [];
 
     private Image? m_Image;
 
@@ -21,16 +21,16 @@ public sealed class WaitSetImage : ISetSpriteObject
     private bool IsCurrent =>
         m_Image is { IsDestroyed: false }
         && ReferenceEquals(m_Image.Sprite, m_Shown)
-        && s_Latest.TryGetValue(m_Image, out var latest)
+        && Latest.TryGetValue(m_Image, out var latest)
         && latest == this;
 
     /// <param name="spriteName">The sprite's whole path.</param>
     public static WaitSetImage Create(Image image, string collection, string spriteName)
     {
-        var request = ReferencePool.Acquire<WaitSetImage>();
+        var request = RecordPool.Take<WaitSetImage>();
         (request.m_Image, request.m_Shown) = (image, image.Sprite);
         (request.CollectionPath, request.SpritePath) = (collection, spriteName);
-        s_Latest.AddOrUpdate(image, request);
+        Latest.AddOrUpdate(image, request);
         return request;
     }
 

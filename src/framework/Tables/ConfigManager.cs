@@ -21,7 +21,7 @@ public sealed class ConfigManager : Component
     public async Task<ConfigReader> ConfigLoader(string file)
     {
         var key = file + ".bytes";
-        var address = GameEntry.Base.EditorResourceMode ? await EditorAddress(key) : Address(key);
+        var address = GameEntry.Base.IsEditorMode ? await EditorAddress(key) : Address(key);
         using var request = HttpRequest.Get(address).Send();
         await request;
         return request.Succeeded
@@ -34,8 +34,8 @@ public sealed class ConfigManager : Component
         var info = GameEntryMain.TavroConfig.FindConfigInfoByName(key) ?? throw NotListed(key);
         var address = FileAddress.From(
             info.IsLoadReadOnly
-                ? Path.Join(GameEntry.Resource.ReadOnlyPath, info.PublishedPath)
-                : Path.Join(GameEntry.Resource.ReadWritePath, info.DownloadedPath)
+                ? Path.Join(GameEntry.Resource.InstalledFolder, info.PublishedPath)
+                : Path.Join(GameEntry.Resource.UpdatesFolder, info.DownloadedPath)
         );
         Logger.Debug($"fileLoadPath:{address}");
         return address;

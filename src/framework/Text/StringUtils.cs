@@ -6,10 +6,7 @@ namespace HotfixFramework;
 /// <summary>Parsing that never fails, splitting, pattern tests and the compact number format.</summary>
 public static partial class StringUtils
 {
-    private static readonly string[] s_BadChars = SplitString(
-        "@@,+,',--,%,^,&,?,(,),<,>,[,],{,},/,\\,;,:,\",\"\"",
-        ","
-    )!;
+    private static readonly string[] BadChars = SplitString("@@,+,',--,%,^,&,?,(,),<,>,[,],{,},/,\\,;,:,\",\"\"", ",")!;
 
     /// <summary>999, 1.2k, 3.4w: thousands from 1,000 and ten-thousands from 10,000.</summary>
     public static string FormatNumber(float number) =>
@@ -73,10 +70,10 @@ public static partial class StringUtils
     public static DateTime StrToDateTime(object? value, DateTime defValue) =>
         value?.ToString() is { Length: <= 20 } text ? Parse(text, defValue) : defValue;
 
-    public static bool ChkBadChar(string? text) => text is not null && s_BadChars.Any(text.Contains);
+    public static bool ChkBadChar(string? text) => text is not null && BadChars.Any(text.Contains);
 
     public static string ReplaceBadChar(string? text) =>
-        s_BadChars.Aggregate(text ?? "", (rest, bad) => rest.Replace(bad, ""));
+        BadChars.Aggregate(text ?? "", (rest, bad) => rest.Replace(bad, ""));
 
     public static string ToLowerCase(string text) =>
         text is [var first, .. var rest] ? char.ToLowerInvariant(first) + rest : text;

@@ -12,7 +12,7 @@ public sealed class SetRawImage : ISetTexture2dObject
 
     public static SetRawImage Create(RawImage rawImage, string filePath)
     {
-        var request = ReferencePool.Acquire<SetRawImage>();
+        var request = RecordPool.Take<SetRawImage>();
         (request.m_RawImage, request.Texture2dFilePath) = (rawImage, filePath);
         return request;
     }

@@ -20,7 +20,7 @@ public sealed class TextureItemObject : PooledObject
         ResourceService? resourceComponent = null
     )
     {
-        var pooled = ReferencePool.Acquire<TextureItemObject>();
+        var pooled = RecordPool.Take<TextureItemObject>();
         pooled.Initialize(collectionPath, target);
         (pooled.m_TextureLoad, pooled.m_ResourceComponent) = (textureLoad, resourceComponent);
         return pooled;

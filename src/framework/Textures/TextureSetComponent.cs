@@ -44,7 +44,7 @@ public sealed class TextureSetComponent : Service
     public int SetTextureByNetwork(ISetTexture2dObject request, string? saveFilePath = null) =>
         ServeFromPool(request)
             ? 0
-            : GameEntry.WebRequest.AddWebRequest(
+            : GameEntry.WebRequest.Enqueue(
                 request.Texture2dFilePath,
                 WebGetTextureData.Create(request, this, saveFilePath)
             );
@@ -64,7 +64,7 @@ public sealed class TextureSetComponent : Service
 
     public void RemoveWebRequest(int serialId)
     {
-        if (!GameEntry.WebRequest.RemoveWebRequest(serialId))
+        if (!GameEntry.WebRequest.Withdraw(serialId))
         {
             m_AllRemoveNetworkRequest.Add(serialId);
         }
@@ -89,13 +89,13 @@ public sealed class TextureSetComponent : Service
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_TexturePool = GameEntry.ObjectPool.CreateMultiSpawnPool<TextureItemObject>("TexturePool");
-        m_TexturePool.AutoReleaseInterval = m_AutoReleaseInterval;
+        m_TexturePool = GameEntry.ObjectPool.CreateSharedPool<TextureItemObject>("TexturePool");
+        m_TexturePool.CheckInterval = m_AutoReleaseInterval;
         m_TexturePool.Capacity = 16;
-        m_TexturePool.ExpireTime = 60;
+        m_TexturePool.MaxIdleTime = 60;
         m_LoadAssetCallbacks = new AssetCallbacks(OnLoadAssetSuccess, OnLoadAssetFailure);
-        GameEntry.Event.Subscribe(WebRequestSuccessEvent.EventId, OnWebGetTextureSuccess);
-        GameEntry.Event.Subscribe(WebRequestFailureEvent.EventId, OnWebGetTextureFailure);
+        GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, OnWebGetTextureSuccess);
+        GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnWebGetTextureFailure);
         Enabled = false;
     }
 
@@ -145,23 +145,23 @@ public sealed class TextureSetComponent : Service
 
     private void OnWebGetTextureSuccess(object? sender, EventRecord record)
     {
-        if (record is WebRequestSuccessEvent { UserData: WebGetTextureData data } success && data.UserData == this)
+        if (record is WebRequestAnsweredEvent { UserData: WebGetTextureData data } success && data.UserData == this)
         {
             var isWanted = !m_AllRemoveNetworkRequest.Remove(success.SerialId);
             ServeDownload(data.SetTexture2dObject, success.ResponseBytes, data.FilePath, isWanted);
-            ReferencePool.Release(data);
+            RecordPool.GiveBack(data);
         }
     }
 
     private void OnWebGetTextureFailure(object? sender, EventRecord record)
     {
-        if (record is WebRequestFailureEvent { UserData: WebGetTextureData data } failure && data.UserData == this)
+        if (record is WebRequestFailedEvent { UserData: WebGetTextureData data } failure && data.UserData == this)
         {
             m_AllRemoveNetworkRequest.Remove(failure.SerialId);
             FrameworkLog.Error(
-                $"Can not download Texture2D from '{failure.WebRequestUri}' with error message '{failure.ErrorMessage}'."
+                $"Can not download Texture2D from '{failure.Address}' with error message '{failure.ErrorMessage}'."
             );
-            ReferencePool.Release(data);
+            RecordPool.GiveBack(data);
         }
     }
 
@@ -205,13 +205,13 @@ public sealed class TextureSetComponent : Service
         }
         else
         {
-            m_TexturePool.Register(item, spawned: false);
+            m_TexturePool.Add(item, isHeld: false);
         }
     }
 
     private bool ServeFromPool(ISetTexture2dObject request)
     {
-        if (m_TexturePool.Spawn(request.Texture2dFilePath) is not { Target: Texture texture })
+        if (m_TexturePool.Take(request.Texture2dFilePath) is not { Target: Texture texture })
         {
             return false;
         }
@@ -222,7 +222,7 @@ public sealed class TextureSetComponent : Service
 
     private void Serve(ISetTexture2dObject request, TextureItemObject fresh)
     {
-        m_TexturePool.Register(fresh, spawned: true);
+        m_TexturePool.Add(fresh, isHeld: true);
         Give(request, (Texture)fresh.Target);
     }
 
@@ -240,8 +240,8 @@ public sealed class TextureSetComponent : Service
             return false;
         }
 
-        m_TexturePool.Unspawn(served.Texture2D);
-        ReferencePool.Release(served.Texture2dObject);
+        m_TexturePool.GiveBack(served.Texture2D);
+        RecordPool.GiveBack(served.Texture2dObject);
         return true;
     }
 

@@ -13,7 +13,7 @@ public sealed class WebGetTextureData : IPooledRecord
 
     public static WebGetTextureData Create(ISetTexture2dObject request, object userData, string? filePath)
     {
-        var data = ReferencePool.Acquire<WebGetTextureData>();
+        var data = RecordPool.Take<WebGetTextureData>();
         (data.SetTexture2dObject, data.UserData, data.FilePath) = (request, userData, filePath);
         return data;
     }

@@ -78,8 +78,8 @@ public sealed class TimerComponent : Service
     {
         if (m_PausedTimer.Remove(id, out var paused))
         {
-            ReferencePool.Release(paused.Timer);
-            ReferencePool.Release(paused);
+            RecordPool.GiveBack(paused.Timer);
+            RecordPool.GiveBack(paused);
             return;
         }
 
@@ -109,7 +109,7 @@ public sealed class TimerComponent : Service
 
         paused.Timer.StartTime = Now() + paused.GetResidueTime() - paused.Timer.Time;
         Run(paused.Timer);
-        ReferencePool.Release(paused);
+        RecordPool.GiveBack(paused);
     }
 
     /// <summary>
@@ -221,7 +221,7 @@ public sealed class TimerComponent : Service
         }
 
         m_UpdateTimer.Remove(id);
-        ReferencePool.Release(timer);
+        RecordPool.GiveBack(timer);
     }
 
     private void RunTimer(Timer timer, long now)
@@ -291,7 +291,7 @@ public sealed class TimerComponent : Service
             Action<long>? updateCallBack
         )
         {
-            var timer = ReferencePool.Acquire<Timer>();
+            var timer = RecordPool.Take<Timer>();
             (timer.ID, timer.TimerType) = (m_SerialId++, timerType);
             (timer.Time, timer.StartTime, timer.RepeatCount) = (time, startTime, repeatCount);
             (timer.Callback, timer.UpdateCallBack) = (callback, updateCallBack);
@@ -314,7 +314,7 @@ public sealed class TimerComponent : Service
 
         public static PausedTimer Create(long pausedTime, Timer pauseTimer)
         {
-            var paused = ReferencePool.Acquire<PausedTimer>();
+            var paused = RecordPool.Take<PausedTimer>();
             (paused.PausedTime, paused.Timer) = (pausedTime, pauseTimer);
             return paused;
         }

@@ -20,9 +20,9 @@ public sealed class ClientManager : Singleton<ClientManager>
     /// <summary>The service's base address, without a trailing slash.</summary>
     public static string ServerPath => Launcher.Options.ServiceAddress;
 
-    /// <returns>The serial id that the <see cref="WebRequestSuccessEvent"/> or the failure event will carry.</returns>
+    /// <returns>The serial id that the <see cref="WebRequestAnsweredEvent"/> or the failure event will carry.</returns>
     public int PostToServer<T>(T model) =>
-        GameEntry.WebRequest.AddWebRequest(AddressOf<T>(), JsonSerializer.SerializeToUtf8Bytes(model, Json));
+        GameEntry.WebRequest.Enqueue(AddressOf<T>(), JsonSerializer.SerializeToUtf8Bytes(model, Json));
 
     /// <summary>A routine that posts the JSON as a form's field and hands on the reply's text, whatever its "code".</summary>
     public IEnumerable<Wait> PostToServer<T>(T model, Action<string>? success, Action<string>? failed)

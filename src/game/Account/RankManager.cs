@@ -12,14 +12,14 @@ public sealed class RankManager
     public void Init(Action<SRankList>? successCallBack)
     {
         success = successCallBack;
-        GameEntry.Event.Subscribe(WebRequestSuccessEvent.EventId, OnGetRanListSuccess);
-        GameEntry.Event.Subscribe(WebRequestFailureEvent.EventId, OnGetRanListFailed);
+        GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, OnGetRanListSuccess);
+        GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnGetRanListFailed);
     }
 
     public void Relase()
     {
-        GameEntry.Event.Unsubscribe(WebRequestSuccessEvent.EventId, OnGetRanListSuccess);
-        GameEntry.Event.Unsubscribe(WebRequestFailureEvent.EventId, OnGetRanListFailed);
+        GameEntry.Event.Unsubscribe(WebRequestAnsweredEvent.EventId, OnGetRanListSuccess);
+        GameEntry.Event.Unsubscribe(WebRequestFailedEvent.EventId, OnGetRanListFailed);
     }
 
     /// <param name="type">0 by battle power, 1 by realm, 2 by round.</param>
@@ -28,7 +28,7 @@ public sealed class RankManager
 
     private void OnGetRanListSuccess(object? sender, EventRecord e)
     {
-        if (e is not WebRequestSuccessEvent answer || answer.SerialId != _currentGetSerialId)
+        if (e is not WebRequestAnsweredEvent answer || answer.SerialId != _currentGetSerialId)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed class RankManager
 
     private void OnGetRanListFailed(object? sender, EventRecord e)
     {
-        if (e is WebRequestFailureEvent failure && failure.SerialId == _currentGetSerialId)
+        if (e is WebRequestFailedEvent failure && failure.SerialId == _currentGetSerialId)
         {
             UIUtil.ShowTips(TipIds.RankingFailed);
         }

@@ -40,6 +40,6 @@ internal static class HeroSkillRelease
     {
         var packet = skill.GetAttackInfo();
         Volley.Fire(skill.Data, skill.Ower.SpawPos, packet, size);
-        ReferencePool.Release(packet);
+        RecordPool.GiveBack(packet);
     }
 }

@@ -30,7 +30,7 @@ public sealed class AttackInfo : IPooledRecord
         MonsterBase? monster
     )
     {
-        var info = ReferencePool.Acquire<AttackInfo>();
+        var info = RecordPool.Take<AttackInfo>();
         (info.hero, info.pet, info.monster) = (hero, pet, monster);
         (info.baseAttack, info.isBaoji, info.wuxingJiacheng, info.wuxing) = (
             baseAttack,

@@ -10,7 +10,7 @@ public static class Dialogs
 
     private static void Open(int buttons, string title, string message, Action? onConfirm)
     {
-        var dialog = ReferencePool.Acquire<DialogParams>();
+        var dialog = RecordPool.Take<DialogParams>();
         (dialog.Mode, dialog.Title, dialog.Message) = (buttons, title, message);
         (dialog.ConfirmText, dialog.CancelText) = ("确定", "取消");
         dialog.OnClickConfirm = _ => onConfirm?.Invoke();

@@ -17,7 +17,7 @@ public sealed class SkillBaseData<T> : IPooledRecord
 
     public void Clear()
     {
-        ReferencePool.Release(attackInfo);
+        RecordPool.GiveBack(attackInfo);
         attackInfo = null!;
     }
 }

@@ -25,7 +25,7 @@ public abstract class SkillEntityLogic<T> : EntityLogicBase
 
     protected override void OnRecycle()
     {
-        ReferencePool.Release(data);
+        RecordPool.GiveBack(data);
         data = null!;
     }
 }

@@ -46,6 +46,6 @@ public abstract class SkillPetBase : SkillEntityLogic<AttackInfo>
         var blow = AttackInfo.Copy(data.attackInfo);
         blow.baseAttack *= factor;
         receiver.TakeDamage(blow);
-        ReferencePool.Release(blow);
+        RecordPool.GiveBack(blow);
     }
 }

@@ -10,7 +10,7 @@ public sealed class ItemCountChangeEventArgs : EventArgs<ItemCountChangeEventArg
 
     public static ItemCountChangeEventArgs Create(int itemId = -1)
     {
-        var record = ReferencePool.Acquire<ItemCountChangeEventArgs>();
+        var record = RecordPool.Take<ItemCountChangeEventArgs>();
         record.itemId = itemId;
         return record;
     }
@@ -25,7 +25,7 @@ public sealed class RefreshOffetUseItemCountEventArgs : EventArgs<RefreshOffetUs
 
     public static RefreshOffetUseItemCountEventArgs Create(int itemId = -1)
     {
-        var record = ReferencePool.Acquire<RefreshOffetUseItemCountEventArgs>();
+        var record = RecordPool.Take<RefreshOffetUseItemCountEventArgs>();
         record.itemId = itemId;
         return record;
     }

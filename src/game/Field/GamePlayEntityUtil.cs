@@ -21,7 +21,7 @@ public static class GamePlayEntityUtil
 
     public static int ShowPet(Pet pet, Vector3 pos)
     {
-        var data = ReferencePool.Acquire<PetBaseData>();
+        var data = RecordPool.Take<PetBaseData>();
         data.SetData(pos, pet);
         return Show(pet.AssetGroup, pet.AssetName, pet.EntityGroup, typeof(PetBase), data);
     }
@@ -29,7 +29,7 @@ public static class GamePlayEntityUtil
     public static int ShowMonster(int monsterId, long blood, Vector3 pos, Round round, float attack, float definsive)
     {
         var row = GameEntry.Config.Tables.TbMonsterData.Get(monsterId);
-        var data = ReferencePool.Acquire<MonsterBaseData>();
+        var data = RecordPool.Take<MonsterBaseData>();
         data.SetData(row, pos, round, blood, attack, definsive);
         return Show(data.id, typeof(MonsterBase), data);
     }
@@ -78,7 +78,7 @@ public static class GamePlayEntityUtil
         int enemyEid
     )
     {
-        var data = ReferencePool.Acquire<SkillBaseData<AttackInfo>>();
+        var data = RecordPool.Take<SkillBaseData<AttackInfo>>();
         data.SetData(skillId, pos, qua, attackInfo, enemyEid);
         return data;
     }

@@ -53,7 +53,7 @@ public sealed class PetBase : SeatedFighter
     protected override void OnRecycle()
     {
         base.OnRecycle();
-        ReferencePool.Release(_data);
+        RecordPool.GiveBack(_data);
         _data = null!;
     }
 }

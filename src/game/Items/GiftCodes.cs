@@ -8,8 +8,8 @@ internal sealed class GiftCodes
 
     public void Listen()
     {
-        GameEntry.Event.Subscribe(WebRequestSuccessEvent.EventId, OnGetExchangeSuccess);
-        GameEntry.Event.Subscribe(WebRequestFailureEvent.EventId, OnGetExchangeFailed);
+        GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, OnGetExchangeSuccess);
+        GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnGetExchangeFailed);
     }
 
     public void Redeem(string code)
@@ -55,7 +55,7 @@ internal sealed class GiftCodes
 
     private void OnGetExchangeSuccess(object? sender, EventRecord e)
     {
-        if (e is not WebRequestSuccessEvent answer || !keypairs.Remove(answer.SerialId, out var code))
+        if (e is not WebRequestAnsweredEvent answer || !keypairs.Remove(answer.SerialId, out var code))
         {
             return;
         }
@@ -79,7 +79,7 @@ internal sealed class GiftCodes
 
     private void OnGetExchangeFailed(object? sender, EventRecord e)
     {
-        if (e is WebRequestFailureEvent failure && keypairs.Remove(failure.SerialId))
+        if (e is WebRequestFailedEvent failure && keypairs.Remove(failure.SerialId))
         {
             ShowFailure();
         }

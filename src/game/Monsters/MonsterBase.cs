@@ -95,10 +95,8 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
         Transform.LocalScale = new Vector3(data.scaleInScene);
         InitHealthBar();
 
-        MonsterState alive = data.isBoss
-            ? ReferencePool.Acquire<MonsterAttackState>()
-            : ReferencePool.Acquire<MonsterMoveState>();
-        m_fsm = GameEntry.Fsm.Create(Id.ToString(), this, alive, ReferencePool.Acquire<MonsterDieState>());
+        MonsterState alive = data.isBoss ? RecordPool.Take<MonsterAttackState>() : RecordPool.Take<MonsterMoveState>();
+        m_fsm = GameEntry.Fsm.Create(Id.ToString(), this, alive, RecordPool.Take<MonsterDieState>());
         m_fsm.Start(alive.GetType());
     }
 
@@ -113,7 +111,7 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
     {
         GameEntry.Fsm.Destroy(m_fsm);
         _hb.ClearHealthBat();
-        ReferencePool.Release(data);
+        RecordPool.GiveBack(data);
         data = null!;
     }
 

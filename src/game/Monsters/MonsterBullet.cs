@@ -29,7 +29,7 @@ public sealed class MonsterBullet : EntityLogicBase
 
     protected override void OnRecycle()
     {
-        ReferencePool.Release(_monsterBulletData);
+        RecordPool.GiveBack(_monsterBulletData);
         _monsterBulletData = null!;
     }
 }

@@ -9,7 +9,7 @@ public sealed class MonsterBulletData : IPooledRecord
 
     public static MonsterBulletData Create(Vector3 pos, Quaternion quaternion, AttackInfo attackinfo)
     {
-        var data = ReferencePool.Acquire<MonsterBulletData>();
+        var data = RecordPool.Take<MonsterBulletData>();
         data.SetData(pos, quaternion, attackinfo);
         return data;
     }
@@ -19,7 +19,7 @@ public sealed class MonsterBulletData : IPooledRecord
 
     public void Clear()
     {
-        ReferencePool.Release(attackinfo);
+        RecordPool.GiveBack(attackinfo);
         attackinfo = null!;
     }
 }

@@ -9,7 +9,7 @@ public abstract class MonsterState : State<MonsterBase>, IPooledRecord
 
     protected override void OnInit(StateMachine<MonsterBase> machine) => Owner = machine.Owner;
 
-    protected override void OnDestroy(StateMachine<MonsterBase> machine) => ReferencePool.Release(this);
+    protected override void OnDestroy(StateMachine<MonsterBase> machine) => RecordPool.GiveBack(this);
 }
 
 /// <summary>A state that lasts until the blood is gone.</summary>

@@ -12,17 +12,17 @@ public sealed class ProcedureMGamePlay : ProcedureBase
     {
         base.OnEnter(machine);
         Logger.Debug<ProcedureMGamePlay>("ProcedureMGamePlay init");
-        GameEntry.Event.Subscribe(UnloadSceneSuccessEvent.EventId, OnHandleUnloadSceneSuccess);
-        GameEntry.Event.Subscribe(UnloadSceneFailureEvent.EventId, OnHandleUnloadSceneFailure);
+        GameEntry.Event.Subscribe(SceneUnloadedEvent.EventId, OnHandleUnloadSceneSuccess);
+        GameEntry.Event.Subscribe(SceneUnloadFailedEvent.EventId, OnHandleUnloadSceneFailure);
         ProcessSound();
         MainGameProcess.Instance.Enter();
     }
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown)
     {
-        GameEntry.Event.Unsubscribe(UnloadSceneSuccessEvent.EventId, OnHandleUnloadSceneSuccess);
-        GameEntry.Event.Unsubscribe(UnloadSceneFailureEvent.EventId, OnHandleUnloadSceneFailure);
-        GameEntry.UI.CloseAllLoadedForms();
+        GameEntry.Event.Unsubscribe(SceneUnloadedEvent.EventId, OnHandleUnloadSceneSuccess);
+        GameEntry.Event.Unsubscribe(SceneUnloadFailedEvent.EventId, OnHandleUnloadSceneFailure);
+        GameEntry.UI.CloseAll();
     }
 
     private static void ProcessSound()

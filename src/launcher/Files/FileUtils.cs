@@ -18,13 +18,13 @@ public static class FileUtils
     /// <summary>The cache's place below the data folder.</summary>
     public const string localFilePath = "/resdir/xxx";
 
-    private static readonly string[] s_Units = ["KB", "MB", "GB", "TB", "PB", "EB"];
+    private static readonly string[] Units = ["KB", "MB", "GB", "TB", "PB", "EB"];
 
     /// <summary>A size such as "1.50 KB", in units up to GB.</summary>
-    public static string GetLengthString(long length) => FormatSize(length, s_Units.AsSpan(..3));
+    public static string GetLengthString(long length) => FormatSize(length, Units.AsSpan(..3));
 
     /// <summary>A size such as "1.50 KB", in units up to EB.</summary>
-    public static string GetByteLengthString(long byteLength) => FormatSize(byteLength, s_Units);
+    public static string GetByteLengthString(long byteLength) => FormatSize(byteLength, Units);
 
     /// <summary>The text without a leading byte-order mark.</summary>
     public static string BinToUtf8(byte[] total) =>

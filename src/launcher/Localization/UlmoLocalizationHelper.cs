@@ -19,7 +19,7 @@ public sealed class UlmoLocalizationHelper : Component, ILanguageParser
             }
             foreach (var (id, text) in texts)
             {
-                localization.AddRawString($"{id}", text);
+                localization.SetText($"{id}", text);
             }
             return true;
         }

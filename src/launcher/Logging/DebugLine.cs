@@ -6,7 +6,7 @@ internal sealed class DebugLine(Vector2 direction, Color color) : Renderer
     /// <summary>In sprite units.</summary>
     private const float Thickness = 3;
 
-    private static readonly Sprite s_Stroke = new(nameof(DebugLine), Texture.White, new Rect(0, 0, 1, 1), Vector2.One)
+    private static readonly Sprite Stroke = new(nameof(DebugLine), Texture.White, new Rect(0, 0, 1, 1), Vector2.One)
     {
         Pivot = new Vector2(0, 0.5f),
     };
@@ -24,7 +24,7 @@ internal sealed class DebugLine(Vector2 direction, Color color) : Renderer
     {
         var stretch = Matrix3x2.CreateScale(direction.Length(), Thickness);
         var turn = Matrix3x2.CreateRotation(MathF.Atan2(direction.Y, direction.X));
-        target.List.AddSprite(s_Stroke, stretch * turn * target.ToScreen, color.Pack(), target.Clip);
+        target.List.AddSprite(Stroke, stretch * turn * target.ToScreen, color.Pack(), target.Clip);
     }
 
     protected override void OnFrame()

@@ -24,7 +24,7 @@ public static class Logger
 
     private static readonly StringBuilder m_StringBuilder = new();
 
-    private static readonly ColorType[] s_LevelColors =
+    private static readonly ColorType[] LevelColors =
     [
         ColorType.gray,
         ColorType.white,
@@ -145,7 +145,7 @@ public static class Logger
         {
             return line;
         }
-        var color = GetColor(s_LevelColors[(int)logLevel]);
+        var color = GetColor(LevelColors[(int)logLevel]);
         var (first, remainder) = SplitFirstLine(logString);
         line.Append($"<color={m_NameColor}><b>[ULMO] ► </b></color>");
         line.Append($"<color=#{color}><b>[{logLevel}] ► </b> {first.Trim()}</color>");

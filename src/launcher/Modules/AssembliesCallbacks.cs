@@ -2,7 +2,7 @@ namespace Main.Runtime;
 
 public delegate void OnInitAssembliesCompleteCallback();
 
-public delegate void CheckAssembliesVersionListCompleteCallback(CheckVersionListResult result);
+public delegate void CheckAssembliesVersionListCompleteCallback(VersionListState result);
 
 public delegate void CheckAssembliesCompleteCallback(int updateCount, long updateTotalLength);
 

@@ -24,9 +24,7 @@ public sealed class AssembliesManager(Behaviour reader)
     }
 
     public void CheckVersionList(CheckAssembliesVersionListCompleteCallback callback) =>
-        m_Lists.ReadBoth(() =>
-            callback(SameLists ? CheckVersionListResult.Updated : CheckVersionListResult.NeedUpdate)
-        );
+        m_Lists.ReadBoth(() => callback(SameLists ? VersionListState.Updated : VersionListState.NeedUpdate));
 
     public void CheckAssemblies(string groupName, CheckAssembliesCompleteCallback callback)
     {
@@ -133,8 +131,8 @@ public sealed class AssembliesManager(Behaviour reader)
     private void Read(AssemblyInfo entry, Action<byte[]> onRead)
     {
         var path = entry.IsLoadReadOnly
-            ? Path.Combine(GameEntryMain.Resource.ReadOnlyPath, entry.PublishedPath)
-            : Path.Combine(GameEntryMain.Resource.ReadWritePath, entry.DownloadedPath);
+            ? Path.Combine(GameEntryMain.Resource.InstalledFolder, entry.PublishedPath)
+            : Path.Combine(GameEntryMain.Resource.UpdatesFolder, entry.DownloadedPath);
         var callbacks = StartFailure.Watch(
             (address, bytes, _, _) =>
             {

@@ -6,15 +6,15 @@ namespace Main.Runtime;
 /// <summary>Turns game modules into running code, and makes their components known to the templates.</summary>
 public static class ModuleLoader
 {
-    private static readonly AssemblyLoadContext s_Launcher = AssemblyLoadContext.GetLoadContext(
+    private static readonly AssemblyLoadContext LauncherContext = AssemblyLoadContext.GetLoadContext(
         typeof(ModuleLoader).Assembly
     )!;
 
-    private static ModuleContext Modules => field ??= new ModuleContext(s_Launcher);
+    private static ModuleContext Modules => field ??= new ModuleContext(LauncherContext);
 
     /// <summary>Whether the modules come from their compressed files, and not from the application or the build.</summary>
     public static bool LoadsFromFiles =>
-        !GameEntryMain.Base.EditorResourceMode && UlmoSettingsUtils.UlmoQuellinSettings.Enable;
+        !GameEntryMain.Base.IsEditorMode && UlmoSettingsUtils.UlmoQuellinSettings.Enable;
 
     /// <summary>Loads a module from its bytes. The modules that it refers to must have been loaded before it.</summary>
     public static Assembly Load(byte[] bytes) => Register(Modules.LoadFromStream(new MemoryStream(bytes)));

@@ -13,7 +13,7 @@ public static class UlmoSettingsUtils
     public const string HotfixNode = "Hotfix";
     public const string AotNode = "AOT";
 
-    private static readonly JsonSerializerOptions s_Json = new()
+    private static readonly JsonSerializerOptions Json = new()
     {
         IncludeFields = true,
         Converters = { new JsonStringEnumConverter() },
@@ -55,7 +55,7 @@ public static class UlmoSettingsUtils
             Logger.Error($"没找到 {typeof(T).Name} asset，自动创建创建一个:{path}.");
             return null;
         }
-        return JsonSerializer.Deserialize<T>(stream, s_Json);
+        return JsonSerializer.Deserialize<T>(stream, Json);
     }
 
     /// <summary>This platform's folder on the resource server.</summary>

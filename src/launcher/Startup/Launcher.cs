@@ -17,7 +17,7 @@ public static class Launcher
         Scene.Load(BuiltInAssets.LoadTemplate("Launch.scn"));
         GetComponentInjection.InjectSceneObjectReferences();
 
-        GameEntryMain.Base.EditorResourceMode = options.Mode == LaunchMode.Editor;
+        GameEntryMain.Base.IsEditorMode = options.Mode == LaunchMode.Editor;
         GameEntryMain.Debugger.IsAvailable = options.Debug;
         GameEntryMain.Resource.Mode =
             options.Mode == LaunchMode.Updatable ? ResourceMode.Updatable : ResourceMode.Package;

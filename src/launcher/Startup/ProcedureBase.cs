@@ -26,10 +26,10 @@ public abstract class ProcedureBase : ProcedureState
     public void UnloadAllResources()
     {
         UnloadAllScene();
-        GameEntryMain.Entity.HideAllLoadedEntities();
-        GameEntryMain.Entity.HideAllLoadingEntities();
-        GameEntryMain.ObjectPool.ReleaseAllUnused();
-        GameEntryMain.Resource.UnloadUnusedAssets();
+        GameEntryMain.Entity.HideAll();
+        GameEntryMain.Entity.CancelLoading();
+        GameEntryMain.ObjectPool.DropIdle();
+        GameEntryMain.Resource.FreeUnused();
     }
 
     protected override void OnEnter(ProcedureOwner machine) => m_ProcedureOwner = machine;

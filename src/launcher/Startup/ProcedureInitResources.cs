@@ -15,7 +15,7 @@ public sealed class ProcedureInitResources : ProcedureBase
         m_InitResourcesComplete = m_InitAssembliesComplete = m_InitConfigComplete = false;
         GameEntryMain.Assemblies.InitAssembliesVersion(() => Complete(out m_InitAssembliesComplete, "assemblies"));
         GameEntryMain.TavroConfig.InitConfigVersion(() => Complete(out m_InitConfigComplete, "config"));
-        GameEntryMain.Resource.InitResources(() => Complete(out m_InitResourcesComplete, "resources"));
+        GameEntryMain.Resource.UseInstalled(() => Complete(out m_InitResourcesComplete, "resources"));
     }
 
     protected override void OnUpdate(ProcedureOwner machine, float elapseSeconds, float realElapseSeconds)

@@ -42,7 +42,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown)
     {
-        GameEntryMain.UI.CloseAllLoadingForms();
+        GameEntryMain.UI.CancelLoading();
         GameEntryMain.UI.CloseUIWithUIGroup("Default");
     }
 

@@ -8,7 +8,7 @@ public sealed class ProcedureSplash : ProcedureBase
     protected override void OnEnter(ProcedureOwner machine)
     {
         base.OnEnter(machine);
-        if (GameEntryMain.Base.EditorResourceMode)
+        if (GameEntryMain.Base.IsEditorMode)
         {
             Logger.Info("Updatable resource mode detected.");
             machine.ChangeState<ProcedureLoadAssembly>();

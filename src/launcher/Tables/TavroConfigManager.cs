@@ -2,7 +2,7 @@ namespace Main.Runtime;
 
 public delegate void OnInitConfigCompleteCallback();
 
-public delegate void CheckConfigVersionListCompleteCallback(CheckVersionListResult result);
+public delegate void CheckConfigVersionListCompleteCallback(VersionListState result);
 
 public delegate void CheckConfigCompleteCallback(int updateCount, long updateTotalLength);
 
@@ -28,9 +28,7 @@ public sealed class TavroConfigManager(Behaviour reader)
     }
 
     public void CheckVersionList(CheckConfigVersionListCompleteCallback callback) =>
-        m_Lists.ReadBoth(() =>
-            callback(SameVersion ? CheckVersionListResult.Updated : CheckVersionListResult.NeedUpdate)
-        );
+        m_Lists.ReadBoth(() => callback(SameVersion ? VersionListState.Updated : VersionListState.NeedUpdate));
 
     public void CheckConfigVersion(CheckConfigCompleteCallback callback)
     {

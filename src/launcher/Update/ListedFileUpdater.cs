@@ -18,8 +18,8 @@ internal sealed class ListedFileUpdater<TFile>
     public ListedFileUpdater(string failureText)
     {
         m_FailureText = failureText;
-        GameEntryMain.Event.Subscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
-        GameEntryMain.Event.Subscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
+        GameEntryMain.Event.Subscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
+        GameEntryMain.Event.Subscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
     }
 
     /// <summary>What the last search found missing and has not arrived since, in list order.</summary>
@@ -55,13 +55,13 @@ internal sealed class ListedFileUpdater<TFile>
     }
 
     private static string TargetOf(TFile file) =>
-        Path.Combine(GameEntryMain.Resource.ReadWritePath, file.DownloadedPath);
+        Path.Combine(GameEntryMain.Resource.UpdatesFolder, file.DownloadedPath);
 
     private static bool IsDownloaded(TFile file) =>
         File.Exists(TargetOf(file)) && file.Matches(File.ReadAllBytes(TargetOf(file)));
 
     private static void Start(TFile file) =>
-        GameEntryMain.Download.AddDownload(
+        GameEntryMain.Download.Enqueue(
             TargetOf(file),
             UlmoSettingsUtils.GetResDownLoadPath(file.PublishedPath),
             file,
@@ -70,7 +70,7 @@ internal sealed class ListedFileUpdater<TFile>
 
     private void OnDownloadSuccess(object? sender, EventRecord e)
     {
-        if (m_FailureFlag || e is not DownloadSuccessEvent { UserData: TFile file } || !m_Downloading.Remove(file))
+        if (m_FailureFlag || e is not DownloadCompletedEvent { UserData: TFile file } || !m_Downloading.Remove(file))
         {
             return;
         }
@@ -83,7 +83,7 @@ internal sealed class ListedFileUpdater<TFile>
 
     private void OnDownloadFailure(object? sender, EventRecord e)
     {
-        if (m_FailureFlag || e is not DownloadFailureEvent { UserData: TFile file } failure)
+        if (m_FailureFlag || e is not DownloadFailedEvent { UserData: TFile file } failure)
         {
             return;
         }

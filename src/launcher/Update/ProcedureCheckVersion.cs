@@ -32,9 +32,9 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         {
             m_CheckVersionInfos[kind] = new CheckVersionInfo(kind);
         }
-        GameEntryMain.Resource.UpdatePrefixUri = UlmoSettingsUtils.GetResDownLoadPath();
-        GameEntryMain.Event.Subscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
-        GameEntryMain.Event.Subscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
+        GameEntryMain.Resource.ServerFolder = UlmoSettingsUtils.GetResDownLoadPath();
+        GameEntryMain.Event.Subscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
+        GameEntryMain.Event.Subscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
         DownLoadConfigVersion();
         DownLoadResourcesVersion();
         DownLoadAssembliesVersion();
@@ -56,14 +56,14 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     {
         if (m_CheckVersionInfos.Count > 0)
         {
-            GameEntryMain.Event.Unsubscribe(DownloadSuccessEvent.EventId, OnDownloadSuccess);
-            GameEntryMain.Event.Unsubscribe(DownloadFailureEvent.EventId, OnDownloadFailure);
+            GameEntryMain.Event.Unsubscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
+            GameEntryMain.Event.Unsubscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
         }
         m_CheckVersionInfos.Clear();
     }
 
     private static void DownLoadVersion(ResourcesType kind) =>
-        GameEntryMain.Download.AddDownload(
+        GameEntryMain.Download.Enqueue(
             VersionLists.LocalPathOf(kind),
             UlmoSettingsUtils.GetResDownLoadPath(VersionLists.PathOf(kind)),
             new CheckData(kind)
@@ -74,7 +74,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     private void OnDownloadSuccess(object? sender, EventRecord e)
     {
-        if (m_CheckVersionFailure || e is not DownloadSuccessEvent { UserData: CheckData data })
+        if (m_CheckVersionFailure || e is not DownloadCompletedEvent { UserData: CheckData data })
         {
             return;
         }
@@ -117,12 +117,12 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     private void CheckVersionList(CheckVersionInfo info)
     {
         var resource = GameEntryMain.Resource;
-        if (resource.CheckVersionList(m_VersionInfo.InternalResourceVersion) == CheckVersionListResult.Updated)
+        if (resource.CheckList(m_VersionInfo.InternalResourceVersion) == VersionListState.Updated)
         {
             info.LatestComplete = true;
             return;
         }
-        resource.UpdateVersionList(
+        resource.DownloadList(
             new Checksum(m_VersionInfo.VersionListLength, m_VersionInfo.VersionListHashCode),
             new Checksum(m_VersionInfo.VersionListZipLength, m_VersionInfo.VersionListZipHashCode),
             () => info.LatestComplete = true,
@@ -136,7 +136,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     private void OnDownloadFailure(object? sender, EventRecord e)
     {
-        if (m_CheckVersionFailure || e is not DownloadFailureEvent { UserData: CheckData data } failure)
+        if (m_CheckVersionFailure || e is not DownloadFailedEvent { UserData: CheckData data } failure)
         {
             return;
         }
@@ -150,13 +150,13 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         DownLoadVersion(data.CheckType);
     }
 
-    private void CheckVersionError(DownloadFailureEvent failure)
+    private void CheckVersionError(DownloadFailedEvent failure)
     {
         m_CheckVersionFailure = true;
         StartFailure.Show(StartFailure.NoDownload);
         Logger.Error(
             $"{StartFailure.NoDownload} ErrorMessage: '{failure.ErrorMessage}', "
-                + $"downloadurl : '{failure.DownloadUri}',downloadpath : '{failure.DownloadPath}'"
+                + $"downloadurl : '{failure.Address}',downloadpath : '{failure.Path}'"
         );
     }
 

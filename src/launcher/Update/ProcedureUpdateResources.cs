@@ -11,16 +11,16 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     private const string NoSuchPath = "当前资源路径不存在，请联系技术人员检查后重新进入";
 
-    private static readonly int[] s_EventIds =
+    private static readonly int[] EventIds =
     [
-        ResourceUpdateStartEvent.EventId,
-        ResourceUpdateChangedEvent.EventId,
-        ResourceUpdateSuccessEvent.EventId,
-        ResourceUpdateFailureEvent.EventId,
-        DownloadStartEvent.EventId,
-        DownloadUpdateEvent.EventId,
-        DownloadSuccessEvent.EventId,
-        DownloadFailureEvent.EventId,
+        PackageStartedEvent.EventId,
+        PackageProgressedEvent.EventId,
+        PackageArrivedEvent.EventId,
+        PackageFailedEvent.EventId,
+        DownloadStartedEvent.EventId,
+        DownloadProgressedEvent.EventId,
+        DownloadCompletedEvent.EventId,
+        DownloadFailedEvent.EventId,
     ];
 
     private readonly Dictionary<ResourcesType, UpdateResourceInfo> m_UpdateResourceInfos = [];
@@ -41,7 +41,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         {
             m_UpdateResourceInfos[kind] = new UpdateResourceInfo(kind);
         }
-        foreach (var id in s_EventIds)
+        foreach (var id in EventIds)
         {
             GameEntryMain.Event.Subscribe(id, OnProgressEvent);
         }
@@ -88,7 +88,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown)
     {
-        foreach (var id in s_EventIds)
+        foreach (var id in EventIds)
         {
             GameEntryMain.Event.Unsubscribe(id, OnProgressEvent);
         }
@@ -102,7 +102,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private static bool HasLastUpdateLists() =>
         VersionLists.AreSealed
         && VersionLists.ReadVersionInfo() is { } version
-        && GameEntryMain.Resource.CheckVersionList(version.InternalResourceVersion) == CheckVersionListResult.Updated;
+        && GameEntryMain.Resource.CheckList(version.InternalResourceVersion) == VersionListState.Updated;
 
     private UpdateResourceInfo GetUpdateResourceInfo(ResourcesType resourcesType) =>
         m_UpdateResourceInfos.Require(resourcesType);
@@ -131,9 +131,9 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         );
 
     private void CheckResources() =>
-        GameEntryMain.Resource.CheckResources(() =>
+        GameEntryMain.Resource.VerifyPackages(() =>
         {
-            if (GameEntryMain.Resource.GetResourceGroup(GroupName) is not { } group)
+            if (GameEntryMain.Resource.FindGroup(GroupName) is not { } group)
             {
                 Logger.Error($"has no resource group '{GroupName}',");
                 StartFailure.Show();
@@ -189,7 +189,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private void StartUpdateResources(UpdateResourceInfo info)
     {
         Logger.Info($"Start update resource group {GroupName} ");
-        GameEntryMain.Resource.UpdateResources(GroupName, (_, result) => OnUpdateComplete(info, "resources", result));
+        GameEntryMain.Resource.DownloadGroup(GroupName, (_, result) => OnUpdateComplete(info, "resources", result));
     }
 
     private void StartUpdateConfigs(UpdateResourceInfo info)
@@ -223,16 +223,16 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     {
         switch (e)
         {
-            case DownloadStartEvent { UserData: IListedFile file }:
+            case DownloadStartedEvent { UserData: IListedFile file }:
                 m_Progress.OnUpdateCompleteOne(file.Name, 0, UpdateStateType.Start);
                 break;
-            case DownloadUpdateEvent { UserData: IListedFile file } update:
-                m_Progress.OnUpdateCompleteOne(file.Name, update.CurrentLength, UpdateStateType.Change);
+            case DownloadProgressedEvent { UserData: IListedFile file } update:
+                m_Progress.OnUpdateCompleteOne(file.Name, update.ReceivedLength, UpdateStateType.Change);
                 break;
-            case DownloadSuccessEvent { UserData: IListedFile file } success:
-                m_Progress.OnUpdateCompleteOne(file.Name, success.CurrentLength, UpdateStateType.Success);
+            case DownloadCompletedEvent { UserData: IListedFile file } success:
+                m_Progress.OnUpdateCompleteOne(file.Name, success.ReceivedLength, UpdateStateType.Success);
                 break;
-            case DownloadFailureEvent { UserData: IListedFile file } failure:
+            case DownloadFailedEvent { UserData: IListedFile file } failure:
                 OnDownloadFailure(file, failure.ErrorMessage);
                 break;
             case var _ when !m_Progress.Follow(e):
@@ -260,7 +260,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private void OpenDisplay(string content)
     {
         m_FailureShown = true;
-        var dialog = ReferencePool.Acquire<DialogParams>();
+        var dialog = RecordPool.Take<DialogParams>();
         (dialog.Mode, dialog.Message, dialog.ConfirmText) = (1, content, "确认");
         dialog.OnClickConfirm = _ => Application.Quit();
         UIInitRootForm.Instance.OnOpenUIDialogForm(dialog);

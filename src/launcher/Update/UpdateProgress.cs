@@ -46,20 +46,20 @@ public sealed class UpdateProgress(long totalLength)
     {
         switch (e)
         {
-            case ResourceUpdateStartEvent start:
+            case PackageStartedEvent start:
                 OnUpdateCompleteOne(start.Name, 0, UpdateStateType.Start);
                 break;
-            case ResourceUpdateChangedEvent change:
-                OnUpdateCompleteOne(change.Name, change.CurrentLength, UpdateStateType.Change);
+            case PackageProgressedEvent change:
+                OnUpdateCompleteOne(change.Name, change.ReceivedLength, UpdateStateType.Change);
                 break;
-            case ResourceUpdateSuccessEvent success:
+            case PackageArrivedEvent success:
                 OnUpdateCompleteOne(success.Name, success.Length, UpdateStateType.Success);
                 break;
-            case ResourceUpdateFailureEvent failure when failure.RetryCount < failure.TotalRetryCount:
+            case PackageFailedEvent failure when failure.RetryCount < failure.RetryLimit:
                 Logger.Info(Describe(failure));
                 OnUpdateCompleteOne(failure.Name, 0, UpdateStateType.Failure);
                 break;
-            case ResourceUpdateFailureEvent failure:
+            case PackageFailedEvent failure:
                 Logger.Error(Describe(failure));
                 return false;
         }
@@ -69,7 +69,7 @@ public sealed class UpdateProgress(long totalLength)
     public void RefreshProgress()
     {
         var received = m_UpdateInfoDatas.Sum(file => (long)file.Length);
-        var speed = (long)GameEntryMain.Download.CurrentSpeed;
+        var speed = (long)GameEntryMain.Download.Speed;
         if (Time.Now - m_LastUpdateTime > 1)
         {
             m_LastUpdateTime = Time.Now;
@@ -82,8 +82,8 @@ public sealed class UpdateProgress(long totalLength)
         UIInitRootForm.Instance.OnRefreshLoadingProgress(received, m_UpdateTotalZipLength, tips);
     }
 
-    private static string Describe(ResourceUpdateFailureEvent failure) =>
-        $"Update resource '{failure.Name}' failure from '{failure.DownloadUri}' "
+    private static string Describe(PackageFailedEvent failure) =>
+        $"Update resource '{failure.Name}' failure from '{failure.Address}' "
         + $"with error message '{failure.ErrorMessage}', retry count '{failure.RetryCount}'.";
 
     private static string? OutcomeOf(UpdateStateType type) =>

@@ -20,7 +20,7 @@ internal sealed class VersionListPair<TList>(Behaviour reader, string path, Func
     {
         (ReadOnly, ReadWrite, m_ReadOnlyVersionReady, m_IsLoadReadOnlyVersion) = (null, null, false, true);
         Read(
-            GameEntryMain.Resource.ReadOnlyPath,
+            GameEntryMain.Resource.InstalledFolder,
             StartFailure.Watch(
                 (_, bytes, _, _) =>
                 {
@@ -50,7 +50,7 @@ internal sealed class VersionListPair<TList>(Behaviour reader, string path, Func
     {
         ReadPackage(RefreshCheckStatus);
         Read(
-            GameEntryMain.Resource.ReadWritePath,
+            GameEntryMain.Resource.UpdatesFolder,
             StartFailure.Watch(
                 (_, bytes, _, _) =>
                 {

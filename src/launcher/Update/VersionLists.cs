@@ -10,7 +10,7 @@ internal static class VersionLists
         ResourcesType.Assemblies,
     ];
 
-    private static string SealPath => Path.Combine(GameEntryMain.Resource.ReadWritePath, "LastUpdate.txt");
+    private static string SealPath => Path.Combine(GameEntryMain.Resource.UpdatesFolder, "LastUpdate.txt");
 
     /// <summary>
     /// Whether these are the very lists with which an update was last finished. A start that is cut short can leave the
@@ -32,7 +32,7 @@ internal static class VersionLists
         };
 
     public static string LocalPathOf(ResourcesType kind) =>
-        Path.Combine(GameEntryMain.Resource.ReadWritePath, PathOf(kind));
+        Path.Combine(GameEntryMain.Resource.UpdatesFolder, PathOf(kind));
 
     public static VersionInfo? ReadVersionInfo() =>
         VersionInfo.Parse(File.ReadAllText(LocalPathOf(ResourcesType.Resources)));

@@ -12,13 +12,13 @@ public sealed class UlmoWebRequestAgentHelper : WebRequestSender, IDisposable
 
     public override event Action<string>? WebRequestAgentHelperError;
 
-    public override void Request(string webRequestUri, WebFormInfo userData) =>
+    public override void Request(string webRequestUri, WebRequestExtras userData) =>
         Send(
             userData.Form is { } form ? HttpRequest.Post(webRequestUri, form) : HttpRequest.Get(webRequestUri),
             userData
         );
 
-    public override void Request(string webRequestUri, byte[] postData, WebFormInfo userData) =>
+    public override void Request(string webRequestUri, byte[] postData, WebRequestExtras userData) =>
         Send(HttpRequest.Post(webRequestUri, postData), userData);
 
     public override void Reset()
@@ -52,7 +52,7 @@ public sealed class UlmoWebRequestAgentHelper : WebRequestSender, IDisposable
             ? $"code:{refusal.code} msg:{refusal.msg}"
             : null;
 
-    private void Send(HttpRequest request, WebFormInfo info)
+    private void Send(HttpRequest request, WebRequestExtras info)
     {
         if (WebRequestAgentHelperComplete is null || WebRequestAgentHelperError is null)
         {

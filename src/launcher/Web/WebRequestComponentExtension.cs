@@ -9,40 +9,40 @@ public static class WebRequestComponentExtension
 
     extension(WebRequestService requests)
     {
-        public int AddWebRequestWithHeader(string uri, Headers header) => requests.AddWebRequest(uri, header);
+        public int AddWebRequestWithHeader(string uri, Headers header) => requests.Enqueue(uri, header);
 
         public int AddWebRequestWithHeader(string uri, string tag, Headers header) =>
-            requests.AddWebRequest(uri, header, tag);
+            requests.Enqueue(uri, header, tag);
 
         public int AddWebRequestWithHeader(string uri, int priority, Headers header) =>
-            requests.AddWebRequest(uri, header, "", priority);
+            requests.Enqueue(uri, header, "", priority);
 
         public int AddWebRequestWithHeader(string uri, string tag, int priority, Headers header) =>
-            requests.AddWebRequest(uri, header, tag, priority);
+            requests.Enqueue(uri, header, tag, priority);
 
         public int AddWebRequestWithHeader(string uri, HttpForm form, Headers header) =>
-            requests.AddWebRequest(uri, form, header);
+            requests.Enqueue(uri, form, header);
 
         public int AddWebRequestWithHeader(string uri, HttpForm form, string tag, Headers header) =>
-            requests.AddWebRequest(uri, form, header, tag);
+            requests.Enqueue(uri, form, header, tag);
 
         public int AddWebRequestWithHeader(string uri, HttpForm form, int priority, Headers header) =>
-            requests.AddWebRequest(uri, form, header, "", priority);
+            requests.Enqueue(uri, form, header, "", priority);
 
         public int AddWebRequestWithHeader(string uri, HttpForm form, string tag, int priority, Headers header) =>
-            requests.AddWebRequest(uri, form, header, tag, priority);
+            requests.Enqueue(uri, form, header, tag, priority);
 
         public int AddWebRequestWithHeader(string uri, byte[] postData, Headers header) =>
-            requests.AddWebRequest(uri, postData, header);
+            requests.Enqueue(uri, postData, header);
 
         public int AddWebRequestWithHeader(string uri, byte[] postData, string tag, Headers header) =>
-            requests.AddWebRequest(uri, postData, header, tag);
+            requests.Enqueue(uri, postData, header, tag);
 
         public int AddWebRequestWithHeader(string uri, byte[] postData, int priority, Headers header) =>
-            requests.AddWebRequest(uri, postData, header, "", priority);
+            requests.Enqueue(uri, postData, header, "", priority);
 
         public int AddWebRequestWithHeader(string uri, byte[] postData, string tag, int priority, Headers header) =>
-            requests.AddWebRequest(uri, postData, header, tag, priority);
+            requests.Enqueue(uri, postData, header, tag, priority);
 
         /// <summary>Appends the parameters as they are: the caller escapes what needs it.</summary>
         public string JointUrl(string url, Headers? param) =>

@@ -33,7 +33,7 @@ public sealed class ButtonSoundCell
         var path =
             $"Assets/Ulmo/Assets{ButtonSoundAssetType}/{ButtonUISoundAssetGroup}/Sounds/{GroupName}/{ButtonUISoundName}.wav";
         // The launcher's dialog is answered before there are any assets.
-        if (ServiceRegistry.Find<ResourceService>()?.HasAsset(path) is null or AssetStatus.NotReady)
+        if (ServiceRegistry.Find<ResourceService>()?.StatusOf(path) is null or AssetStatus.NotReady)
         {
             return;
         }

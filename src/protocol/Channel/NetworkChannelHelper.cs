@@ -103,7 +103,7 @@ public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
         m_CachedStream.Write(m_CachedByte);
         m_CachedStream.Write(outgoing.protoBody);
         m_CachedStream.WriteTo(destination);
-        ReferencePool.Release(outgoing);
+        RecordPool.GiveBack(outgoing);
         return true;
     }
 
@@ -118,7 +118,7 @@ public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
         Span<byte> prefix = stackalloc byte[PacketSizeLength];
         source.Position = 0;
         source.ReadExactly(prefix);
-        var header = ReferencePool.Acquire<PacketHeader>();
+        var header = RecordPool.Take<PacketHeader>();
         header.PacketLength = BinaryPrimitives.ReadInt32BigEndian(prefix);
         return header;
     }
@@ -136,9 +136,9 @@ public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
             return null;
         }
 
-        var packet = ReferencePool.Acquire<SCProtoPacket>();
+        var packet = RecordPool.Take<SCProtoPacket>();
         packet.protoBody = own.IsValid && source is MemoryStream body ? body.ToArray() : [];
-        ReferencePool.Release(own);
+        RecordPool.GiveBack(own);
         return packet;
     }
 
@@ -148,7 +148,7 @@ public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
     {
         if (record is ChannelConnectedEvent connected && connected.Channel == m_NetworkChannel)
         {
-            var info = ReferencePool.Acquire<MessengerInfo>();
+            var info = RecordPool.Take<MessengerInfo>();
             info.param1 = Channel.Name;
             info.param2 = connected.LocalEndPoint?.ToString();
             info.param3 = connected.RemoteEndPoint?.ToString();
@@ -161,7 +161,7 @@ public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
     {
         if (record is ChannelClosedEvent closed && closed.Channel == m_NetworkChannel)
         {
-            var info = ReferencePool.Acquire<MessengerInfo>();
+            var info = RecordPool.Take<MessengerInfo>();
             info.param1 = Channel.Name;
             GameEntryMain.Messenger.SendEvent(NetEventName.Closed, info);
             Logger.Debug("网络连接关闭......");

@@ -34,7 +34,7 @@ public class CSProtoPacket : CSPacketBase
 
     public static CSProtoPacket Create(byte[] body)
     {
-        var packet = ReferencePool.Acquire<CSProtoPacket>();
+        var packet = RecordPool.Take<CSProtoPacket>();
         packet.protoBody = body;
         return packet;
     }

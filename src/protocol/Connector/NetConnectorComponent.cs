@@ -17,7 +17,7 @@ public sealed class NetConnectorComponent : Service
     {
         if (!m_ListNetworkChannel.TryGetValue(channelName, out var channel))
         {
-            channelHelper = ReferencePool.Acquire<NetworkChannelHelper>();
+            channelHelper = RecordPool.Take<NetworkChannelHelper>();
             m_ListNetworkChannel[channelName] = channel = GameEntryMain.Network.CreateChannel(
                 channelName,
                 channelHelper

@@ -32,12 +32,12 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
 
     private static void Dispatch(ExternalMessage envelope)
     {
-        var info = ReferencePool.Acquire<MessengerInfo>();
+        var info = RecordPool.Take<MessengerInfo>();
         (info.param1, info.param2) = (envelope.CmdMerge, envelope.Data.ToByteArray());
         var results = GameEntryMain.Messenger.SendEvent(NetEventName.Received, info) ?? [];
         foreach (var finished in results.OfType<MessengerInfo>().Distinct())
         {
-            ReferencePool.Release(finished);
+            RecordPool.GiveBack(finished);
         }
     }
 }

@@ -3,8 +3,8 @@ namespace HotfixGamePlay.UI;
 /// <summary>Shows one piece, and keeps its buff lines current while it is visible.</summary>
 public class UIEquipPanelPreview : Behaviour
 {
-    private static readonly Color s_BuffColor = Color.FromRgb(0x7fe0c0);
-    private static readonly Color s_LockedColor = Color.FromRgb(0x8aa3a8);
+    private static readonly Color BuffColor = Color.FromRgb(0x7fe0c0);
+    private static readonly Color LockedColor = Color.FromRgb(0x8aa3a8);
 
     public Label nameText = null!;
     public Label lvText = null!;
@@ -68,7 +68,7 @@ public class UIEquipPanelPreview : Behaviour
         {
             var isFilled = index < lines.Count;
             label.SceneObject.Active = isFilled || index < _data.MaxBuffCount;
-            (label.Text, label.Color) = isFilled ? (lines[index], s_BuffColor) : ("·未解锁", s_LockedColor);
+            (label.Text, label.Color) = isFilled ? (lines[index], BuffColor) : ("·未解锁", LockedColor);
         }
     }
 

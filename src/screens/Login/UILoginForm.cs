@@ -19,8 +19,8 @@ public sealed class UILoginForm : UIGameForm
         base.OnInit(userData);
         m_Btn_Login.Clicked += Btn_LoginEvent;
         m_Btn_pellor.Clicked += Btn_pellorEvent;
-        WhileOpen.On<WebRequestSuccessEvent>(OnGetClientSuccess);
-        WhileOpen.On<WebRequestFailureEvent>(OnGetClientFailed);
+        WhileOpen.On<WebRequestAnsweredEvent>(OnGetClientSuccess);
+        WhileOpen.On<WebRequestFailedEvent>(OnGetClientFailed);
     }
 
     protected override void OnOpen(object? userData)
@@ -32,7 +32,7 @@ public sealed class UILoginForm : UIGameForm
         m_TxtM_Name.Text = "版本检测中...";
     }
 
-    private void OnGetClientSuccess(WebRequestSuccessEvent reply)
+    private void OnGetClientSuccess(WebRequestAnsweredEvent reply)
     {
         if (reply.SerialId == _currentGetSerialId)
         {
@@ -40,7 +40,7 @@ public sealed class UILoginForm : UIGameForm
         }
     }
 
-    private void OnGetClientFailed(WebRequestFailureEvent failure)
+    private void OnGetClientFailed(WebRequestFailedEvent failure)
     {
         if (failure.SerialId == _currentGetSerialId)
         {

@@ -8,18 +8,18 @@ public sealed class ModelStand(SceneObject anchor)
     private readonly Dictionary<string, UIModelInfo> _models = [];
 
     /// <summary>Null once the stand is cleared.</summary>
-    private string? _wantedPath;
+    private string? m_WantedPath;
 
     public void SetModel(string modelName)
     {
-        _wantedPath = AssetUtility.UI.GetUIModelPath(UIUtil.AssetGroup, modelName);
-        if (_models.TryGetValue(_wantedPath, out var model))
+        m_WantedPath = AssetUtility.UI.GetUIModelPath(UIUtil.AssetGroup, modelName);
+        if (_models.TryGetValue(m_WantedPath, out var model))
         {
             model.Obj.Active = true;
         }
-        else if (!GameEntry.AssetObject.IsLoadingAssetObject(_wantedPath))
+        else if (!GameEntry.AssetObject.IsLoadingAssetObject(m_WantedPath))
         {
-            GameEntry.AssetObject.LoadSceneObject(_wantedPath, modelName, OnLoadUIModelCom);
+            GameEntry.AssetObject.LoadSceneObject(m_WantedPath, modelName, OnLoadUIModelCom);
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class ModelStand(SceneObject anchor)
         }
 
         _models.Clear();
-        _wantedPath = null;
+        m_WantedPath = null;
     }
 
     private void OnLoadUIModelCom(bool success, object? instance, int serial, string assetPath)
@@ -44,7 +44,7 @@ public sealed class ModelStand(SceneObject anchor)
             return;
         }
 
-        if (_wantedPath is null)
+        if (m_WantedPath is null)
         {
             GameEntry.AssetObject.RecycleAsset(serial);
             return;
@@ -53,7 +53,7 @@ public sealed class ModelStand(SceneObject anchor)
         model.SetParent(anchor);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(ModelScale);
-        model.Active = assetPath == _wantedPath;
+        model.Active = assetPath == m_WantedPath;
         _models.Add(assetPath, new UIModelInfo(model, serial));
     }
 }

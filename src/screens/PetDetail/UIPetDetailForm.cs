@@ -19,8 +19,8 @@ public sealed class UIPetDetailForm : UIGameForm
     private readonly UiRect m_Trans_Shenji = null!;
     private readonly UiRect m_Trans_Hexin = null!;
 
-    private (Toggle Toggle, PetDetailTab Page)[] _tabs = [];
-    private ModelStand _stand = null!;
+    private (Toggle Toggle, PetDetailTab Page)[] m_Tabs = [];
+    private ModelStand m_Stand = null!;
 
     /// <summary>Set for as long as the form is open.</summary>
     private Pet _data = null!;
@@ -28,8 +28,8 @@ public sealed class UIPetDetailForm : UIGameForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _stand = new ModelStand(m_Trans_modelRoot.SceneObject);
-        _tabs =
+        m_Stand = new ModelStand(m_Trans_modelRoot.SceneObject);
+        m_Tabs =
         [
             Tab(m_Tog_ShuXing, m_Trans_Shuxing),
             Tab(m_Tog_ZiZhi, m_Trans_ZiZhi),
@@ -55,7 +55,7 @@ public sealed class UIPetDetailForm : UIGameForm
         _data = pet;
         RefreshInfo();
         m_Tog_ShuXing.IsOn = true;
-        foreach (var (toggle, page) in _tabs)
+        foreach (var (toggle, page) in m_Tabs)
         {
             OnTabChange(page, toggle.IsOn);
         }
@@ -64,9 +64,9 @@ public sealed class UIPetDetailForm : UIGameForm
     protected override void OnRecycle()
     {
         base.OnRecycle();
-        _stand.Clear();
+        m_Stand.Clear();
         _data = null!;
-        foreach (var (_, page) in _tabs)
+        foreach (var (_, page) in m_Tabs)
         {
             page.Hide();
         }
@@ -100,7 +100,7 @@ public sealed class UIPetDetailForm : UIGameForm
         m_TxtM_Name.Text = UIUtil.GetTextWithColorByQuality(_data.Quality, _data.Name);
         UIUtil.SetPetQualityNameIcon(m_Img_Quatility, _data.Quality);
         RefreshLv();
-        _stand.SetModel(_data.UIModelName);
+        m_Stand.SetModel(_data.UIModelName);
         var isInGroup = PetManager.Instance.IsInGroup(_data);
         m_Btn_Up.SceneObject.Active = !isInGroup;
         m_Btn_Down.SceneObject.Active = isInGroup;

@@ -5,7 +5,7 @@ public sealed class UISettingForm : UIGameForm
 {
     private const float MusicFadeSeconds = 1;
 
-    private static readonly string[] s_SoundGroups = [Constant.SoundGroup.UISound, Constant.SoundGroup.Sound];
+    private static readonly string[] SoundGroups = [Constant.SoundGroup.UISound, Constant.SoundGroup.Sound];
 
     private readonly UIButtonSuper m_Btn_close = null!;
     private readonly TextInput m_Input_Duihuan = null!;
@@ -56,7 +56,7 @@ public sealed class UISettingForm : UIGameForm
 
     private static void OnSoundStateChange(bool isOpen)
     {
-        foreach (var group in s_SoundGroups)
+        foreach (var group in SoundGroups)
         {
             GameEntry.Sound.Mute(group, !isOpen);
         }

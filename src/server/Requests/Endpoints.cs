@@ -10,7 +10,7 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
     private const int MaxIdLength = 128;
     private const int MaxNameLength = 32;
 
-    private static readonly Envelope _done = new(200, "ok");
+    private static readonly Envelope Done = new(200, "ok");
 
     public Func<byte[], object>? Find(string? path) =>
         path switch
@@ -27,7 +27,7 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
     private Envelope SaveName(CUserInfo request)
     {
         players.SaveName(Id(request.Pid), Name(request.Name));
-        return _done;
+        return Done;
     }
 
     private Envelope SaveScores(CRankInfo request)
@@ -38,7 +38,7 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
         );
         var scores = new Scores(request.JingjieId, request.BattlePower, request.RoundId);
         players.SaveScores(Id(request.Pid), Name(request.Name), scores);
-        return _done;
+        return Done;
     }
 
     private SRankList ListBest(CRankList request)
@@ -64,7 +64,7 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
     {
         Id(request.Id);
         Name(request.Name);
-        return _done;
+        return Done;
     }
 
     private static Func<byte[], object> Taking<T>(Func<T, object> handle) => body => handle(Parse<T>(body));

@@ -7,5 +7,5 @@ public sealed class BaseService : Service
     public const int InternalGameVersion = 104;
 
     /// <summary>Assets, tables and modules come straight from the build: no version list is read, nothing is updated.</summary>
-    public bool EditorResourceMode { get; set; }
+    public bool IsEditorMode { get; set; }
 }

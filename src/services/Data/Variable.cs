@@ -10,7 +10,7 @@ public abstract class Variable : IPooledRecord
     {
         if (old is Variable variable && !ReferenceEquals(old, replacement))
         {
-            ReferencePool.Release(variable);
+            RecordPool.GiveBack(variable);
         }
     }
 }

@@ -6,39 +6,38 @@ public abstract class DownloadEvent<TSelf> : EventRecord<TSelf>
 {
     public int SerialId { get; private set; }
 
-    public string DownloadPath { get; private set; } = "";
+    public string Path { get; private set; } = "";
 
-    public string DownloadUri { get; private set; } = "";
+    public string Address { get; private set; } = "";
 
     /// <summary>The bytes received so far.</summary>
-    public long CurrentLength { get; private set; }
+    public long ReceivedLength { get; private set; }
 
     public object? UserData { get; private set; }
 
-    public override void Clear() =>
-        (SerialId, DownloadPath, DownloadUri, CurrentLength, UserData) = (0, "", "", 0, null);
+    public override void Clear() => (SerialId, Path, Address, ReceivedLength, UserData) = (0, "", "", 0, null);
 
     internal static TSelf Of(Download download)
     {
-        var record = ReferencePool.Acquire<TSelf>();
+        var record = RecordPool.Take<TSelf>();
         record.SerialId = download.SerialId;
-        record.DownloadPath = download.Path;
-        record.DownloadUri = download.Uri;
-        record.CurrentLength = download.ReportedLength;
+        record.Path = download.Path;
+        record.Address = download.Uri;
+        record.ReceivedLength = download.ReportedLength;
         record.UserData = download.UserData;
         return record;
     }
 }
 
-public sealed class DownloadStartEvent : DownloadEvent<DownloadStartEvent>;
+public sealed class DownloadStartedEvent : DownloadEvent<DownloadStartedEvent>;
 
-public sealed class DownloadUpdateEvent : DownloadEvent<DownloadUpdateEvent>;
+public sealed class DownloadProgressedEvent : DownloadEvent<DownloadProgressedEvent>;
 
 /// <summary>The whole file is at its path.</summary>
-public sealed class DownloadSuccessEvent : DownloadEvent<DownloadSuccessEvent>;
+public sealed class DownloadCompletedEvent : DownloadEvent<DownloadCompletedEvent>;
 
 /// <summary>What was at the download's path is as it was.</summary>
-public sealed class DownloadFailureEvent : DownloadEvent<DownloadFailureEvent>
+public sealed class DownloadFailedEvent : DownloadEvent<DownloadFailedEvent>
 {
     public string ErrorMessage { get; internal set; } = "";
 

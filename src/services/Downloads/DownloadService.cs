@@ -12,25 +12,20 @@ public sealed class DownloadService : Service
     private float _sampleSeconds;
 
     /// <summary>Bytes per second over all downloads, measured about once a second.</summary>
-    public float CurrentSpeed { get; private set; }
+    public float Speed { get; private set; }
 
     private static EventService Events => ServiceRegistry.Require<EventService>();
 
     /// <param name="isIntact">Looks at what has arrived; a file that it rejects is a failed download.</param>
     /// <returns>The serial id that the download's events carry.</returns>
-    public int AddDownload(
-        string downloadPath,
-        string downloadUri,
-        object? userData = null,
-        Func<byte[], bool>? isIntact = null
-    )
+    public int Enqueue(string path, string address, object? userData = null, Func<byte[], bool>? isIntact = null)
     {
-        _waiting.Add(new Download(++_lastSerialId, downloadPath, downloadUri, userData, isIntact));
+        _waiting.Add(new Download(++_lastSerialId, path, address, userData, isIntact));
         return _lastSerialId;
     }
 
     /// <summary>Withdraws a download without an event. False when it has ended already.</summary>
-    public bool RemoveDownload(int serialId)
+    public bool Withdraw(int serialId)
     {
         var running = _running.Find(download => download.SerialId == serialId && !download.IsRemoved);
         running?.Remove();
@@ -55,7 +50,7 @@ public sealed class DownloadService : Service
                 _waiting.RemoveAt(i--);
                 _running.Add(download);
                 download.Start();
-                Events.Fire(this, DownloadStartEvent.Of(download));
+                Events.Fire(this, DownloadStartedEvent.Of(download));
             }
         }
 
@@ -73,7 +68,7 @@ public sealed class DownloadService : Service
         {
             _sampleBytes += fresh;
             download.ReportedLength += fresh;
-            Events.Fire(this, DownloadUpdateEvent.Of(download));
+            Events.Fire(this, DownloadProgressedEvent.Of(download));
         }
 
         if (!download.IsDone)
@@ -83,11 +78,11 @@ public sealed class DownloadService : Service
 
         if (download.Finish() is not { } error)
         {
-            Events.Fire(this, DownloadSuccessEvent.Of(download));
+            Events.Fire(this, DownloadCompletedEvent.Of(download));
         }
         else if (!download.IsRemoved)
         {
-            var failure = DownloadFailureEvent.Of(download);
+            var failure = DownloadFailedEvent.Of(download);
             failure.ErrorMessage = error;
             Events.Fire(this, failure);
         }
@@ -100,7 +95,7 @@ public sealed class DownloadService : Service
         _sampleSeconds += Time.Delta;
         if (_sampleSeconds >= 1)
         {
-            CurrentSpeed = _sampleBytes / _sampleSeconds;
+            Speed = _sampleBytes / _sampleSeconds;
             (_sampleBytes, _sampleSeconds) = (0, 0);
         }
     }

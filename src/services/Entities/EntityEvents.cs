@@ -11,7 +11,7 @@ public sealed class EntityShownEvent : EventRecord<EntityShownEvent>
 
     internal static EntityShownEvent Create(Entity entity)
     {
-        var record = ReferencePool.Acquire<EntityShownEvent>();
+        var record = RecordPool.Take<EntityShownEvent>();
         (record.EntityId, record.Entity) = (entity.Id, entity);
         return record;
     }
@@ -27,7 +27,7 @@ public sealed class EntityFailedEvent : EventRecord<EntityFailedEvent>
 
     internal static EntityFailedEvent Create(int entityId, string errorMessage)
     {
-        var record = ReferencePool.Acquire<EntityFailedEvent>();
+        var record = RecordPool.Take<EntityFailedEvent>();
         (record.EntityId, record.ErrorMessage) = (entityId, errorMessage);
         return record;
     }

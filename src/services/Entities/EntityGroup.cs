@@ -10,7 +10,7 @@ public sealed class EntityGroup
     {
         Name = name;
         Root = new SceneObject(name, parent);
-        _pool = ServiceRegistry.Require<ObjectPoolService>().CreateSingleSpawnPool<Instance>($"Entities: {name}");
+        _pool = ServiceRegistry.Require<ObjectPoolService>().CreatePool<Instance>($"Entities: {name}");
     }
 
     public string Name { get; }
@@ -20,17 +20,17 @@ public sealed class EntityGroup
     internal SceneObject Root { get; }
 
     internal Entity? TakeIdle(string assetName, Type logicType) =>
-        (Entity?)_pool.Spawn(PoolName(assetName, logicType))?.Target;
+        (Entity?)_pool.Take(PoolName(assetName, logicType))?.Target;
 
     internal Entity Build(string assetName, Template template, Type logicType)
     {
         var body = template.Instantiate(Root);
         var entity = new Entity(assetName, this, (EntityLogic)(body.Get(logicType) ?? body.Add(logicType)));
-        _pool.Register(Instance.Create(PoolName(assetName, logicType), entity, template), spawned: true);
+        _pool.Add(Instance.Create(PoolName(assetName, logicType), entity, template), isHeld: true);
         return entity;
     }
 
-    internal void GiveBack(Entity entity) => _pool.Unspawn(entity);
+    internal void GiveBack(Entity entity) => _pool.GiveBack(entity);
 
     // An instance keeps its logic for life, so one template under two logic classes is two kinds of instance.
     private string PoolName(string assetName, Type logicType)
@@ -49,7 +49,7 @@ public sealed class EntityGroup
 
         public static Instance Create(string name, Entity entity, Template template)
         {
-            var instance = ReferencePool.Acquire<Instance>();
+            var instance = RecordPool.Take<Instance>();
             instance.Initialize(name, entity);
             instance._template = template;
             return instance;

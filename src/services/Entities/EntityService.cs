@@ -19,9 +19,9 @@ public sealed class EntityService : Service
     /// <summary>The arguments after the name set up the group's <see cref="ObjectPool"/>.</summary>
     public EntityGroup AddGroup(
         string name,
-        float autoReleaseInterval = 60,
+        float checkInterval = 60,
         int capacity = 60,
-        float expireTime = 60,
+        float maxIdleTime = 60,
         int priority = 0
     )
     {
@@ -31,9 +31,9 @@ public sealed class EntityService : Service
         }
 
         var group = _groups[name] = new EntityGroup(name, SceneObject);
-        group.Pool.AutoReleaseInterval = autoReleaseInterval;
+        group.Pool.CheckInterval = checkInterval;
         group.Pool.Capacity = capacity;
-        group.Pool.ExpireTime = expireTime;
+        group.Pool.MaxIdleTime = maxIdleTime;
         group.Pool.Priority = priority;
         return group;
     }
@@ -98,9 +98,9 @@ public sealed class EntityService : Service
         );
     }
 
-    public void HideAllLoadedEntities() => _updated.Visit(this, static (entity, service) => service.HideEntity(entity));
+    public void HideAll() => _updated.Visit(this, static (entity, service) => service.HideEntity(entity));
 
-    public void HideAllLoadingEntities() => _requests.CancelAll();
+    public void CancelLoading() => _requests.CancelAll();
 
     /// <summary>Puts one shown entity under another, at <paramref name="socket"/> or else at its root.</summary>
     public void AttachEntity(Entity child, Entity parent, Transform? socket = null, object? userData = null)
@@ -141,7 +141,7 @@ public sealed class EntityService : Service
     protected override void OnQuit()
     {
         _isQuitting = true;
-        HideAllLoadedEntities();
+        HideAll();
         RecycleHidden();
     }
 

@@ -11,7 +11,7 @@ public sealed class EventService : Service
     public int HandlerCount => _handlers.Values.Sum(handlers => handlers.Count);
 
     /// <summary>Whether a handler with the same object and method is subscribed.</summary>
-    public bool Check(int eventId, EventHandler<EventRecord> handler) =>
+    public bool IsSubscribed(int eventId, EventHandler<EventRecord> handler) =>
         _handlers.TryGetValue(eventId, out var handlers) && handlers.Contains(handler);
 
     /// <summary>Does nothing when the handler is subscribed already.</summary>
@@ -52,7 +52,7 @@ public sealed class EventService : Service
             _handlers
                 .GetValueOrDefault(fired.Record.Id)
                 ?.Visit(fired, static (handler, fired) => handler(fired.Sender, fired.Record));
-            Guard.Run<IPooledRecord>(fired.Record, ReferencePool.Release);
+            Guard.Run<IPooledRecord>(fired.Record, RecordPool.GiveBack);
         }
     }
 }

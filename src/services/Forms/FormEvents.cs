@@ -11,7 +11,7 @@ public sealed class FormOpenedEvent : EventRecord<FormOpenedEvent>
 
     internal static FormOpenedEvent Create(Form form)
     {
-        var record = ReferencePool.Acquire<FormOpenedEvent>();
+        var record = RecordPool.Take<FormOpenedEvent>();
         (record.SerialId, record.Form) = (form.SerialId, form);
         return record;
     }
@@ -27,7 +27,7 @@ public sealed class FormFailedEvent : EventRecord<FormFailedEvent>
 
     internal static FormFailedEvent Create(int serialId, string errorMessage)
     {
-        var record = ReferencePool.Acquire<FormFailedEvent>();
+        var record = RecordPool.Take<FormFailedEvent>();
         (record.SerialId, record.ErrorMessage) = (serialId, errorMessage);
         return record;
     }

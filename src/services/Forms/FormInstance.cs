@@ -7,7 +7,7 @@ internal sealed class FormInstance : PooledObject
 
     public static FormInstance Create(string assetName, SceneObject root, FormFactory factory, Template template)
     {
-        var instance = ReferencePool.Acquire<FormInstance>();
+        var instance = RecordPool.Take<FormInstance>();
         instance.Initialize(assetName, root);
         instance._origin = (factory, template);
         return instance;

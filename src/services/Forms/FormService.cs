@@ -87,12 +87,12 @@ public sealed class FormService : Service
     }
 
     /// <summary>Closes every open form; none is resumed on the way. Forms that are still loading will open.</summary>
-    public void CloseAllLoadedForms()
+    public void CloseAll()
     {
         _updated.Visit(this, static (form, service) => service.Close(form, userData: null));
     }
 
-    public void CloseAllLoadingForms() => _requests.CancelAll();
+    public void CancelLoading() => _requests.CancelAll();
 
     /// <summary>Brings an open form to the top of its group.</summary>
     public void RefocusForm(Form form, object? userData = null)
@@ -134,13 +134,13 @@ public sealed class FormService : Service
     protected override void OnQuit()
     {
         _isQuitting = true;
-        CloseAllLoadedForms();
+        CloseAll();
         RecycleClosed();
     }
 
     private static ObjectPool<FormInstance> CreatePool()
     {
-        var pool = ServiceRegistry.Require<ObjectPoolService>().CreateSingleSpawnPool<FormInstance>("Forms");
+        var pool = ServiceRegistry.Require<ObjectPoolService>().CreatePool<FormInstance>("Forms");
         pool.Capacity = PoolCapacity;
         return pool;
     }
@@ -168,20 +168,20 @@ public sealed class FormService : Service
         while (_closed.TryDequeue(out var form))
         {
             Guard.Run(form.Logic, static logic => logic.OnRecycle());
-            Pool.Unspawn(form.SceneObject);
+            Pool.GiveBack(form.SceneObject);
         }
     }
 
     private bool TryReuse(Request request)
     {
-        if (Pool.Spawn(request.AssetName)?.Target is not { } instance)
+        if (Pool.Take(request.AssetName)?.Target is not { } instance)
         {
             return false;
         }
 
         if (Factory.CreateUIForm(instance, request.Group, request.UserData) is not { } form)
         {
-            Pool.Unspawn(instance);
+            Pool.GiveBack(instance);
             return false;
         }
 
@@ -199,7 +199,7 @@ public sealed class FormService : Service
             throw new FrameworkException("Its root carries no form logic.");
         }
 
-        Pool.Register(FormInstance.Create(request.AssetName, form.SceneObject, Factory, template), spawned: true);
+        Pool.Add(FormInstance.Create(request.AssetName, form.SceneObject, Factory, template), isHeld: true);
         Open(form, request, isNew: true);
     }
 

@@ -31,7 +31,7 @@ public sealed class LocalizationService : Service
         (Parser ?? throw new FrameworkException("There is no language parser.")).ParseData(this, data, userData);
 
     /// <summary>A key that is known already gets the new text.</summary>
-    public void AddRawString(string key, string text) => _texts[key] = text;
+    public void SetText(string key, string text) => _texts[key] = text;
 
-    public string? GetRawString(string key) => _texts.GetValueOrDefault(key);
+    public string? FindText(string key) => _texts.GetValueOrDefault(key);
 }

@@ -21,7 +21,7 @@ public abstract class ChannelEvent<TSelf> : EventRecord<TSelf>
 
     internal static void Fire(TcpChannel channel, Action<TSelf>? fill = null)
     {
-        var record = ReferencePool.Acquire<TSelf>();
+        var record = RecordPool.Take<TSelf>();
         record.Channel = channel;
         fill?.Invoke(record);
         ServiceRegistry.Require<EventService>().Fire(channel, record);

@@ -175,7 +175,7 @@ public sealed class TcpChannel
             );
         }
 
-        ReferencePool.Release(packet);
+        RecordPool.GiveBack(packet);
     }
 
     private void Beat(float seconds)

@@ -6,13 +6,13 @@ public abstract class ObjectPool(string name)
     public string Name { get; } = name;
 
     /// <summary>The time between two checks for idle objects to drop. Nothing is dropped in between.</summary>
-    public float AutoReleaseInterval { get; set; } = 60;
+    public float CheckInterval { get; set; } = 60;
 
     /// <summary>A check drops idle objects, longest idle first, while the pool holds more than this.</summary>
     public int Capacity { get; set; } = int.MaxValue;
 
     /// <summary>A check drops every object that has been idle for this long.</summary>
-    public float ExpireTime { get; set; } = float.PositiveInfinity;
+    public float MaxIdleTime { get; set; } = float.PositiveInfinity;
 
     /// <summary>When all pools are emptied together, the lower priority goes first.</summary>
     public int Priority { get; set; }
@@ -20,7 +20,7 @@ public abstract class ObjectPool(string name)
     public abstract int Count { get; }
 
     /// <summary>Drops every object that nobody holds.</summary>
-    public abstract void ReleaseAllUnused();
+    public abstract void DropIdle();
 
     internal abstract void Advance(float seconds);
 
@@ -45,7 +45,7 @@ public sealed class ObjectPool<T> : ObjectPool
     public override int Count => _byTarget.Count;
 
     /// <summary>Adds an object, either already held by the caller or idle.</summary>
-    public void Register(T item, bool spawned)
+    public void Add(T item, bool isHeld)
     {
         if (!_byTarget.TryAdd(item.Target, item))
         {
@@ -58,22 +58,22 @@ public sealed class ObjectPool<T> : ObjectPool
         }
 
         namesakes.Add(item);
-        item.SpawnCount = spawned ? 1 : 0;
+        item.Holders = isHeld ? 1 : 0;
         item.IdleSince = _age;
     }
 
     public bool CanSpawn(string name = "") => FindAvailable(name) is not null;
 
     /// <summary>Takes hold of an object of that name; null when none is available.</summary>
-    public T? Spawn(string name = "")
+    public T? Take(string name = "")
     {
         var item = FindAvailable(name);
-        item?.SpawnCount += 1;
+        item?.Holders += 1;
         return item;
     }
 
     /// <summary>Lets go of the object that wraps <paramref name="target"/>.</summary>
-    public void Unspawn(object target)
+    public void GiveBack(object target)
     {
         // Holders are destroyed in no particular order at the end, some after the pool.
         if (_isShutDown)
@@ -81,21 +81,21 @@ public sealed class ObjectPool<T> : ObjectPool
             return;
         }
 
-        if (!_byTarget.TryGetValue(target, out var item) || item.SpawnCount == 0)
+        if (!_byTarget.TryGetValue(target, out var item) || item.Holders == 0)
         {
             throw new FrameworkException($"Pool '{Name}' has not handed out '{target}'.");
         }
 
-        item.SpawnCount--;
+        item.Holders--;
         item.IdleSince = _age;
     }
 
-    public override void ReleaseAllUnused() => Trim(capacity: 0);
+    public override void DropIdle() => Trim(capacity: 0);
 
     internal override void Advance(float seconds)
     {
         _age += seconds;
-        if (_age - _lastCheck >= AutoReleaseInterval)
+        if (_age - _lastCheck >= CheckInterval)
         {
             _lastCheck = _age;
             Trim(Capacity);
@@ -118,7 +118,7 @@ public sealed class ObjectPool<T> : ObjectPool
             // Always the first that is free, so that a surplus stays idle and expires.
             foreach (var item in namesakes)
             {
-                if (_shared || item.SpawnCount == 0)
+                if (_shared || item.Holders == 0)
                 {
                     return item;
                 }
@@ -132,7 +132,7 @@ public sealed class ObjectPool<T> : ObjectPool
     {
         foreach (var item in _byTarget.Values)
         {
-            if (item.SpawnCount == 0)
+            if (item.Holders == 0)
             {
                 _idle.Add(item);
             }
@@ -141,7 +141,7 @@ public sealed class ObjectPool<T> : ObjectPool
         _idle.Sort(static (a, b) => b.IdleSince.CompareTo(a.IdleSince));
         try
         {
-            for (var i = _idle.Count - 1; i >= 0 && (Count > capacity || _age - _idle[i].IdleSince >= ExpireTime); i--)
+            for (var i = _idle.Count - 1; i >= 0 && (Count > capacity || _age - _idle[i].IdleSince >= MaxIdleTime); i--)
             {
                 Drop(_idle[i], isShutdown: false);
             }
@@ -163,6 +163,6 @@ public sealed class ObjectPool<T> : ObjectPool
         }
 
         item.Release(isShutdown);
-        ReferencePool.Release(item);
+        RecordPool.GiveBack(item);
     }
 }

@@ -8,19 +8,19 @@ public sealed class ObjectPoolService : Service
     public IReadOnlyList<ObjectPool> Pools => _pools;
 
     /// <summary>A pool that hands each object to one user at a time.</summary>
-    public ObjectPool<T> CreateSingleSpawnPool<T>(string name)
+    public ObjectPool<T> CreatePool<T>(string name)
         where T : PooledObject => Add(new ObjectPool<T>(name, shared: false));
 
     /// <summary>A pool that hands one object to any number of users, and counts them.</summary>
-    public ObjectPool<T> CreateMultiSpawnPool<T>(string name)
+    public ObjectPool<T> CreateSharedPool<T>(string name)
         where T : PooledObject => Add(new ObjectPool<T>(name, shared: true));
 
     /// <summary>Drops, in every pool, the objects that nobody holds.</summary>
-    public void ReleaseAllUnused()
+    public void DropIdle()
     {
         foreach (var pool in _pools.OrderBy(pool => pool.Priority))
         {
-            pool.ReleaseAllUnused();
+            pool.DropIdle();
         }
     }
 

@@ -5,13 +5,13 @@ public abstract class PooledObject : IPooledRecord
 {
     private object? _target;
 
-    /// <summary>What the object is spawned by. Several objects may share a name.</summary>
+    /// <summary>What the object is taken by. Several objects may share a name.</summary>
     public string Name { get; private set; } = "";
 
     public object Target => _target ?? throw new FrameworkException($"This {GetType().Name} wraps nothing.");
 
     /// <summary>How many users hold the object; it is idle at 0.</summary>
-    public int SpawnCount { get; internal set; }
+    public int Holders { get; internal set; }
 
     /// <summary>The pool's age, in seconds, when the last user let go.</summary>
     internal double IdleSince { get; set; }
@@ -20,7 +20,7 @@ public abstract class PooledObject : IPooledRecord
     {
         Name = "";
         _target = null;
-        SpawnCount = 0;
+        Holders = 0;
     }
 
     protected void Initialize(object target) => Initialize("", target);

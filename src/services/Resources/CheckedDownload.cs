@@ -9,10 +9,8 @@ internal sealed class CheckedDownload(string uri, string path, Checksum expected
     public async Task<string?> Run()
     {
         var events = ServiceRegistry.Require<EventService>();
-        int[] ids = [DownloadUpdateEvent.EventId, DownloadSuccessEvent.EventId, DownloadFailureEvent.EventId];
-        ServiceRegistry
-            .Require<DownloadService>()
-            .AddDownload(path, uri, this, bytes => Checksum.Of(bytes) == expected);
+        int[] ids = [DownloadProgressedEvent.EventId, DownloadCompletedEvent.EventId, DownloadFailedEvent.EventId];
+        ServiceRegistry.Require<DownloadService>().Enqueue(path, uri, this, bytes => Checksum.Of(bytes) == expected);
         Array.ForEach(ids, id => events.Subscribe(id, OnDownloadEvent));
         var error = await _ended.Task;
         Array.ForEach(ids, id => events.Unsubscribe(id, OnDownloadEvent));
@@ -23,13 +21,13 @@ internal sealed class CheckedDownload(string uri, string path, Checksum expected
     {
         switch (record)
         {
-            case DownloadUpdateEvent update when update.UserData == this:
-                progressed?.Invoke((int)update.CurrentLength);
+            case DownloadProgressedEvent update when update.UserData == this:
+                progressed?.Invoke((int)update.ReceivedLength);
                 break;
-            case DownloadSuccessEvent success when success.UserData == this:
+            case DownloadCompletedEvent success when success.UserData == this:
                 _ended.SetResult(null);
                 break;
-            case DownloadFailureEvent failure when failure.UserData == this:
+            case DownloadFailedEvent failure when failure.UserData == this:
                 _ended.SetResult(failure.ErrorMessage);
                 break;
         }

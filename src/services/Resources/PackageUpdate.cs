@@ -5,22 +5,22 @@ internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group,
 {
     private readonly EventService _events = ServiceRegistry.Require<EventService>();
     private readonly string _uri = sender.AddressOf(package.RelativePath);
-    private readonly string _path = Path.Combine(sender.ReadWritePath, package.RelativePath);
+    private readonly string _path = Path.Combine(sender.UpdatesFolder, package.RelativePath);
 
     public async Task<bool> Run()
     {
-        for (var retries = 0; retries <= sender.UpdateRetryCount; retries++)
+        for (var retries = 0; retries <= sender.Retries; retries++)
         {
-            _events.Fire(sender, Describe<ResourceUpdateStartEvent>());
+            _events.Fire(sender, Describe<PackageStartedEvent>());
             if (await new CheckedDownload(_uri, _path, package.Checksum, ReportProgress).Run() is not { } error)
             {
                 group.Place(package, _path);
-                _events.Fire(sender, Describe<ResourceUpdateSuccessEvent>());
+                _events.Fire(sender, Describe<PackageArrivedEvent>());
                 return true;
             }
 
-            var failure = Describe<ResourceUpdateFailureEvent>();
-            (failure.RetryCount, failure.TotalRetryCount) = (retries, sender.UpdateRetryCount);
+            var failure = Describe<PackageFailedEvent>();
+            (failure.RetryCount, failure.RetryLimit) = (retries, sender.Retries);
             failure.ErrorMessage = error;
             _events.Fire(sender, failure);
         }
@@ -30,16 +30,16 @@ internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group,
 
     private void ReportProgress(int received)
     {
-        var change = Describe<ResourceUpdateChangedEvent>();
-        change.CurrentLength = received;
+        var change = Describe<PackageProgressedEvent>();
+        change.ReceivedLength = received;
         _events.Fire(sender, change);
     }
 
     private T Describe<T>()
-        where T : ResourceUpdateEvent<T>, new()
+        where T : PackageEvent<T>, new()
     {
-        var record = ReferencePool.Acquire<T>();
-        (record.Name, record.DownloadUri, record.Length) = (package.Name, _uri, package.Checksum.Length);
+        var record = RecordPool.Take<T>();
+        (record.Name, record.Address, record.Length) = (package.Name, _uri, package.Checksum.Length);
         return record;
     }
 }

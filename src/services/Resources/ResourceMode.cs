@@ -9,7 +9,7 @@ public enum ResourceMode
     Updatable,
 }
 
-public enum CheckVersionListResult
+public enum VersionListState
 {
     Updated,
     NeedUpdate,

@@ -2,7 +2,7 @@ namespace Ulmo.Services;
 
 /// <summary>
 /// Loads assets by path, from the installed packages or from an update of them. Package mode begins with
-/// <see cref="InitResources"/>; updatable mode with <see cref="CheckVersionList"/>, <see cref="CheckResources"/> and
+/// <see cref="UseInstalled"/>; updatable mode with <see cref="CheckList"/>, <see cref="VerifyPackages"/> and
 /// the updates they call for; editor mode needs neither. Every callback comes on a later frame.
 /// </summary>
 public sealed class ResourceService : Service
@@ -14,37 +14,37 @@ public sealed class ResourceService : Service
 
     public ResourceMode Mode { get; set; } = ResourceMode.Package;
 
-    public string ReadOnlyPath => Application.PackageFolder;
+    public string InstalledFolder => Application.PackageFolder;
 
-    public string ReadWritePath => Path.Combine(Application.DataFolder, "Updates");
+    public string UpdatesFolder => Path.Combine(Application.DataFolder, "Updates");
 
     /// <summary>The address of this platform's folder on the resource server.</summary>
-    public string UpdatePrefixUri { get; set; } = "";
+    public string ServerFolder { get; set; } = "";
 
     /// <summary>How often a package's download is tried again after its first failure.</summary>
-    public int UpdateRetryCount { get; set; } = 3;
+    public int Retries { get; set; } = 3;
 
-    private ResourceFolders Folders => new(Path.GetFullPath(ReadOnlyPath), Path.GetFullPath(ReadWritePath));
+    private ResourceFolders Folders => new(Path.GetFullPath(InstalledFolder), Path.GetFullPath(UpdatesFolder));
 
     /// <summary>Serves the installed packages and nothing else, whatever was checked or downloaded before.</summary>
-    public void InitResources(Action completed) => Serve(Folders.Installed, completed).Forget();
+    public void UseInstalled(Action completed) => Serve(Folders.Installed, completed).Forget();
 
     /// <summary>Whether the list of this version is on the machine already. If so, it becomes the one to check.</summary>
-    public CheckVersionListResult CheckVersionList(int internalResourceVersion)
+    public VersionListState CheckList(int version)
     {
-        _latestList = Folders.FindList(internalResourceVersion);
-        return _latestList is null ? CheckVersionListResult.NeedUpdate : CheckVersionListResult.Updated;
+        _latestList = Folders.FindList(version);
+        return _latestList is null ? VersionListState.NeedUpdate : VersionListState.Updated;
     }
 
     /// <summary>Downloads the list to check. <paramref name="failed"/> gets the address and the reason.</summary>
-    public void UpdateVersionList(Checksum list, Checksum compressed, Action succeeded, Action<string, string> failed)
+    public void DownloadList(Checksum list, Checksum compressed, Action succeeded, Action<string, string> failed)
     {
         Run().Forget();
 
         async Task Run()
         {
             var file = ResourceList.PublishedPath(list.Crc);
-            var (uri, path) = (AddressOf(file), Path.Combine(ReadWritePath, file));
+            var (uri, path) = (AddressOf(file), Path.Combine(UpdatesFolder, file));
             if ((await new CheckedDownload(uri, path, compressed).Run() ?? AdoptList(path, list)) is { } error)
             {
                 failed(uri, error);
@@ -57,19 +57,19 @@ public sealed class ResourceService : Service
     }
 
     /// <summary>Verifies every package of the latest list; the resource groups then tell what is missing.</summary>
-    public void CheckResources(Action completed)
+    public void VerifyPackages(Action completed)
     {
         var list = _latestList ?? throw new FrameworkException("The version list must be checked or updated first.");
         var folders = Folders;
         Serve(() => folders.Check(list), completed).Forget();
     }
 
-    public ResourceGroup? GetResourceGroup(string name) => _groups?.Find(group => group.Name == name);
+    public ResourceGroup? FindGroup(string name) => _groups?.Find(group => group.Name == name);
 
     /// <summary>Downloads what a group lacks. <paramref name="completed"/> gets the group and whether it is whole now.</summary>
-    public void UpdateResources(string groupName, Action<ResourceGroup, bool> completed)
+    public void DownloadGroup(string groupName, Action<ResourceGroup, bool> completed)
     {
-        var group = GetResourceGroup(groupName) ?? throw new FrameworkException($"There is no group '{groupName}'.");
+        var group = FindGroup(groupName) ?? throw new FrameworkException($"There is no group '{groupName}'.");
         Run().Forget();
 
         async Task Run()
@@ -80,9 +80,9 @@ public sealed class ResourceService : Service
         }
     }
 
-    public AssetStatus HasAsset(string assetName)
+    public AssetStatus StatusOf(string assetName)
     {
-        if (_groups is null && ServiceRegistry.Find<BaseService>() is { EditorResourceMode: true })
+        if (_groups is null && ServiceRegistry.Find<BaseService>() is { IsEditorMode: true })
         {
             Use(Folders.Installed());
         }
@@ -106,13 +106,13 @@ public sealed class ResourceService : Service
     public void UnloadAsset(object asset) => _library.Cache.Release(asset);
 
     /// <summary>Frees the assets that nobody holds and nothing refers to, with a full garbage collection.</summary>
-    public void UnloadUnusedAssets()
+    public void FreeUnused()
     {
         _library.Cache.LetGoOfUnheld();
         GC.Collect();
     }
 
-    internal string AddressOf(string relativePath) => $"{UpdatePrefixUri.TrimEnd('/')}/{relativePath}";
+    internal string AddressOf(string relativePath) => $"{ServerFolder.TrimEnd('/')}/{relativePath}";
 
     protected override void OnFrame()
     {
@@ -136,7 +136,7 @@ public sealed class ResourceService : Service
 
     private void Answer(AssetRequest request)
     {
-        var status = HasAsset(request.Name);
+        var status = StatusOf(request.Name);
         if (status == AssetStatus.Present || request.IsPackageFile)
         {
             request.Answer(_library);
@@ -177,7 +177,7 @@ public sealed class ResourceService : Service
         }
 
         await Task.WhenAll([.. group.Missing.Select(package => new PackageUpdate(this, group, package).Run())]);
-        if (group.Ready && GetResourceGroup(group.Name) == group)
+        if (group.Ready && FindGroup(group.Name) == group)
         {
             Mount(group);
         }

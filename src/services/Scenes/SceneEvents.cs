@@ -3,20 +3,20 @@ namespace Ulmo.Services;
 /// <summary>News of a scene that is being loaded or unloaded.</summary>
 public abstract class SceneEvent<TSelf> : EventRecord<TSelf>
 {
-    public string SceneAssetName { get; internal set; } = "";
+    public string AssetName { get; internal set; } = "";
 
     public object? UserData { get; internal set; }
 
     /// <summary>What went wrong, in the two failure events; the dependency's name in that event.</summary>
     internal string Detail { get; set; } = "";
 
-    public override void Clear() => (SceneAssetName, UserData, Detail) = ("", null, "");
+    public override void Clear() => (AssetName, UserData, Detail) = ("", null, "");
 }
 
 /// <summary>The scene's objects exist.</summary>
-public sealed class LoadSceneSuccessEvent : SceneEvent<LoadSceneSuccessEvent>;
+public sealed class SceneLoadedEvent : SceneEvent<SceneLoadedEvent>;
 
-public sealed class LoadSceneFailureEvent : SceneEvent<LoadSceneFailureEvent>
+public sealed class SceneLoadFailedEvent : SceneEvent<SceneLoadFailedEvent>
 {
     public string ErrorMessage => Detail;
 }
@@ -30,9 +30,9 @@ public sealed class LoadSceneDependencyEvent : SceneEvent<LoadSceneDependencyEve
 }
 
 /// <summary>The scene's objects are gone.</summary>
-public sealed class UnloadSceneSuccessEvent : SceneEvent<UnloadSceneSuccessEvent>;
+public sealed class SceneUnloadedEvent : SceneEvent<SceneUnloadedEvent>;
 
-public sealed class UnloadSceneFailureEvent : SceneEvent<UnloadSceneFailureEvent>
+public sealed class SceneUnloadFailedEvent : SceneEvent<SceneUnloadFailedEvent>
 {
     public string ErrorMessage => Detail;
 }

@@ -17,12 +17,12 @@ public sealed class SceneService : Service
     private static ResourceService Resources => ServiceRegistry.Require<ResourceService>();
 
     /// <summary>A scene that is being unloaded may be asked for again at once: it comes back afresh.</summary>
-    public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
+    public void LoadScene(string assetName, int priority = 0, object? userData = null)
     {
-        var stays = _loaded.ContainsKey(sceneAssetName) && !_unloading.ContainsKey(sceneAssetName);
-        if (stays || !_loading.Add(sceneAssetName))
+        var stays = _loaded.ContainsKey(assetName) && !_unloading.ContainsKey(assetName);
+        if (stays || !_loading.Add(assetName))
         {
-            Fire<LoadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is loaded already.");
+            Fire<SceneLoadFailedEvent>(assetName, userData, $"The scene '{assetName}' is loaded already.");
             return;
         }
 
@@ -32,23 +32,23 @@ public sealed class SceneService : Service
             (name, _, data) => Fire<LoadSceneUpdateEvent>(name, data),
             (name, dependency, _, _, data) => Fire<LoadSceneDependencyEvent>(name, data, dependency)
         );
-        if (_unloading.ContainsKey(sceneAssetName))
+        if (_unloading.ContainsKey(assetName))
         {
-            _unloading[sceneAssetName] = Load;
+            _unloading[assetName] = Load;
         }
         else
         {
             Load();
         }
 
-        void Load() => Resources.LoadAsset(sceneAssetName, callbacks, userData, priority);
+        void Load() => Resources.LoadAsset(assetName, callbacks, userData, priority);
     }
 
-    public void UnloadScene(string sceneAssetName, object? userData = null)
+    public void UnloadScene(string assetName, object? userData = null)
     {
-        if (!_loaded.TryGetValue(sceneAssetName, out var loaded) || !_unloading.TryAdd(sceneAssetName, null))
+        if (!_loaded.TryGetValue(assetName, out var loaded) || !_unloading.TryAdd(assetName, null))
         {
-            Fire<UnloadSceneFailureEvent>(sceneAssetName, userData, $"The scene '{sceneAssetName}' is not loaded.");
+            Fire<SceneUnloadFailedEvent>(assetName, userData, $"The scene '{assetName}' is not loaded.");
             return;
         }
 
@@ -59,10 +59,10 @@ public sealed class SceneService : Service
         void Finish()
         {
             GameLoop.FrameEnded -= Finish;
-            _loaded.Remove(sceneAssetName);
-            _unloading.Remove(sceneAssetName, out var load);
+            _loaded.Remove(assetName);
+            _unloading.Remove(assetName, out var load);
             Resources.UnloadAsset(loaded.Asset);
-            Fire<UnloadSceneSuccessEvent>(sceneAssetName, userData);
+            Fire<SceneUnloadedEvent>(assetName, userData);
             load?.Invoke();
         }
     }
@@ -78,21 +78,21 @@ public sealed class SceneService : Service
 
         _loading.Remove(name);
         _loaded.Add(name, (Scene.Load(template), template));
-        Fire<LoadSceneSuccessEvent>(name, userData);
+        Fire<SceneLoadedEvent>(name, userData);
     }
 
     private void OnFailed(string name, string message, object? userData)
     {
         _loading.Remove(name);
         FrameworkLog.Warning(message);
-        Fire<LoadSceneFailureEvent>(name, userData, message);
+        Fire<SceneLoadFailedEvent>(name, userData, message);
     }
 
     private void Fire<T>(string name, object? userData, string detail = "")
         where T : SceneEvent<T>, new()
     {
-        var record = ReferencePool.Acquire<T>();
-        (record.SceneAssetName, record.UserData, record.Detail) = (name, userData, detail);
+        var record = RecordPool.Take<T>();
+        (record.AssetName, record.UserData, record.Detail) = (name, userData, detail);
         ServiceRegistry.Require<EventService>().Fire(this, record);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class Playback : IPooledRecord
 
     public static Playback Create(int serialId, SoundGroup group, SoundOptions options)
     {
-        var playback = ReferencePool.Acquire<Playback>();
+        var playback = RecordPool.Take<Playback>();
         (playback.SerialId, playback.Group, playback.Options) = (serialId, group, options);
         playback._entityId = options.BoundEntity?.Id ?? 0;
         playback._nearness = 1;

@@ -3,12 +3,12 @@ namespace Ulmo.Services;
 /// <summary>Sounds that share a mute switch, a volume and a limit on how many play at once.</summary>
 public sealed class SoundGroup
 {
-    internal SoundGroup(string name, int agentCount) => (Name, AgentCount) = (name, agentCount);
+    internal SoundGroup(string name, int voiceLimit) => (Name, VoiceLimit) = (name, voiceLimit);
 
     public string Name { get; }
 
     /// <summary>The most sounds that play at once.</summary>
-    public int AgentCount { get; }
+    public int VoiceLimit { get; }
 
     /// <summary>A muted group's sounds play on unheard.</summary>
     public bool Mute { get; set; }

@@ -22,8 +22,8 @@ public sealed class SoundService : Service
     public SoundGroup? GetGroup(string name) => _groups.GetValueOrDefault(name);
 
     /// <returns>False when there is a group of that name already.</returns>
-    public bool AddGroup(string name, int agentCount) =>
-        !HasGroup(name) && _groups.TryAdd(name, new SoundGroup(name, agentCount));
+    public bool AddGroup(string name, int voiceLimit) =>
+        !HasGroup(name) && _groups.TryAdd(name, new SoundGroup(name, voiceLimit));
 
     /// <summary>Plays a sound asset: at once if it has been played before, or else when it has loaded.</summary>
     public int PlaySound(string assetName, string groupName, SoundOptions options, int loadPriority = 0)
@@ -71,7 +71,7 @@ public sealed class SoundService : Service
             if (playback.IsOver)
             {
                 _playbacks.RemoveAt(i);
-                ReferencePool.Release(playback);
+                RecordPool.GiveBack(playback);
             }
         }
     }
@@ -158,7 +158,7 @@ public sealed class SoundService : Service
             }
         }
 
-        if (playing < newcomer.Group.AgentCount)
+        if (playing < newcomer.Group.VoiceLimit)
         {
             return true;
         }

@@ -6,26 +6,26 @@ public abstract class WebRequestEvent<TSelf> : EventRecord<TSelf>
 {
     public int SerialId { get; private set; }
 
-    public string WebRequestUri { get; private set; } = "";
+    public string Address { get; private set; } = "";
 
     public string Tag { get; private set; } = "";
 
     public object? UserData { get; private set; }
 
-    public override void Clear() => (SerialId, WebRequestUri, Tag, UserData) = (0, "", "", null);
+    public override void Clear() => (SerialId, Address, Tag, UserData) = (0, "", "", null);
 
     internal static TSelf Of(QueuedWebRequest request)
     {
-        var record = ReferencePool.Acquire<TSelf>();
+        var record = RecordPool.Take<TSelf>();
         record.SerialId = request.SerialId;
-        record.WebRequestUri = request.Uri;
+        record.Address = request.Uri;
         record.Tag = request.Tag;
         record.UserData = request.Info.UserData;
         return record;
     }
 }
 
-public sealed class WebRequestSuccessEvent : WebRequestEvent<WebRequestSuccessEvent>
+public sealed class WebRequestAnsweredEvent : WebRequestEvent<WebRequestAnsweredEvent>
 {
     public byte[] ResponseBytes { get; internal set; } = [];
 
@@ -36,7 +36,7 @@ public sealed class WebRequestSuccessEvent : WebRequestEvent<WebRequestSuccessEv
     }
 }
 
-public sealed class WebRequestFailureEvent : WebRequestEvent<WebRequestFailureEvent>
+public sealed class WebRequestFailedEvent : WebRequestEvent<WebRequestFailedEvent>
 {
     public string ErrorMessage { get; internal set; } = "";
 

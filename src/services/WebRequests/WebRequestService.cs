@@ -4,7 +4,7 @@ internal sealed record QueuedWebRequest(
     int SerialId,
     string Uri,
     byte[]? PostData,
-    WebFormInfo Info,
+    WebRequestExtras Info,
     string Tag,
     int Priority
 );
@@ -20,18 +20,18 @@ public sealed class WebRequestService : Service
     private int _lastSerialId;
 
     /// <summary>A GET.</summary>
-    public int AddWebRequest(string uri, object? userData = null, string tag = "", int priority = 0) =>
-        Add(uri, null, new WebFormInfo(null, userData), tag, priority);
+    public int Enqueue(string uri, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, null, new WebRequestExtras(null, userData), tag, priority);
 
-    public int AddWebRequest(string uri, byte[] postData, object? userData = null, string tag = "", int priority = 0) =>
-        Add(uri, postData, new WebFormInfo(null, userData), tag, priority);
+    public int Enqueue(string uri, byte[] postData, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, postData, new WebRequestExtras(null, userData), tag, priority);
 
     /// <summary>A form POST; without a form, a GET.</summary>
-    public int AddWebRequest(string uri, HttpForm? form, object? userData = null, string tag = "", int priority = 0) =>
-        Add(uri, null, new WebFormInfo(form, userData), tag, priority);
+    public int Enqueue(string uri, HttpForm? form, object? userData = null, string tag = "", int priority = 0) =>
+        Add(uri, null, new WebRequestExtras(form, userData), tag, priority);
 
     /// <summary>Withdraws a request without an event. False when it has ended already.</summary>
-    public bool RemoveWebRequest(int serialId)
+    public bool Withdraw(int serialId)
     {
         var agent = Array.Find(_agents, agent => agent.Request?.SerialId == serialId);
         agent?.Release();
@@ -56,7 +56,7 @@ public sealed class WebRequestService : Service
         }
     }
 
-    private int Add(string uri, byte[]? postData, WebFormInfo info, string tag, int priority)
+    private int Add(string uri, byte[]? postData, WebRequestExtras info, string tag, int priority)
     {
         var place = _waiting.FindLastIndex(earlier => earlier.Priority >= priority) + 1;
         _waiting.Insert(place, new QueuedWebRequest(++_lastSerialId, uri, postData, info, tag, priority));
@@ -98,14 +98,14 @@ public sealed class WebRequestService : Service
 
         private void OnComplete(byte[] bytes)
         {
-            var success = WebRequestSuccessEvent.Of(Request!);
+            var success = WebRequestAnsweredEvent.Of(Request!);
             success.ResponseBytes = bytes;
             End(success);
         }
 
         private void OnError(string error)
         {
-            var failure = WebRequestFailureEvent.Of(Request!);
+            var failure = WebRequestFailedEvent.Of(Request!);
             failure.ErrorMessage = error;
             End(failure);
         }

@@ -113,10 +113,10 @@ public sealed class RealUpdateTests : IDisposable
         GameEntryMain.Procedure.Stop();
 
         // The texts reach the localisation only once every table has been decoded.
-        host.RunUntil(() => GameEntryMain.Localization.GetRawString("1") is not null);
+        host.RunUntil(() => GameEntryMain.Localization.FindText("1") is not null);
         var read = host.Log.Lines.Where(line => line.Text.Contains("fileLoadPath:")).ToList();
         Assert.Equal(TableCount, read.Count);
-        Assert.All(read, line => Assert.Contains(FileUtils.GetPath(GameEntryMain.Resource.ReadWritePath), line.Text));
+        Assert.All(read, line => Assert.Contains(FileUtils.GetPath(GameEntryMain.Resource.UpdatesFolder), line.Text));
         return true;
     }
 

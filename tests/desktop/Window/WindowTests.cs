@@ -8,7 +8,7 @@ namespace Ulmo.Desktop.Tests;
 /// <summary>The built game in a real window. Its own service has a fixed port, so these run one after the other.</summary>
 public sealed class WindowTests : IDisposable
 {
-    private static readonly SKColor _bar = new(0x0f, 0x1f, 0x29);
+    private static readonly SKColor BarColor = new(0x0f, 0x1f, 0x29);
 
     private readonly VirtualDesktop _desktop = new();
     private readonly TempFolder _folder = new();
@@ -161,7 +161,7 @@ public sealed class WindowTests : IDisposable
     private static bool IsGold(SKColor color) => color is { Red: > 170, Green: > 120 } && color.Red - color.Blue > 50;
 
     private static bool IsBar(SKBitmap picture, int left, int right) =>
-        Columns(picture, left, right).All(color => color == _bar);
+        Columns(picture, left, right).All(color => color == BarColor);
 
     private Child Start(params string[] options) =>
         BuiltGame.Start(_desktop.Environment, ["--data-dir", _folder.Path, "--log-level", "info", .. options]);

@@ -5,7 +5,7 @@ public sealed class DrawingTests
     [Theory]
     [InlineData(10, 2)]
     [InlineData(0.5, 6)]
-    public void SpritesShareADrawCallUnlessThatWouldChangeWhatCoversWhat(float spacing, int drawCalls) =>
+    public void Sprites_share_a_draw_call_unless_that_would_change_what_covers_what(float spacing, int drawCalls) =>
         HeadlessHost.Run(host =>
         {
             Look();
@@ -21,7 +21,7 @@ public sealed class DrawingTests
         });
 
     [Fact]
-    public void ThePerspectiveCameraGivesThirtyScreenUnitsToAWorldUnit() =>
+    public void The_perspective_camera_gives_thirty_screen_units_to_a_world_unit() =>
         HeadlessHost.Run(_ =>
         {
             var camera = Look();

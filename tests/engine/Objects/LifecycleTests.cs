@@ -3,7 +3,7 @@ namespace Ulmo.Engine.Tests;
 public sealed class LifecycleTests
 {
     [Fact]
-    public void ABehaviourFollowsItsAncestorsAndIsDestroyedAtTheEndOfTheFrame() =>
+    public void A_behaviour_follows_its_ancestors_and_is_destroyed_at_the_end_of_the_frame() =>
         HeadlessHost.Run(host =>
         {
             var parent = new SceneObject("parent") { Active = false };
@@ -25,7 +25,7 @@ public sealed class LifecycleTests
         });
 
     [Fact]
-    public void AStepThatThrowsIsLoggedAndTheOthersStillRun() =>
+    public void A_step_that_throws_is_logged_and_the_others_still_run() =>
         HeadlessHost.Run(host =>
         {
             host.Log.ExpectError("broken");
@@ -36,7 +36,7 @@ public sealed class LifecycleTests
         });
 
     [Fact]
-    public void UnloadingASceneSparesOtherScenesAndWhatIsKept() =>
+    public void Unloading_a_scene_spares_other_scenes_and_what_is_kept() =>
         HeadlessHost.Run(host =>
         {
             Scene.Load(Template.Parse("""<Scene><Object Name="launch" /></Scene>"""));
@@ -50,7 +50,7 @@ public sealed class LifecycleTests
         });
 
     [Fact]
-    public void ARoutineWaitsItsTimeAndEndsWhenItsObjectIsDeactivated() =>
+    public void A_routine_waits_its_time_and_ends_when_its_object_is_deactivated() =>
         HeadlessHost.Run(host =>
         {
             var owner = new SceneObject("owner").Add<Diary>();
@@ -75,7 +75,7 @@ public sealed class LifecycleTests
         });
 
     [Fact]
-    public void AnAwaitContinuesOnTheMainThreadAndAStallIsNotCaughtUp() =>
+    public void An_await_continues_on_the_main_thread_and_a_stall_is_not_caught_up() =>
         HeadlessHost.Run(host =>
         {
             static async Task<int> ThreadAfterWork()

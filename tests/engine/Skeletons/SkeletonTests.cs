@@ -27,7 +27,7 @@ public sealed class SkeletonTests
     [Theory]
     [InlineData(false, "first middle last end")]
     [InlineData(true, "first middle last end first middle last end first middle")]
-    public void ALongFrameDeliversEverythingInOrder(bool loop, string expected) =>
+    public void A_long_frame_delivers_everything_in_order(bool loop, string expected) =>
         Isolated.Run(() =>
         {
             List<string> heard = [];
@@ -42,7 +42,7 @@ public sealed class SkeletonTests
     [InlineData("hide", "first")]
     [InlineData("replace", "first replaced")]
     [InlineData("throw", "first middle last end")]
-    public void AHandlerMayInterfere(string deed, string expected) =>
+    public void A_handler_may_interfere(string deed, string expected) =>
         Isolated.Run(() =>
         {
             Skeleton skeleton = Build(Figure);
@@ -68,7 +68,7 @@ public sealed class SkeletonTests
         });
 
     [Fact]
-    public void PartsFollowTheirParentsAcrossTracksAndMirrors() =>
+    public void Parts_follow_their_parents_across_tracks_and_mirrors() =>
         Isolated.Run(() =>
         {
             Skeleton skeleton = Build(Figure);
@@ -92,7 +92,7 @@ public sealed class SkeletonTests
         });
 
     [Fact]
-    public void TheStartAnimationBeginsAnewWhenAPooledFigureReturns() =>
+    public void The_start_animation_begins_anew_when_a_pooled_figure_returns() =>
         Isolated.Run(() =>
         {
             Skeleton skeleton = Build(Figure);
@@ -109,7 +109,7 @@ public sealed class SkeletonTests
         });
 
     [Fact]
-    public void PlayingAndAdvancingAllocateNothing() =>
+    public void Playing_and_advancing_allocate_nothing() =>
         Isolated.Run(() =>
         {
             Skeleton skeleton = Build(Figure);
@@ -139,7 +139,7 @@ public sealed class SkeletonTests
     [InlineData("0 90", "0 ninety", 13, "'ninety'")]
     [InlineData("0:0 0.2:8", "0.3:0 0.2:8", 16, "out of order")]
     [InlineData("\"reach\"", "\"turn\"", 15, "two animations")]
-    public void AFaultyRigIsRefusedAtItsLine(string sound, string faulty, int line, string reason)
+    public void A_faulty_rig_is_refused_at_its_line(string sound, string faulty, int line, string reason)
     {
         var fault = Assert.Throws<TemplateException>(() => Compile(Figure.Replace(sound, faulty)));
         Assert.Equal(("Doll.tmpl", line), (fault.File, fault.Line));

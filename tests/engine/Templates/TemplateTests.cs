@@ -11,7 +11,7 @@ public sealed class TemplateTests
         """;
 
     [Fact]
-    public void AnIncludeFillsParametersOverridesTheRootAndPlacesItsChildren() =>
+    public void An_include_fills_parameters_overrides_the_root_and_places_its_children() =>
         HeadlessHost.Run(_ =>
         {
             var made = Compile(
@@ -30,7 +30,7 @@ public sealed class TemplateTests
         });
 
     [Fact]
-    public void ACloneRefersToItsOwnChildrenAndToTheOriginalsSurroundings() =>
+    public void A_clone_refers_to_its_own_children_and_to_what_surrounds_the_original() =>
         HeadlessHost.Run(_ =>
         {
             ComponentTypes.Register(typeof(Pointer).Assembly);
@@ -59,7 +59,7 @@ public sealed class TemplateTests
     [InlineData("<Include Src='gone' />", "main.tmpl(2): There is no 'gone.tmpl'")]
     [InlineData("<Include Src='main' />", "circle")]
     [InlineData("<Object>", "main.tmpl(3)")]
-    public void AFaultIsReportedWithItsFileAndLine(string line, string report) =>
+    public void A_fault_is_reported_with_its_file_and_line(string line, string report) =>
         Isolated.Run(() =>
         {
             ComponentTypes.Register(typeof(Pointer).Assembly);

@@ -3,7 +3,7 @@ namespace Ulmo.Engine.Tests;
 public sealed class TriggerTests
 {
     [Fact]
-    public void AShotTouchesEverythingOnItsWayOnceAndInOrder() =>
+    public void A_shot_touches_everything_on_its_way_once_and_in_order() =>
         HeadlessHost.Run(host =>
         {
             var shot = Shot();
@@ -19,7 +19,7 @@ public sealed class TriggerTests
         });
 
     [Fact]
-    public void AJumpTouchesNothingOnTheWayAndAReusedObjectTouchesAgain() =>
+    public void A_jump_touches_nothing_on_the_way_and_a_reused_object_touches_again() =>
         HeadlessHost.Run(host =>
         {
             var shot = Shot();
@@ -35,7 +35,7 @@ public sealed class TriggerTests
         });
 
     [Fact]
-    public void AnOverlapQueryFindsAnyLayerUpToTheBuffersSize() =>
+    public void An_overlap_query_finds_any_layer_until_the_buffer_is_full() =>
         HeadlessHost.Run(_ =>
         {
             Target("in", 2, 0, new CircleCollider());

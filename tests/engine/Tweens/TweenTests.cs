@@ -7,7 +7,7 @@ public sealed class TweenTests
     [InlineData(Ease.OutQuad, 75)]
     [InlineData(Ease.OutQuint, 96.875)]
     [InlineData(Ease.OutBack, 108.77)]
-    public void ATweenFollowsItsEaseAndCompletesOnce(Ease ease, double halfway) =>
+    public void A_tween_follows_its_ease_and_completes_once(Ease ease, double halfway) =>
         HeadlessHost.Run(host =>
         {
             var moved = new SceneObject("moved").Transform;
@@ -21,7 +21,7 @@ public sealed class TweenTests
         });
 
     [Fact]
-    public void AStoppedTweenOrOneOfADestroyedObjectNeverCompletes() =>
+    public void A_stopped_tween_or_one_of_a_destroyed_object_never_completes() =>
         HeadlessHost.Run(host =>
         {
             var doomed = new SceneObject("doomed");
@@ -35,7 +35,7 @@ public sealed class TweenTests
         });
 
     [Fact]
-    public void OverlappingPunchesLeaveTheScaleAsItWas() =>
+    public void Overlapping_punches_leave_the_scale_as_it_was() =>
         HeadlessHost.Run(host =>
         {
             var icon = new SceneObject("icon").Transform;

@@ -15,7 +15,7 @@ public sealed class LabelTests
     [InlineData("一\n二三", "1 2")]
     [InlineData("<color=#ff0000>一二</color><b>三四</b>五", "4 1")]
     [InlineData("<i>", "3")]
-    public void LinesBreakByChineseRules(string text, string expected) =>
+    public void Lines_break_by_Chinese_rules(string text, string expected) =>
         HeadlessHost.Run(_ =>
         {
             var label = Show(text, "160,400");
@@ -26,7 +26,7 @@ public sealed class LabelTests
         });
 
     [Fact]
-    public void ColorTagsNestAndAnUnclosedOneLastsToTheEnd() =>
+    public void Color_tags_nest_and_an_unclosed_one_lasts_to_the_end() =>
         HeadlessHost.Run(_ =>
         {
             var label = Show("</color>一<color=#ff0000>二<color=#0000ff>三</color>四", "400,100");
@@ -38,7 +38,7 @@ public sealed class LabelTests
         });
 
     [Fact]
-    public void TextShrinksToFitDownToHalfItsSize() =>
+    public void Text_shrinks_to_fit_down_to_half_its_size() =>
         HeadlessHost.Run(_ =>
         {
             var label = Show("一二三四五", "150,40");
@@ -55,7 +55,7 @@ public sealed class LabelTests
     [InlineData(0.5f)]
     [InlineData(0.55f)]
     [InlineData(1)]
-    public void EveryTexelOfAGlyphFallsOnOnePixel(float scale) =>
+    public void Every_texel_of_a_glyph_falls_on_one_pixel(float scale) =>
         HeadlessHost.Run(host =>
         {
             Screen.PixelScale = scale;
@@ -75,7 +75,7 @@ public sealed class LabelTests
         });
 
     [Fact]
-    public void TextStaysIntactWhileTheAtlasOverflowsAgainAndAgain() =>
+    public void Text_stays_intact_while_the_atlas_overflows_again_and_again() =>
         HeadlessHost.Run(host =>
         {
             Screen.PixelScale = 0.5f;
@@ -102,7 +102,7 @@ public sealed class LabelTests
         });
 
     [Fact]
-    public void GlyphsAreRasterisedOnlyForDrawing() =>
+    public void Glyphs_are_rasterised_only_for_drawing() =>
         HeadlessHost.Run(host =>
         {
             var label = Show("一", "400,100");
@@ -119,7 +119,7 @@ public sealed class LabelTests
         });
 
     [Fact]
-    public void AHostThatCopiesOnlyTheChangedRowsKeepsUpWithTheAtlas() =>
+    public void A_host_that_copies_only_the_changed_rows_keeps_up_with_the_atlas() =>
         HeadlessHost.Run(host =>
         {
             var label = Show("一", "400,400");

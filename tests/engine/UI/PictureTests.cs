@@ -15,7 +15,7 @@ public sealed class PictureTests
     [InlineData("Sprite='icon' FillAmount='NaN'", "....")]
     [InlineData("Color='red'", "####")]
     [InlineData("", "....")]
-    public void AnImageShowsItsFilledShare(string attributes, string expected) =>
+    public void An_image_shows_its_filled_share(string attributes, string expected) =>
         HeadlessHost.Run(host =>
         {
             _ = new TestUi($"<Rect Size='400'><Image {attributes} /></Rect>");
@@ -24,7 +24,7 @@ public sealed class PictureTests
         });
 
     [Fact]
-    public void CanvasesSortAcrossTheTreeAndStillInheritAlphaAndClipping() =>
+    public void Canvases_sort_across_the_tree_and_still_inherit_alpha_and_clipping() =>
         HeadlessHost.Run(host =>
         {
             _ = new TestUi(
@@ -45,7 +45,7 @@ public sealed class PictureTests
         });
 
     [Fact]
-    public void AFullScreenTakesFewDrawCallsAndAQuietFrameAllocatesNothing() =>
+    public void A_full_screen_takes_few_draw_calls_and_a_quiet_frame_allocates_nothing() =>
         HeadlessHost.Run(host =>
         {
             const string Cell = """

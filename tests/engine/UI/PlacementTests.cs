@@ -12,13 +12,19 @@ public sealed class PlacementTests
     [InlineData("Size='200,100' Margin='30' Anchor='bottom-right'", 850, 30, 200, 100)]
     [InlineData("Size='200,100' Anchor='stretch-top' Margin='40,0'", 40, 1820, 1000, 100)]
     [InlineData("Pivot='0.5' Anchor='left' Size='200,100'", -100, 910, 200, 100)]
-    public void ARectangleLiesWhereItsAttributesSay(string attributes, float x, float y, float width, float height) =>
+    public void A_rectangle_lies_where_its_attributes_say(
+        string attributes,
+        float x,
+        float y,
+        float width,
+        float height
+    ) =>
         HeadlessHost.Run(_ =>
             Assert.Equal(new Rect(x, y, width, height), new TestUi($"<Rect Name='A' {attributes} />").AreaOf("A"))
         );
 
     [Fact]
-    public void TheScreenIsTenWorldUnitsHighAndTheWorldPositionFollowsTheParentsSize() =>
+    public void The_screen_is_ten_world_units_high_and_the_world_position_follows_the_size_of_the_parent() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
@@ -34,7 +40,7 @@ public sealed class PlacementTests
         });
 
     [Fact]
-    public void LinesCloseUpAroundHiddenChildrenAndFitNestedText() =>
+    public void Lines_close_up_around_hidden_children_and_fit_nested_text() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
@@ -60,7 +66,7 @@ public sealed class PlacementTests
         });
 
     [Fact]
-    public void AGridWrapsWhereTheNextCellWouldNotFit() =>
+    public void A_grid_wraps_where_the_next_cell_would_not_fit() =>
         HeadlessHost.Run(host =>
         {
             var cells = string.Concat(Enumerable.Range(0, 4).Select(i => $"<Rect Name='{i}' Size='100' />"));

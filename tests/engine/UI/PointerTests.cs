@@ -21,7 +21,7 @@ public sealed class PointerTests
         true
     )]
     [InlineData("<Rect At='0,-300' Angle='180'><Rect At='0,-300'>" + TheButton + "</Rect></Rect>", true)]
-    public void ATapInTheMiddleOfTheScreenReachesTheButtonOrNot(string content, bool isClicked) =>
+    public void A_tap_in_the_middle_of_the_screen_reaches_the_button_or_not(string content, bool isClicked) =>
         HeadlessHost.Run(host =>
         {
             var clicks = 0;
@@ -32,7 +32,7 @@ public sealed class PointerTests
         });
 
     [Fact]
-    public void EveryPressIsFollowedByItsReleaseAndOnlyAFinishedOneByAClick() =>
+    public void Every_press_is_followed_by_its_release_and_only_a_finished_one_by_a_click() =>
         HeadlessHost.Run(host =>
         {
             var listener = new TestUi("<Rect Name='A' Size='200' />")["A"].Add<Listener>();
@@ -67,7 +67,7 @@ public sealed class PointerTests
         });
 
     [Fact]
-    public void TheLeftButtonIsATouch() =>
+    public void The_left_button_is_a_touch() =>
         HeadlessHost.Run(host =>
         {
             List<Touch> touches = [];
@@ -80,7 +80,7 @@ public sealed class PointerTests
         });
 
     [Fact]
-    public void InAGroupTheOldToggleGoesOffBeforeTheNewGoesOnAndOneStaysOn() =>
+    public void In_a_group_the_old_toggle_goes_off_before_the_new_goes_on_and_one_stays_on() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
@@ -106,7 +106,7 @@ public sealed class PointerTests
         });
 
     [Fact]
-    public void ASliderFollowsThePointerWithinItsRangeUnlessItIsAGauge() =>
+    public void A_slider_follows_the_pointer_within_its_range_unless_it_is_a_gauge() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(

@@ -7,7 +7,7 @@ public sealed class ScrollingTests
     private static readonly Vector2 Middle = Screen.Bounds.Center;
 
     [Fact]
-    public void AHundredThousandRowsKeepOnlyTheirVisibleCellsAliveAndInPlace() =>
+    public void A_hundred_thousand_rows_keep_only_their_visible_cells_alive_and_in_place() =>
         HeadlessHost.Run(host =>
         {
             var list = ShowList(host, 100_000, []);
@@ -29,7 +29,7 @@ public sealed class ScrollingTests
         });
 
     [Fact]
-    public void DraggingAndCatchingAListClickNothingButATapDoes() =>
+    public void Dragging_and_catching_a_list_click_nothing_but_a_tap_does() =>
         HeadlessHost.Run(host =>
         {
             List<string> clicks = [];
@@ -49,7 +49,7 @@ public sealed class ScrollingTests
         });
 
     [Fact]
-    public void AListComesToRestWithinItsEnds() =>
+    public void A_list_comes_to_rest_within_its_ends() =>
         HeadlessHost.Run(host =>
         {
             var list = ShowList(host, 10, []);
@@ -71,7 +71,7 @@ public sealed class ScrollingTests
         });
 
     [Fact]
-    public void AGridProvidesItsVisibleCellsAgainWhenAskedAndHidesTheSpareOnes() =>
+    public void A_grid_provides_its_visible_cells_again_when_asked_and_hides_the_spare_ones() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
@@ -103,7 +103,7 @@ public sealed class ScrollingTests
         });
 
     [Fact]
-    public void FillersTakeThePlacesThatNoItemHasWithoutLengtheningTheContent() =>
+    public void Fillers_take_the_places_that_no_item_has_without_lengthening_the_content() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
@@ -125,7 +125,7 @@ public sealed class ScrollingTests
         });
 
     [Fact]
-    public void AHorizontalViewScrollsUpToTheEndOfItsContent() =>
+    public void A_horizontal_view_scrolls_up_to_the_end_of_its_content() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(

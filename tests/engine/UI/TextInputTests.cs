@@ -5,7 +5,7 @@ namespace Ulmo.Engine.Tests;
 public sealed class TextInputTests
 {
     [Fact]
-    public void KeysEditWholeCharactersAtTheCaret() =>
+    public void Keys_edit_whole_characters_at_the_caret() =>
         HeadlessHost.Run(host =>
         {
             var input = Focus(host).Get<TextInput>("Input");
@@ -27,7 +27,7 @@ public sealed class TextInputTests
         });
 
     [Fact]
-    public void APasteLosesItsLineFeedsAndIsCutAtTheLimitBetweenCharacters() =>
+    public void A_paste_loses_its_line_feeds_and_is_cut_at_the_limit_between_characters() =>
         HeadlessHost.Run(host =>
         {
             var input = Focus(host).Get<TextInput>("Input");
@@ -40,7 +40,7 @@ public sealed class TextInputTests
         });
 
     [Fact]
-    public void ACompositionIsShownButKeepsTheKeysAndIsNoTextUntilItIsFinished() =>
+    public void A_composition_is_shown_but_keeps_the_keys_and_is_no_text_until_it_is_finished() =>
         HeadlessHost.Run(host =>
         {
             var ui = Focus(host);
@@ -54,7 +54,7 @@ public sealed class TextInputTests
         });
 
     [Fact]
-    public void TheCaretStaysInTheBoxAndTypingEndsWithTheFocus() =>
+    public void The_caret_stays_in_the_box_and_typing_ends_with_the_focus() =>
         HeadlessHost.Run(host =>
         {
             var ui = Focus(host);

@@ -3,7 +3,7 @@ namespace HotfixFramework.Tests;
 public sealed class AssetTests
 {
     [Fact]
-    public void AnInstanceThatWasHandedBackServesTheNextRequestInsideTheCall() =>
+    public void An_instance_that_was_handed_back_serves_the_next_request_inside_the_call() =>
         Framework.Run(host =>
         {
             List<object?> delivered = [];
@@ -26,7 +26,7 @@ public sealed class AssetTests
         });
 
     [Fact]
-    public void AMissingOrMistakenAssetIsReportedAndTheGameGoesOn() =>
+    public void A_missing_or_mistaken_asset_is_reported_and_the_game_goes_on() =>
         Framework.Run(host =>
         {
             host.Log.ExpectError("Load assetObject failure, asset name 'gone.tmpl'");
@@ -45,7 +45,7 @@ public sealed class AssetTests
         });
 
     [Fact]
-    public void TheLatestSpriteRequestWinsOverOneThatWaitedForItsCollection() =>
+    public void The_latest_sprite_request_wins_over_one_that_waited_for_its_collection() =>
         Framework.Run(host =>
         {
             var image = UiRect.Create("icon").SceneObject.Add<Image>();
@@ -59,7 +59,7 @@ public sealed class AssetTests
         });
 
     [Fact]
-    public void ACollectionIsLetGoWhenNoImageShowsItAndAFailedOneIsTriedAgain() =>
+    public void A_collection_is_let_go_when_no_image_shows_it_and_a_failed_one_is_tried_again() =>
         Framework.Run(host =>
         {
             var pool = GameEntry.ObjectPool.Pools.Single(pool => pool.Name == "SpriteCollection");
@@ -80,7 +80,7 @@ public sealed class AssetTests
         });
 
     [Fact]
-    public void MusicReplacesMusicAndAMuteIsStored() =>
+    public void Music_replaces_music_and_a_mute_is_stored() =>
         Framework.Run(host =>
         {
             var first = GameEntry.Sound.PlayMusic((int)SoundId.GameBGM, userData: "first");

@@ -40,7 +40,7 @@ public sealed class DemoTests
             var demo = new SceneObject("Demo").Add<HttpRequestDemo>();
             host.Step();
 
-            var other = GameEntry.WebRequest.AddWebRequest(server.Address + "/other");
+            var other = GameEntry.WebRequest.Enqueue(server.Address + "/other");
             demo.RequestGet();
             demo.RequestPost();
             host.RunFor(1);

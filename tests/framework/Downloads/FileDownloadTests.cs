@@ -49,11 +49,11 @@ public sealed class FileDownloadTests
                 }
             );
             host.WaitsForBackgroundWork = false;
-            var before = GameEntry.Download.AddDownload("", "");
-            GameEntry.Download.RemoveDownload(before);
+            var before = GameEntry.Download.Enqueue("", "");
+            GameEntry.Download.Withdraw(before);
             var (news, third) = (Start(server, "10", "20", "30"), before + 3);
             host.WaitFor(() => news.Exists(line => line.StartsWith('f')));
-            Assert.False(GameEntry.Download.RemoveDownload(third), "It was still running.");
+            Assert.False(GameEntry.Download.Withdraw(third), "It was still running.");
             host.WaitsForBackgroundWork = true;
             host.RunFor(1);
 

@@ -7,7 +7,7 @@ public sealed class HandOverTests
     [Theory]
     [InlineData(LaunchMode.Package)]
     [InlineData(LaunchMode.Editor)]
-    public void TheGameTakesOverOnceHoweverOftenItIsEntered(LaunchMode mode) =>
+    public void The_game_takes_over_once_however_often_it_is_entered(LaunchMode mode) =>
         HeadlessHost.Run(host =>
         {
             Launcher.Start(new LaunchOptions { Mode = mode, LogLevel = LogSeverity.Debug });
@@ -26,7 +26,7 @@ public sealed class HandOverTests
         });
 
     [Fact]
-    public void ATruncatedTableFailsTheLoadByNameAndKeepsTheTablesAsTheyWere()
+    public void A_truncated_table_fails_the_load_by_name_and_keeps_the_tables_as_they_were()
     {
         using var folder = new TempFolder();
         foreach (var name in (string[])["Package", "TavroTools"])
@@ -47,7 +47,7 @@ public sealed class HandOverTests
                 Assert.Contains("ulmo_tbround", Assert.Single(failures));
                 Assert.Same(before, GameEntry.Config.Tables);
                 var row = before.TbLanguage_Config.DataList[0];
-                Assert.Equal(row.Schinese, GameEntry.Localization.GetRawString($"{row.Id}"));
+                Assert.Equal(row.Schinese, GameEntry.Localization.FindText($"{row.Id}"));
             },
             machine: new HostOptions { PackageFolder = folder["Package"] }
         );
@@ -56,7 +56,7 @@ public sealed class HandOverTests
     [Theory]
     [InlineData(200)]
     [InlineData(500)]
-    public void TheMainMenuAnnouncesThePlayerAndStartsWhateverTheAnswer(int status)
+    public void The_main_menu_announces_the_player_and_starts_whatever_the_answer(int status)
     {
         using var service = new LoopbackServer(_ => Reply.Text("{}", status));
         Framework.Run(
@@ -76,7 +76,7 @@ public sealed class HandOverTests
     }
 
     [Fact]
-    public void TheAssetCheckGoesOnToItsTarget() =>
+    public void The_asset_check_goes_on_to_its_target() =>
         Framework.Run(host =>
         {
             GameEntry.ResetProcedure(typeof(ProcedurePreload).FullName!);

@@ -5,7 +5,7 @@ namespace HotfixFramework.Tests;
 public sealed class FormTests
 {
     [Fact]
-    public void ADialogTakesOnlyItsFirstAnswer() =>
+    public void A_dialog_takes_only_its_first_answer() =>
         Framework.Run(host =>
         {
             List<object?> answers = [];
@@ -28,7 +28,7 @@ public sealed class FormTests
         });
 
     [Fact]
-    public void ATipOfManyLinesIsShownAtFullSize() =>
+    public void A_tip_of_many_lines_is_shown_at_full_size() =>
         Framework.Run(host =>
         {
             GameEntry.UI.OpenTips(string.Concat(Enumerable.Repeat("获得:[灵石]x100\n", 10)), openBg: true);
@@ -41,7 +41,7 @@ public sealed class FormTests
     [Theory]
     [InlineData(0.5)]
     [InlineData(1.1)]
-    public void ATipClosesEvenWhenADialogPausesIt(double secondsBeforeDialog) =>
+    public void A_tip_closes_even_when_a_dialog_pauses_it(double secondsBeforeDialog) =>
         Framework.Run(host =>
         {
             GameEntry.UI.OpenTips("一");
@@ -57,7 +57,7 @@ public sealed class FormTests
     [Theory]
     [InlineData(EUIFormId.UILoadingForm)]
     [InlineData(EUIFormId.UILoadingOneForm)]
-    public void ASingleFormOpensOnceAndClosesWithTheFormThatOpenedIt(EUIFormId id) =>
+    public void A_single_form_opens_once_and_closes_with_the_form_that_opened_it(EUIFormId id) =>
         Framework.Run(host =>
         {
             GameEntry.UI.OpenTips("parent");
@@ -73,7 +73,7 @@ public sealed class FormTests
         });
 
     [Fact]
-    public void TheDebugPageSendsItsPairAndKeepsItsFields() =>
+    public void The_debug_page_sends_its_pair_and_keeps_its_fields() =>
         Framework.Run(
             host =>
             {

@@ -3,7 +3,7 @@ namespace HotfixFramework.Tests;
 public sealed class HudTests
 {
     [Fact]
-    public void ABarFollowsItsUnitShowsTrueNumbersAndLightsUpForASecondAfterAHit() =>
+    public void A_bar_follows_its_unit_shows_true_numbers_and_lights_up_for_a_second_after_a_hit() =>
         Framework.Run(host =>
         {
             var bar = Unit(health: 8e10f);
@@ -28,7 +28,7 @@ public sealed class HudTests
         });
 
     [Fact]
-    public void ABarClearedWhileItLoadsNeverAppears() =>
+    public void A_bar_cleared_while_it_loads_never_appears() =>
         Framework.Run(host =>
         {
             Unit(health: 10).ClearHealthBat();
@@ -39,7 +39,7 @@ public sealed class HudTests
         });
 
     [Fact]
-    public void AWatcherReportsEachDeathOnce() =>
+    public void A_watcher_reports_each_death_once() =>
         Framework.Run(host =>
         {
             var bar = Unit(health: 10);
@@ -57,7 +57,7 @@ public sealed class HudTests
         });
 
     [Fact]
-    public void NumbersAndTextsAppearBeyondThePoolsCapacityAndVanish() =>
+    public void Numbers_and_texts_appear_beyond_the_capacity_of_the_pool_and_vanish() =>
         Framework.Run(host =>
         {
             for (var i = 0; i < 200; i++)

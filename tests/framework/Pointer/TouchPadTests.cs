@@ -6,7 +6,7 @@ public sealed class TouchPadTests
     [InlineData(700, "#pad", 100)]
     [InlineData(700, "button", 0)]
     [InlineData(500, "#pad", 0)]
-    public void OnlyADragFromTheRightHalfOutsideTheUICounts(float startX, string covering, float reported) =>
+    public void Only_a_drag_from_the_right_half_outside_the_UI_counts(float startX, string covering, float reported) =>
         Framework.Run(host =>
         {
             UiRect.Create(covering, GameEntry.UI.GetInstanceRoot()).SceneObject.Add<Image>();

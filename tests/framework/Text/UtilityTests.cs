@@ -10,7 +10,7 @@ public sealed class UtilityTests
     [InlineData(10000, "1.0w")]
     [InlineData(1234567, "123.5w")]
     [InlineData(-5000, "-5000")]
-    public void NumbersAreCompact(float number, string text) => Assert.Equal(text, StringUtils.FormatNumber(number));
+    public void Numbers_are_compact(float number, string text) => Assert.Equal(text, StringUtils.FormatNumber(number));
 
     [Theory]
     [InlineData("1999999999", 1999999999)]
@@ -20,11 +20,11 @@ public sealed class UtilityTests
     [InlineData("-", -1)]
     [InlineData("-12", -12)]
     [InlineData("", -1)]
-    public void StrictParsingRefusesAllButPlainDigits(string text, int number) =>
+    public void Strict_parsing_refuses_all_but_plain_digits(string text, int number) =>
         Assert.Equal(number, StringUtils.StrToInt(text));
 
     [Fact]
-    public void ListsAndUnsafeTexts()
+    public void Lists_and_unsafe_texts()
     {
         Assert.Equal([1, 7, 3], StringUtils.ToInts("1,x,,3", ",", 7));
         Assert.Equal("abc-d", StringUtils.ReplaceBadChar("a+b--c-d"));
@@ -36,7 +36,7 @@ public sealed class UtilityTests
     [InlineData("a-b@mail.example.museum", true)]
     [InlineData("a@example", false)]
     [InlineData("example.com", false)]
-    public void OrdinaryMailAddressesAreValid(string address, bool isValid) =>
+    public void Ordinary_mail_addresses_are_valid(string address, bool isValid) =>
         Assert.Equal(isValid, StringUtils.IsValidEmail(address));
 
     [Theory]
@@ -45,11 +45,11 @@ public sealed class UtilityTests
     [InlineData(3725, 5, "02:05")]
     [InlineData(59.9999, 6, "59.999")]
     [InlineData(1, 7, "")]
-    public void DurationsAreWrittenByStyle(double seconds, int style, string text) =>
+    public void Durations_are_written_by_style(double seconds, int style, string text) =>
         Assert.Equal(text, TimeUtils.ToTimeString(seconds, style));
 
     [Fact]
-    public void ALocalTimeSurvivesItsTimestamp()
+    public void A_local_time_survives_its_timestamp()
     {
         var local = new DateTime(1970, 1, 1, 8, 0, 10);
         Assert.Equal(10, TimeUtils.DateTime2TimeStamp(local, 8));
@@ -57,7 +57,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void FoldersAreCopiedFlatOrWholeAndCleared()
+    public void Folders_are_copied_flat_or_whole_and_cleared()
     {
         using var folder = new TempFolder();
         FileUtils.CreateFile(folder["source/inner/file"], "text");

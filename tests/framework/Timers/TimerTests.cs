@@ -5,7 +5,7 @@ namespace HotfixFramework.Tests;
 public sealed class TimerTests
 {
     [Fact]
-    public void ARepeatedTimerFiresItsCountAndAStallGivesOneFiring() =>
+    public void A_repeated_timer_fires_its_count_and_a_stall_gives_one_firing() =>
         Run(
             (host, timers) =>
             {
@@ -25,7 +25,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void OnePollRunsByDueTimeAndSurvivesWhatCallbacksDo() =>
+    public void One_poll_runs_by_due_time_and_survives_what_callbacks_do() =>
         Run(
             (host, timers) =>
             {
@@ -46,7 +46,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void APausedTimerKeepsItsRemainingTimeAndIsToldNothing() =>
+    public void A_paused_timer_keeps_its_remaining_time_and_is_told_nothing() =>
         Run(
             (host, timers) =>
             {
@@ -64,7 +64,7 @@ public sealed class TimerTests
     [Theory]
     [InlineData(false, new long[] { 1500, 2500, 3500 })]
     [InlineData(true, new long[] { 1500, 3000 })]
-    public void ChangingTheTimeMovesOneFiringOrThePeriod(bool changesPeriod, long[] expected) =>
+    public void Changing_the_time_moves_one_firing_or_the_period(bool changesPeriod, long[] expected) =>
         Run(
             (host, timers) =>
             {
@@ -81,7 +81,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void AClockSetBackADayHoldsNoTimer() =>
+    public void A_clock_set_back_a_day_holds_no_timer() =>
         Run(
             (host, timers) =>
             {
@@ -94,7 +94,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void AWaitTellsWhetherItWasCancelled() =>
+    public void A_wait_tells_whether_it_was_cancelled() =>
         Run(
             (host, timers) =>
             {
@@ -109,7 +109,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void UnknownIdsAreLogged() =>
+    public void Unknown_ids_are_logged() =>
         Run(
             (host, timers) =>
             {
@@ -121,7 +121,7 @@ public sealed class TimerTests
         );
 
     [Fact]
-    public void PollingAThousandWaitingTimersAndFiringOneAllocatesNothing() =>
+    public void Polling_a_thousand_waiting_timers_and_firing_one_allocates_nothing() =>
         Run(
             (host, timers) =>
             {

@@ -3,7 +3,7 @@ namespace HotfixFramework.Tests;
 public sealed class WebTests
 {
     [Fact]
-    public void ARecordIsPostedToItsClassNameWithItsBaseFieldsFirst()
+    public void A_record_is_posted_to_its_class_name_with_its_base_fields_first()
     {
         using var service = new LoopbackServer(_ => Reply.Text("{}"));
         Framework.Run(
@@ -20,7 +20,7 @@ public sealed class WebTests
     }
 
     [Fact]
-    public void AnAwaitedTransferReportsFailureInItsResult()
+    public void An_awaited_transfer_reports_failure_in_its_result()
     {
         using var service = new LoopbackServer(request =>
             request.Path == "/there" ? Reply.Text("hello") : Reply.NotFound

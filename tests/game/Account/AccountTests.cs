@@ -5,7 +5,7 @@ namespace HotfixGamePlay.Tests;
 public sealed class AccountTests
 {
     [Fact]
-    public void ThePlayerRegistersOnceAndReportsRealmsFromTheSixthOn()
+    public void The_player_registers_once_and_reports_realms_from_the_sixth_on()
     {
         using var folder = new TempFolder();
         using var server = new LoopbackServer(_ => Reply.Text("{}"));
@@ -44,7 +44,7 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public void OnlyTheLatestRankingIsHandedOnAndABadOneIsAFailure()
+    public void Only_the_latest_ranking_is_handed_on_and_a_bad_one_is_a_failure()
     {
         string[] replies =
         [

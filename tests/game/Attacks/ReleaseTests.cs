@@ -12,7 +12,7 @@ public sealed class ReleaseTests
     [InlineData(3, 6, 3)]
     [InlineData(5, 6, 5)]
     [InlineData(5, 2, 2)]
-    public void AReleaseShowsAsManyEffectsAsTheSkillAndTheMonstersAllow(int id, int monsters, int shown) =>
+    public void A_release_shows_as_many_effects_as_the_skill_and_the_monsters_allow(int id, int monsters, int shown) =>
         Arena.Run(game =>
         {
             for (var i = 0; i < monsters; i++)
@@ -30,7 +30,7 @@ public sealed class ReleaseTests
         });
 
     [Fact]
-    public void ACriticalHitTakesMeditationButNotTheTreasure() =>
+    public void A_critical_hit_takes_meditation_but_not_the_treasure() =>
         Arena.Run(game =>
         {
             game.Grant(4001);
@@ -68,7 +68,7 @@ public sealed class ReleaseTests
         });
 
     [Fact]
-    public void APetShootsAtItsIntervalWhileItLives() =>
+    public void A_pet_shoots_at_its_interval_while_it_lives() =>
         Arena.Run(game =>
         {
             var monster = game.Spawn(0, 40);
@@ -81,7 +81,7 @@ public sealed class ReleaseTests
         });
 
     [Fact]
-    public void EveryBossShootsAtItsPaceByAnimationOrTimerAndStopsWithItsRound() =>
+    public void Every_boss_shoots_at_its_pace_by_animation_or_timer_and_stops_with_its_round() =>
         Arena.Run(game =>
         {
             var timers = GameEntry.Timer.Count;

@@ -8,7 +8,7 @@ public sealed class DamageTests
     private static Dictionary<int, float> Buffs => EquipManager.Instance.EquipedBuffs;
 
     [Fact]
-    public void AMonsterLosesWhatPassesItsDefenceAndMoreToAnElementThatOvercomesIt() =>
+    public void A_monster_loses_what_passes_its_defence_and_more_to_an_element_that_overcomes_it() =>
         Arena.Run(game =>
         {
             float Loss(int kind, AttackInfo hit, float defence = 0)
@@ -34,7 +34,7 @@ public sealed class DamageTests
         });
 
     [Fact]
-    public void TheHerosBuffsSoftenAHit() =>
+    public void Buffs_of_the_hero_soften_a_hit() =>
         Arena.Run(game =>
         {
             WieldElements(MetalAttack);
@@ -67,7 +67,7 @@ public sealed class DamageTests
         });
 
     [Fact]
-    public void LifestealHealsATwentiethOfTheAttackUpToFullBlood() =>
+    public void Lifesteal_heals_a_twentieth_of_the_attack_up_to_full_blood() =>
         Arena.Run(game =>
         {
             var (hero, monster) = (Arena.HeroBody, game.Spawn(0, 20));
@@ -88,7 +88,7 @@ public sealed class DamageTests
         });
 
     [Fact]
-    public void ACounterShockStrikesBackOnlyAtAnAttackerThatIsStillThere() =>
+    public void A_counter_shock_strikes_back_only_at_an_attacker_that_is_still_there() =>
         Arena.Run(game =>
         {
             var boss = game.Spawn(0, 17, Arena.FireBoss, defence: 1000);
@@ -115,7 +115,7 @@ public sealed class DamageTests
         });
 
     [Fact]
-    public void ABossShootsAtOneTargetUntilItFallsAndThenAtTheOther() =>
+    public void A_boss_shoots_at_one_target_until_it_falls_and_then_at_the_other() =>
         Arena.Run(game =>
         {
             var pet = game.GrantGroupPet(Arena.Fox);

@@ -9,7 +9,7 @@ public sealed class EnduranceTests
     private static readonly GameOptions Unlogged = new() { LogLevel = LogSeverity.Warning };
 
     [Fact]
-    public void AHeavyFrameMakesLittleGarbageAndAQuietOneNone() =>
+    public void A_heavy_frame_makes_little_garbage_and_a_quiet_one_none() =>
         Game.Play(
             Unlogged,
             game =>
@@ -24,7 +24,7 @@ public sealed class EnduranceTests
         );
 
     [Fact]
-    public void RoundsWonAndLostLeaveNothingBehind() =>
+    public void Rounds_won_and_lost_leave_nothing_behind() =>
         Game.Play(
             Unlogged,
             game =>

@@ -14,7 +14,7 @@ public sealed class DungeonTests
     [InlineData(FubenType.XiuWei, "修为秘境：")]
     [InlineData(FubenType.Pet, "宠物秘境：")]
     [InlineData(FubenType.Equip, "装备秘境：")]
-    public void AClearedDungeonPaysItsRewardAndReturnsToTheRoundBefore(FubenType type, string title) =>
+    public void A_cleared_dungeon_pays_its_reward_and_returns_to_the_round_before(FubenType type, string title) =>
         Arena.Run(game =>
         {
             game.ReachRound(30);
@@ -38,7 +38,7 @@ public sealed class DungeonTests
         });
 
     [Fact]
-    public void ASecondEntryIsRefusedAndAFailureGivesTheTicketBack() =>
+    public void A_second_entry_is_refused_and_a_failure_gives_the_ticket_back() =>
         Arena.Run(game =>
         {
             var level = Enter(game, FubenType.Pet);
@@ -55,7 +55,10 @@ public sealed class DungeonTests
     [InlineData("running", true)]
     [InlineData("lost", true)]
     [InlineData("won", false)]
-    public void AnEntryThatBroughtNoRewardIsGivenBackOnceEvenIfTheGameEndsFirst(string dungeon, bool isGivenBack)
+    public void An_entry_that_brought_no_reward_is_given_back_once_even_if_the_game_ends_first(
+        string dungeon,
+        bool isGivenBack
+    )
     {
         using var folder = new TempFolder();
         Quiet.Play(
@@ -88,7 +91,7 @@ public sealed class DungeonTests
     }
 
     [Fact]
-    public void ReachingItsRoundUnlocksALevelOnce() =>
+    public void Reaching_its_round_unlocks_a_level_once() =>
         Arena.Run(game =>
         {
             var dungeon = FubenManager.Instance.FubenList[0];

@@ -32,7 +32,7 @@ public sealed class EffectTests
         });
 
     [Fact]
-    public void SpikesAtTheStopLineSpareTheSeats() =>
+    public void Spikes_at_the_stop_line_spare_the_seats() =>
         Arena.Run(game =>
         {
             var seats = GameSceneUtil.GetPetPosDic().Values.Append(Hero.Instance.SpawPos).ToArray();
@@ -64,7 +64,7 @@ public sealed class EffectTests
     [InlineData(2, 0, 3, 0)]
     [InlineData(2, 1, 2, 1)]
     [InlineData(2, 4, 1, 3)]
-    public void ADivineSkillMultipliesTheHitOrSplitsIt(int shenJi, int bystanders, int factor, int splinters) =>
+    public void A_divine_skill_multiplies_the_hit_or_splits_it(int shenJi, int bystanders, int factor, int splinters) =>
         Arena.Run(game =>
         {
             var pet = Arena.PetOf(WuxingFlag.Metal, shenJi);

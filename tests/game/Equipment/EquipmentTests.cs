@@ -10,7 +10,7 @@ public sealed class EquipmentTests
     private static EquipManager Inventory => EquipManager.Instance;
 
     [Fact]
-    public void MainValuesGrowWithTheLevelBySlot() =>
+    public void Main_values_grow_with_the_level_by_slot() =>
         Quiet.Play(game =>
         {
             (int Id, int Level, float Value)[] points =
@@ -30,7 +30,7 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void EveryPieceStartsWithHalfItsBuffsAndARecastFillsItFromItsSlotsPool() =>
+    public void Every_piece_starts_with_half_its_buffs_and_a_recast_fills_it_from_the_pool_of_its_slot() =>
         Quiet.Play(game =>
             Assert.All(
                 Quiet.Tables.TbEquip.DataList,
@@ -51,7 +51,7 @@ public sealed class EquipmentTests
         );
 
     [Fact]
-    public void BuffsAreSummedOverWhatIsWorn() =>
+    public void Buffs_are_summed_over_what_is_worn() =>
         Quiet.Play(game =>
         {
             game.Wear(SilverRing, 1, (EquipBuffId.XiXue, 0.25f));
@@ -78,7 +78,7 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void RecastingTheWornWeaponRefreshesTheHeroWithoutAnEquipEvent() =>
+    public void Recasting_the_worn_weapon_refreshes_the_hero_without_an_equip_event() =>
         Quiet.Play(game =>
         {
             var sword = game.Wear(TopSword, 1, (EquipBuffId.CooldownReduction, 0.5f));
@@ -92,7 +92,7 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void ChosenQualitiesBecomeEssenceOnArrival() =>
+    public void Chosen_qualities_become_essence_on_arrival() =>
         Quiet.Play(game =>
         {
             var changedSlots = game.Listen(EventNames.EVENT_EQUIPMENTCOUNT_CHANGE);
@@ -105,7 +105,7 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void TheRedDotMarksAnEmptySlotOrABetterPiece() =>
+    public void The_red_dot_marks_an_empty_slot_or_a_better_piece() =>
         Quiet.Play(game =>
         {
             List<bool> dots = [Inventory.HasRedDot()];
@@ -128,7 +128,7 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void APieceThatIsGoneOrWornCannotBeUsedAgain()
+    public void A_piece_that_is_gone_or_worn_cannot_be_used_again()
     {
         using var folder = new TempFolder();
         Quiet.Play(

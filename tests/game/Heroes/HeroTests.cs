@@ -3,7 +3,7 @@ namespace HotfixGamePlay.Tests;
 public sealed class HeroTests
 {
     [Fact]
-    public void AttributesFollowTheirCurves() =>
+    public void Attributes_follow_their_curves() =>
         Quiet.Play(game =>
         {
             (int Id, int Level, float Value, int Cost)[] points =
@@ -35,7 +35,7 @@ public sealed class HeroTests
         });
 
     [Fact]
-    public void AnUpgradeNeedsItsPriceAndStopsAtTheHighestLevel() =>
+    public void An_upgrade_needs_its_price_and_stops_at_the_highest_level() =>
         Quiet.Play(game =>
         {
             var hero = Hero.Instance;
@@ -54,7 +54,7 @@ public sealed class HeroTests
         });
 
     [Fact]
-    public void ExperienceCompletesOneRealmAtATimeUnlocksSkillsAndEndsAtTheLast() =>
+    public void Experience_completes_one_realm_at_a_time_unlocks_skills_and_ends_at_the_last() =>
         Quiet.Play(game =>
         {
             var hero = Hero.Instance;
@@ -74,7 +74,7 @@ public sealed class HeroTests
         });
 
     [Fact]
-    public void EquipmentAndTreasuresRaiseBloodAndDefenceAndTheWeaponGivesElements() =>
+    public void Equipment_and_treasures_raise_blood_and_defence_and_the_weapon_gives_elements() =>
         Quiet.Play(game =>
         {
             var hero = Hero.Instance;
@@ -103,7 +103,7 @@ public sealed class HeroTests
         });
 
     [Fact]
-    public void ATreasureTakesOneFragmentThenTenForEachLevelAndStopsAtItsLast() =>
+    public void A_treasure_takes_one_fragment_then_ten_for_each_level_and_stops_at_its_last() =>
         Quiet.Play(game =>
         {
             var treasure = FabaoManager.Instance.Items[4001];

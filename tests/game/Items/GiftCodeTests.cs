@@ -3,7 +3,7 @@ namespace HotfixGamePlay.Tests;
 public sealed class GiftCodeTests
 {
     [Fact]
-    public void ACodeGrantsOnceAndIsRememberedWithoutTheService()
+    public void A_code_grants_once_and_is_remembered_without_the_service()
     {
         using var folder = new TempFolder();
         using var service = new LocalService("""{ "SPRING": { "1012": 1, "1001": 50, "1014": 3 } }""");
@@ -37,7 +37,7 @@ public sealed class GiftCodeTests
     }
 
     [Fact]
-    public void ABadReplyGrantsNothingAndTheCodeMayBeTriedAgain()
+    public void A_bad_reply_grants_nothing_and_the_code_may_be_tried_again()
     {
         string[] badReplies =
         [

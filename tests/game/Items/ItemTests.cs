@@ -5,7 +5,7 @@ public sealed class ItemTests
     private const int Stones = ItemIds.ITEM_SPIRIT_STONE;
 
     [Fact]
-    public void CurrenciesAndOtherItemsAnnounceThemselvesOnSeparateEvents() =>
+    public void Currencies_and_other_items_announce_themselves_on_separate_events() =>
         Quiet.Play(game =>
         {
             List<string> heard = [];
@@ -24,7 +24,7 @@ public sealed class ItemTests
         });
 
     [Fact]
-    public void APurchaseTakesThePriceOrChangesNothing() =>
+    public void A_purchase_takes_the_price_or_changes_nothing() =>
         Quiet.Play(game =>
         {
             game.Grant(Stones, 30);
@@ -39,7 +39,7 @@ public sealed class ItemTests
         });
 
     [Fact]
-    public void CountsStopAtTheirLimitsAndNeverWrap() =>
+    public void Counts_stop_at_their_limits_and_never_wrap() =>
         Quiet.Play(game =>
         {
             var summons = ZhaoHuanManager.Instance;
@@ -61,7 +61,7 @@ public sealed class ItemTests
     [Theory]
     [InlineData(ItemIds.ITEM_EQUIP_BOX)]
     [InlineData(ItemIds.ITEM_PET_BOX)]
-    public void OnlyBoxesThatAreHeldCanBeOpened(int box) =>
+    public void Only_boxes_that_are_held_can_be_opened(int box) =>
         Quiet.Play(game =>
         {
             var uses = game.Listen(EventNames.EVENT_ITEMUSE);
@@ -81,7 +81,7 @@ public sealed class ItemTests
         });
 
     [Fact]
-    public void ASummonDrawsThreeToFiveTimesByWeightAndGrantsWhatItAnnounces() =>
+    public void A_summon_draws_three_to_five_times_by_weight_and_grants_what_it_announces() =>
         Quiet.Play(game =>
         {
             var summons = ZhaoHuanManager.Instance;

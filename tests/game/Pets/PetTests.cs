@@ -9,7 +9,7 @@ public sealed class PetTests
     private static PetManager Collection => PetManager.Instance;
 
     [Fact]
-    public void ValuesFollowLevelGrowthAndAptitude() =>
+    public void Values_follow_level_growth_and_aptitude() =>
         Quiet.Play(game =>
         {
             var pet = game.GrantPet(Crane, level: 12, growth: 125);
@@ -24,7 +24,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void RandomPetsKeepToTheirOddsAndOnlyTheTopQualityHasADivineSkill() =>
+    public void Random_pets_keep_to_their_odds_and_only_the_top_quality_has_a_divine_skill() =>
         Quiet.Play(game =>
         {
             var pets = PetManager.GetRandomPetByQualityAndTypes([10, 60, 99], [6, 4, 5], [2, 7], 5000);
@@ -40,7 +40,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void LevelsAndRerollsTakeTheirPrice() =>
+    public void Levels_and_rerolls_take_their_price() =>
         Quiet.Play(game =>
         {
             var pet = game.GrantPet(Fox);
@@ -68,7 +68,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void CoresRaiseTheirPetAndGrowByConsumingOthers() =>
+    public void Cores_raise_their_pet_and_grow_by_consuming_others() =>
         Quiet.Play(game =>
         {
             var pet = game.GrantPet(Fox);
@@ -91,7 +91,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void DecomposingFreesTheCoresAndPaysOnlyOnce() =>
+    public void Decomposing_frees_the_cores_and_pays_only_once() =>
         Quiet.Play(game =>
         {
             var pet = game.GrantPet(2006, level: 10);
@@ -110,7 +110,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void TheListIsOrderedByQualityGrowthAndExactAttack() =>
+    public void The_list_is_ordered_by_quality_growth_and_exact_attack() =>
         Quiet.Play(game =>
         {
             // Their attacks lie within nine points, so that many are less than 1 apart.
@@ -120,7 +120,7 @@ public sealed class PetTests
         });
 
     [Fact]
-    public void TheGroupHasFourSeatsAndAPetMayLeaveWhileItLoads() =>
+    public void The_group_has_four_seats_and_a_pet_may_leave_while_it_loads() =>
         Quiet.Play(game =>
         {
             var pets = Enumerable.Range(Fox, 5).Select(id => game.GrantPet(id)).ToArray();
@@ -138,7 +138,7 @@ public sealed class PetTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TakingTheLastPetOutLosesTheRoundOnlyIfTheHeroIsDead(bool isHeroDead) =>
+    public void Taking_the_last_pet_out_loses_the_round_only_if_the_hero_is_dead(bool isHeroDead) =>
         Game.Play(game =>
         {
             var pet = game.GrantGroupPet(Fox);

@@ -5,7 +5,7 @@ public sealed class ProcedureTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void PlayBeginsWithTheStoredSoundSwitches(bool music, bool sounds)
+    public void Play_begins_with_the_stored_sound_switches(bool music, bool sounds)
     {
         var account = new ScriptedAccount();
         Game.Launch(

@@ -27,7 +27,7 @@ public sealed class DayTests
     [InlineData(-3.5, false)]
     [InlineData(5.75, false)]
     [InlineData(-8, true)]
-    public void ANewDayBeginsAtLocalMidnight(double standardHours, bool isSummerTime)
+    public void A_new_day_begins_at_local_midnight(double standardHours, bool isSummerTime)
     {
         var zone = Zone(TimeSpan.FromHours(standardHours), isSummerTime);
         var dawn = new DateTime(2026, 7, 1, 0, 5, 0);
@@ -68,7 +68,7 @@ public sealed class DayTests
     }
 
     [Fact]
-    public void TheSignInGoesInOrderOneDayAtATimeAndEndsForGood()
+    public void The_sign_in_goes_in_order_one_day_at_a_time_and_ends_for_good()
     {
         using var folder = new TempFolder();
         Quiet.Play(
@@ -99,7 +99,7 @@ public sealed class DayTests
     }
 
     [Fact]
-    public void MeditationIsLimitedByTheDayAndByItsLastLevel() =>
+    public void Meditation_is_limited_by_the_day_and_by_its_last_level() =>
         Quiet.Play(game =>
         {
             var meditation = NingshenManager.Instance;

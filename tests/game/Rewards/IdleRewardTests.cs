@@ -9,7 +9,7 @@ public sealed class IdleRewardTests
     private static (long Fixed, long Random) Pending => (Idle.fixItemNum, Idle.randomItems.Values.Sum(count => count));
 
     [Fact]
-    public void AnAbsencePaysByTheMinuteAndByTheHourUpToEight() =>
+    public void An_absence_pays_by_the_minute_and_by_the_hour_up_to_eight() =>
         Quiet.Play(game =>
         {
             Assert.False(Idle.HasGuajiReward());
@@ -33,7 +33,7 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
-    public void ARestartOffersTheRewardsWhichCanBeDoubledButCollectedOnlyOnce()
+    public void A_restart_offers_the_rewards_which_can_be_doubled_but_collected_only_once()
     {
         using var folder = new TempFolder();
         Quiet.Play(GameOptions.In(folder), _ => { });
@@ -58,7 +58,7 @@ public sealed class IdleRewardTests
     }
 
     [Fact]
-    public void ASleepThatIsNoticedOnlyAfterwardsCountsAndPendingHoursAreNotRolledTwice() =>
+    public void A_sleep_that_is_noticed_only_afterwards_counts_and_pending_hours_are_not_rolled_twice() =>
         Quiet.Play(game =>
         {
             game.Clock.Advance(TimeSpan.FromHours(9));
@@ -69,7 +69,7 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
-    public void ClosingAMinimisedGameKeepsTheTimeAway()
+    public void Closing_a_minimised_game_keeps_the_time_away()
     {
         using var folder = new TempFolder();
         Quiet.Play(
@@ -84,7 +84,7 @@ public sealed class IdleRewardTests
     }
 
     [Fact]
-    public void AClockSetBackPaysNothingAndPlayAndRewardsGoOn() =>
+    public void A_clock_set_back_pays_nothing_and_play_and_rewards_go_on() =>
         Game.Play(game =>
         {
             game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
@@ -98,7 +98,7 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
-    public void AClockSetForwardInBattleAndBackAgainPaysOnceAndHoldsNoWave() =>
+    public void A_clock_set_forward_in_battle_and_back_again_pays_once_and_holds_no_wave() =>
         Game.Play(game =>
         {
             void FightsOn()
@@ -123,7 +123,7 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
-    public void AVideoPaysForWhatItWasShownOnlyWhenItIsWatched()
+    public void A_video_pays_for_what_it_was_shown_only_when_it_is_watched()
     {
         var ads = new ScriptedAds();
         Quiet.Play(

@@ -5,7 +5,7 @@ public sealed class RoundTests
     private static cfg.Ulmo.Round Row(int id) => GameEntry.Config.Tables.TbRound.Get(id);
 
     [Fact]
-    public void ANewHeroClearsRoundsAndARestartResumesAtTheHighest()
+    public void A_new_hero_clears_rounds_and_a_restart_resumes_at_the_highest()
     {
         using var folder = new TempFolder();
         Game.Play(
@@ -28,7 +28,7 @@ public sealed class RoundTests
     }
 
     [Fact]
-    public void WavesComeEveryThreeSecondsAndTheBossOnlyAfterTheLast() =>
+    public void Waves_come_every_three_seconds_and_the_boss_only_after_the_last() =>
         Arena.Run(game =>
         {
             game.ReachRound(10);
@@ -59,7 +59,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void TheFifthEscapeLosesTheRound() =>
+    public void The_fifth_escape_loses_the_round() =>
         Arena.Run(game =>
         {
             game.ReachRound(20);
@@ -80,7 +80,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void ADeathLosesTheRoundAndTheHeroRisesForTheNext() =>
+    public void A_death_loses_the_round_and_the_hero_rises_for_the_next() =>
         Arena.Run(game =>
         {
             game.ReachRound(50);
@@ -103,7 +103,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void WithPetsOnlyTheLastPetsDeathLosesTheRound() =>
+    public void With_pets_only_the_death_of_the_last_loses_the_round() =>
         Arena.Run(game =>
         {
             game.GrantGroupPet(Arena.Fox);
@@ -125,7 +125,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void AMonsterThatDiesOrEscapesAsItsRoundEndsCountsForNothing() =>
+    public void A_monster_that_dies_or_escapes_as_its_round_ends_counts_for_nothing() =>
         Arena.Run(game =>
         {
             var (dying, escaping, round) = (game.Spawn(0, 20), game.Spawn(5, 20), game.Round);
@@ -139,7 +139,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void TheLastRoundRepeats() =>
+    public void The_last_round_repeats() =>
         Arena.Run(game =>
         {
             game.ReachRound(1352);
@@ -149,7 +149,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void MeditationRaisesDropsAndTheFractionIsDropped() =>
+    public void Meditation_raises_drops_and_the_fraction_is_dropped() =>
         Arena.Run(game =>
         {
             (game.Round.diaoluoItems, game.Round.diaoluoNums) = ([1003], [3]);
@@ -160,7 +160,7 @@ public sealed class RoundTests
         });
 
     [Fact]
-    public void HalfOfTheWonRoundsBringAPieceMostlyOfLowQuality() =>
+    public void Half_of_the_won_rounds_bring_a_piece_mostly_of_low_quality() =>
         Arena.Run(game =>
         {
             for (var i = 0; i < 600; i++)

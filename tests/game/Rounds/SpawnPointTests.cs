@@ -3,7 +3,7 @@ namespace HotfixGamePlay.Tests;
 public sealed class SpawnPointTests
 {
     [Fact]
-    public void AWaveIsSpreadOverDistinctPointsOfTheThreeAreas() =>
+    public void A_wave_is_spread_over_distinct_points_of_the_three_areas() =>
         Arena.Run(game =>
         {
             var areas = World.Find("PawnPos")!.Children;
@@ -28,7 +28,7 @@ public sealed class SpawnPointTests
         });
 
     [Fact]
-    public void ADrawOfAllNumbersMovesEachFromItsPlace() =>
+    public void A_draw_of_all_numbers_moves_each_from_its_place() =>
         Isolated.Run(() =>
         {
             var draws = Enumerable.Range(0, 50).Select(_ => string.Concat(Util.Util.GenRandomNumbers(3, 3)));

@@ -34,7 +34,7 @@ public sealed class SaveTests
     };
 
     [Fact]
-    public void EveryStoredMemberIsLoadedAndWrittenBackAsItWas()
+    public void Every_stored_member_is_loaded_and_written_back_as_it_was()
     {
         using var folder = new TempFolder();
         Quiet.Play(GameOptions.In(folder), _ => { });
@@ -99,7 +99,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void EveryChangeIsOnDiskWhenItsFrameEnds() =>
+    public void Every_change_is_on_disk_when_its_frame_ends() =>
         Quiet.Play(game =>
         {
             var (hero, pets, equipment) = (Hero.Instance, PetManager.Instance, EquipManager.Instance);
@@ -159,7 +159,7 @@ public sealed class SaveTests
         });
 
     [Fact]
-    public void RealmExperienceWaitsForTheAutosaveAPauseOrTheQuit()
+    public void Realm_experience_waits_for_the_autosave_a_pause_or_the_quit()
     {
         using var folder = new TempFolder();
         Quiet.Play(
@@ -189,7 +189,7 @@ public sealed class SaveTests
     [Theory]
     [InlineData(1, "已新建存档", 0)]
     [InlineData(2, "已恢复到上次启动时的进度", 50)]
-    public void ThePlayerIsToldOfADamagedArchiveWhichIsKept(int earlierRuns, string notice, long cultivation)
+    public void The_player_is_told_of_a_damaged_archive_which_is_kept(int earlierRuns, string notice, long cultivation)
     {
         using var folder = new TempFolder();
         for (var run = 0; run < earlierRuns; run++)

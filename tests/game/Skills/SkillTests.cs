@@ -5,7 +5,7 @@ public sealed class SkillTests
     private const int RerollItem = 1005;
 
     [Fact]
-    public void CombatValuesCombineLevelSlotsAndEquipment() =>
+    public void Combat_values_combine_level_slots_and_equipment() =>
         Quiet.Play(game =>
         {
             var skill = game.RaiseSkill(2, level: 3);
@@ -23,7 +23,7 @@ public sealed class SkillTests
         });
 
     [Fact]
-    public void LevelsOpenSlotsWhichAnnounceThemselvesInPlaceOfTheUpgrade() =>
+    public void Levels_open_slots_which_announce_themselves_in_place_of_the_upgrade() =>
         Quiet.Play(game =>
         {
             var upgrades = game.Listen(EventNames.EVENT_SKILLUP);
@@ -41,7 +41,7 @@ public sealed class SkillTests
         });
 
     [Fact]
-    public void ANewSlotRepeatsNoAttributeAndIsNeverTheThirdOfAType() =>
+    public void A_new_slot_repeats_no_attribute_and_is_never_the_third_of_a_type() =>
         Quiet.Play(game =>
         {
             SkillAttribute[] held = [new(1), new(21), new(6)];
@@ -50,7 +50,7 @@ public sealed class SkillTests
         });
 
     [Fact]
-    public void ARerollReplacesOnlyTheUnlockedSlotsForAPriceThatDoublesWithEach() =>
+    public void A_reroll_replaces_only_the_unlocked_slots_for_a_price_that_doubles_with_each() =>
         Quiet.Play(game =>
         {
             var skill = game.RaiseSkill(2, level: 30);

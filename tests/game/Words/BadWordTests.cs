@@ -3,7 +3,7 @@ namespace HotfixGamePlay.Tests;
 public sealed class BadWordTests
 {
     [Fact]
-    public void WordsAreFoundAndMaskedThroughCaseAndSymbols() =>
+    public void Words_are_found_and_masked_through_case_and_symbols() =>
         Isolated.Run(() =>
         {
             Assert.False(BadWordChecker.IsExistIllegalWords("ab"));
@@ -39,7 +39,7 @@ public sealed class BadWordTests
         });
 
     [Fact]
-    public void TheShippedListIsLoaded() =>
+    public void The_shipped_list_is_loaded() =>
         HeadlessHost.Run(_ =>
         {
             BadWordChecker.Init();

@@ -6,7 +6,7 @@ namespace Ulmo.Harness;
 public sealed class HeadlessHost : IClipboard
 {
     /// <summary>Real time after which work that should take milliseconds counts as hung.</summary>
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly DrawList _picture = new();
 
@@ -83,7 +83,7 @@ public sealed class HeadlessHost : IClipboard
     /// <summary>One frame of any length.</summary>
     public void Step(TimeSpan elapsed)
     {
-        if (WaitsForBackgroundWork && !BackgroundWork.WaitUntilIdle(_patience))
+        if (WaitsForBackgroundWork && !BackgroundWork.WaitUntilIdle(Patience))
         {
             Assert.Fail("Background work does not end.");
         }
@@ -125,7 +125,7 @@ public sealed class HeadlessHost : IClipboard
             return condition();
         }
 
-        if (!condition() && !SpinWait.SpinUntil(StepAndCheck, _patience))
+        if (!condition() && !SpinWait.SpinUntil(StepAndCheck, Patience))
         {
             Assert.Fail($"Never happened: {what}{Log.Tail()}");
         }

@@ -11,9 +11,9 @@ public sealed class LanguageParserTests
         {
             var localization = new SceneObject("Localization").Add<LocalizationService>();
             localization.SceneObject.Add<UlmoLocalizationHelper>();
-            localization.AddRawString("1", "before");
+            localization.SetText("1", "before");
 
             Assert.Equal(isRead, localization.ParseData(data));
-            Assert.Equal(text, localization.GetRawString("1"));
+            Assert.Equal(text, localization.FindText("1"));
         });
 }

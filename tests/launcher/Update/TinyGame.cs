@@ -63,8 +63,8 @@ internal static class TinyGame
 
         var table = GameEntryMain.TavroConfig.FindConfigInfoByName(Table)!;
         var path = table.IsLoadReadOnly
-            ? Path.Combine(resource.ReadOnlyPath, table.PublishedPath)
-            : Path.Combine(resource.ReadWritePath, table.DownloadedPath);
+            ? Path.Combine(resource.InstalledFolder, table.PublishedPath)
+            : Path.Combine(resource.UpdatesFolder, table.DownloadedPath);
         return new Played(Entry()![Entered.Length..], File.ReadAllText(path), asset!);
     }
 

@@ -74,7 +74,7 @@ public sealed class TransferTests
             var outcomes = StartService();
             var target = folder.Write("file", "old");
 
-            GameEntryMain.Download.AddDownload(target, server.Address + path, isIntact: bytes => bytes[0] == 'n');
+            GameEntryMain.Download.Enqueue(target, server.Address + path, isIntact: bytes => bytes[0] == 'n');
             host.RunUntil(() => outcomes.Count > 0);
 
             Assert.Contains(error, Assert.Single(outcomes));
@@ -89,11 +89,11 @@ public sealed class TransferTests
             using var server = new LoopbackServer(request => Reply.Text(request.Path));
             var outcomes = StartService();
             var downloads = GameEntryMain.Download;
-            var withdrawn = downloads.AddDownload(folder["new/file"], server.Address + "/first");
+            var withdrawn = downloads.Enqueue(folder["new/file"], server.Address + "/first");
             host.Step();
 
-            Assert.True(downloads.RemoveDownload(withdrawn));
-            downloads.AddDownload(folder["new/file"], server.Address + "/second");
+            Assert.True(downloads.Withdraw(withdrawn));
+            downloads.Enqueue(folder["new/file"], server.Address + "/second");
             host.Step(10);
 
             Assert.Equal([""], outcomes);
@@ -108,8 +108,8 @@ public sealed class TransferTests
         root.Add<DownloadService>();
 
         List<string> outcomes = [];
-        events.Subscribe(DownloadSuccessEvent.EventId, (_, _) => outcomes.Add(""));
-        events.Subscribe(DownloadFailureEvent.EventId, (_, e) => outcomes.Add(((DownloadFailureEvent)e).ErrorMessage));
+        events.Subscribe(DownloadCompletedEvent.EventId, (_, _) => outcomes.Add(""));
+        events.Subscribe(DownloadFailedEvent.EventId, (_, e) => outcomes.Add(((DownloadFailedEvent)e).ErrorMessage));
         return outcomes;
     }
 }

@@ -18,7 +18,7 @@ public sealed class WebRequestTests
             using var server = new LoopbackServer(_ => Reply.Text(body, status));
             var outcomes = StartService();
 
-            var id = GameEntryMain.WebRequest.AddWebRequest(server.Address);
+            var id = GameEntryMain.WebRequest.Enqueue(server.Address);
             host.RunUntil(() => outcomes.Count > 0);
             host.Step(5);
 
@@ -44,7 +44,7 @@ public sealed class WebRequestTests
                 """{"name":"道友 1"}"""u8.ToArray(),
                 headers
             );
-            GameEntryMain.WebRequest.AddWebRequest(server.Address, form);
+            GameEntryMain.WebRequest.Enqueue(server.Address, form);
             host.RunUntil(() => outcomes.Count == 2);
 
             Assert.Equal(["""{"name":"道友 1"}""", "name=a%26b"], server.Requests.Select(request => request.Body));
@@ -61,14 +61,14 @@ public sealed class WebRequestTests
             using var server = new LoopbackServer(request => Reply.Text(request.Path));
             var outcomes = StartService();
             var requests = GameEntryMain.WebRequest;
-            var inFlight = requests.AddWebRequest(server.Address + "/in-flight");
+            var inFlight = requests.Enqueue(server.Address + "/in-flight");
             host.Step();
 
-            var first = requests.AddWebRequest(server.Address + "/first");
-            var waiting = requests.AddWebRequest(server.Address + "/waiting");
-            var second = requests.AddWebRequest(server.Address + "/second");
-            var urgent = requests.AddWebRequest(server.Address + "/urgent", priority: 5);
-            Assert.True(requests.RemoveWebRequest(inFlight) && requests.RemoveWebRequest(waiting));
+            var first = requests.Enqueue(server.Address + "/first");
+            var waiting = requests.Enqueue(server.Address + "/waiting");
+            var second = requests.Enqueue(server.Address + "/second");
+            var urgent = requests.Enqueue(server.Address + "/urgent", priority: 5);
+            Assert.True(requests.Withdraw(inFlight) && requests.Withdraw(waiting));
             host.Step(20);
 
             Assert.Equal([(urgent, "got /urgent"), (first, "got /first"), (second, "got /second")], outcomes);
@@ -87,16 +87,16 @@ public sealed class WebRequestTests
             outcomes.Add(
                 e switch
                 {
-                    WebRequestSuccessEvent success => (
+                    WebRequestAnsweredEvent success => (
                         success.SerialId,
                         "got " + Encoding.UTF8.GetString(success.ResponseBytes)
                     ),
-                    WebRequestFailureEvent failure => (failure.SerialId, "failed " + failure.ErrorMessage),
+                    WebRequestFailedEvent failure => (failure.SerialId, "failed " + failure.ErrorMessage),
                     _ => default,
                 }
             );
-        events.Subscribe(WebRequestSuccessEvent.EventId, Record);
-        events.Subscribe(WebRequestFailureEvent.EventId, Record);
+        events.Subscribe(WebRequestAnsweredEvent.EventId, Record);
+        events.Subscribe(WebRequestFailedEvent.EventId, Record);
         return outcomes;
     }
 }

@@ -124,21 +124,18 @@ public sealed class PackTests : IDisposable
                 root.Add<EventService>();
                 root.Add<DownloadService>();
                 var resources = root.Add<ResourceService>();
-                resources.UpdatePrefixUri = FileAddress.From(server);
+                resources.ServerFolder = FileAddress.From(server);
                 var info = VersionInfo.Parse(File.ReadAllText($"{server}/ResourceVersion.txt"))!;
                 SceneObject? hero = null;
                 var show = new AssetCallbacks((_, asset, _, _) => hero = ((Template)asset).Instantiate());
                 void Load(ResourceGroup group, bool succeeded) =>
                     resources.LoadAsset(Assets + "GamePlay/EntityTmpls/Hero.tmpl", show);
 
-                Assert.Equal(
-                    CheckVersionListResult.NeedUpdate,
-                    resources.CheckVersionList(info.InternalResourceVersion)
-                );
-                resources.UpdateVersionList(
+                Assert.Equal(VersionListState.NeedUpdate, resources.CheckList(info.InternalResourceVersion));
+                resources.DownloadList(
                     new(info.VersionListLength, info.VersionListHashCode),
                     new(info.VersionListZipLength, info.VersionListZipHashCode),
-                    () => resources.CheckResources(() => resources.UpdateResources("BaseAssets", Load)),
+                    () => resources.VerifyPackages(() => resources.DownloadGroup("BaseAssets", Load)),
                     (_, error) => Assert.Fail(error)
                 );
                 host.RunUntil(() => hero is not null);

@@ -5,7 +5,7 @@ namespace Ulmo.Packer.Tests;
 public sealed class ConfigWriterTests
 {
     [Fact]
-    public void WritesTheKnownBytes()
+    public void Writes_the_known_bytes()
     {
         var writer = new ConfigWriter();
         writer.WriteString("abc");
@@ -20,7 +20,7 @@ public sealed class ConfigWriterTests
     }
 
     [Fact]
-    public void WritesEveryWidthInItsShortestForm()
+    public void Writes_every_width_in_its_shortest_form()
     {
         for (var bits = 1; bits <= 64; bits++)
         {

@@ -7,7 +7,7 @@ public sealed class GameDataTests
     private static readonly List<PackedFile> Files = Compile();
 
     [Fact]
-    public async Task EveryFileCutShortFailsTheLoadByName()
+    public async Task Every_file_cut_short_fails_the_load_by_name()
     {
         foreach (var file in Files)
         {
@@ -24,7 +24,7 @@ public sealed class GameDataTests
     }
 
     [Fact]
-    public async Task WhatIsSpentCanBeEarnedAndWhatIsEarnedCanBeSpent()
+    public async Task What_is_spent_can_be_earned_and_what_is_earned_can_be_spent()
     {
         var tables = await TableFolder.Load(Files);
         var common = tables.TbCommonConfig;

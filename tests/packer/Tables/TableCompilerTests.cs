@@ -10,7 +10,7 @@ public sealed class TableCompilerTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task TheGameReadsWhatWasTyped()
+    public async Task The_game_reads_what_was_typed()
     {
         File.WriteAllText(
             _folder["Language_Config.csv"],
@@ -36,7 +36,7 @@ public sealed class TableCompilerTests : IDisposable
     }
 
     [Fact]
-    public async Task RoundsFollowTheCurveAndDungeonsFollowTheRounds()
+    public async Task Rounds_follow_the_curve_and_dungeons_follow_the_rounds()
     {
         File.WriteAllText(
             _folder["Round.curve.csv"],
@@ -84,7 +84,13 @@ public sealed class TableCompilerTests : IDisposable
     [InlineData("Round.curve.csv", 3, "Id", "1", "(3,1): error: Id: A point must follow")]
     [InlineData("Round.curve.csv", 3, "MonsterTypes", "1 55", "(3,2): error: MonsterTypes: MonsterData has no row 55")]
     [InlineData("DungeonRounds.csv", 3, "MonsterTypes", "55", "(3,2): error: MonsterTypes: MonsterData has no row 55")]
-    public void ReportsAFaultOnceAndWhereItWasTyped(string file, int line, string column, string text, string expected)
+    public void Reports_a_fault_once_and_where_it_was_typed(
+        string file,
+        int line,
+        string column,
+        string text,
+        string expected
+    )
     {
         _folder.Set(file, line, column, text);
         Assert.StartsWith(file + expected, Assert.Single(_folder.Faults().Split('\n')));
@@ -96,11 +102,11 @@ public sealed class TableCompilerTests : IDisposable
     [InlineData("/GamePlay/EntityTmpls/Hero.tmpl", "EntityData.csv(")]
     [InlineData("/GamePlay/UI/UIModelTmpls/Pet_Crane2.tmpl", "Pet.csv(")]
     [InlineData("/GamePlay/Sounds/Music/battle.wav", "Sounds_Config.csv(2,3)")]
-    public void ReportsAMissingAsset(string missing, string place) =>
+    public void Reports_a_missing_asset(string missing, string place) =>
         Assert.StartsWith(place, _folder.Faults(path => !path.EndsWith(missing, StringComparison.Ordinal)));
 
     [Fact]
-    public void ReportsFilesThatItCannotUse()
+    public void Reports_files_that_it_cannot_use()
     {
         File.WriteAllText(_folder["Round.csv"], "");
         Assert.Equal("Round.csv: error: No table is made from this file.", _folder.Faults());

@@ -9,7 +9,7 @@ internal sealed class MonkeyHands
     /// <summary>Tries in a row that may find no control: far longer than any fade or load.</summary>
     private const int Patience = 200;
 
-    private static readonly string[] _texts = ["QINGHE888", "青禾", " ", "<color=red>", "\"';--", "😀", new('长', 40)];
+    private static readonly string[] Texts = ["QINGHE888", "青禾", " ", "<color=red>", "\"';--", "😀", new('长', 40)];
 
     private readonly HeadlessHost _game;
     private readonly Random _random;
@@ -117,7 +117,7 @@ internal sealed class MonkeyHands
         if (control is TextInput)
         {
             _game.Press(Key.A, KeyModifiers.Shortcut);
-            _game.Type(Pick(_texts));
+            _game.Type(Pick(Texts));
         }
 
         return $"tap {name} x{times}";

@@ -7,7 +7,7 @@ internal static class PetKeeping
     private const float GoodAptitude = 0.9f;
 
     /// <summary>The kinds of core, the most wanted first: targets, attack, blood, defence.</summary>
-    private static readonly int[] _coreKinds = [PetCore.PET_CORE_ATTACK_COUNT, 3001, 3003, 3002];
+    private static readonly int[] CoreKinds = [PetCore.PET_CORE_ATTACK_COUNT, 3001, 3003, 3002];
 
     public static IEnumerable<Pet> Group => Pets.Pets.Where(Pets.IsInGroup);
 
@@ -81,7 +81,7 @@ internal static class PetKeeping
     /// <summary>A pet takes one core of a kind.</summary>
     private static void Inlay(Pet pet)
     {
-        foreach (var kind in _coreKinds.Where(kind => pet.GetPetCoreById(kind) is null))
+        foreach (var kind in CoreKinds.Where(kind => pet.GetPetCoreById(kind) is null))
         {
             if (Array.IndexOf(pet.PetCores, 0u) is >= 0 and var slot && FreeCores(kind).FirstOrDefault() is { } core)
             {

@@ -6,8 +6,8 @@ namespace Ulmo.Player;
 /// </summary>
 public sealed class Playthrough
 {
-    private static readonly TimeSpan _frame = TimeSpan.FromMilliseconds(50);
-    private static readonly TimeSpan _dailyBattle = TimeSpan.FromHours(2);
+    private static readonly TimeSpan FrameLength = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan DailyBattle = TimeSpan.FromHours(2);
 
     private readonly HeadlessHost _game;
     private readonly bool _isMiser;
@@ -22,7 +22,7 @@ public sealed class Playthrough
     public Playthrough(HeadlessHost game, bool isMiser = false)
     {
         (_game, _isMiser, _dailyRound, _lastSeen) = (game, isMiser, new DailyRound(game), game.Round);
-        game.FrameLength = _frame;
+        game.FrameLength = FrameLength;
     }
 
     /// <summary>Goes on until there have been that many hours of battle in all, or the last round is reached.</summary>
@@ -45,7 +45,7 @@ public sealed class Playthrough
 
     private void BetweenRounds()
     {
-        if (_chronicle.Now >= _day * _dailyBattle)
+        if (_chronicle.Now >= _day * DailyBattle)
         {
             BeginDay();
         }
@@ -66,7 +66,7 @@ public sealed class Playthrough
         if (_day++ > 0)
         {
             _chronicle.EndDay();
-            _game.PauseFor(TimeSpan.FromDays(1) - _dailyBattle);
+            _game.PauseFor(TimeSpan.FromDays(1) - DailyBattle);
         }
 
         if (!_isMiser)

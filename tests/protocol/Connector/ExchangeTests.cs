@@ -75,7 +75,7 @@ public sealed class ExchangeTests
             line.Server.Send(Command);
 
             line.Hears("65536:010203");
-            Assert.Same(record, ReferencePool.Acquire<MessengerInfo>());
+            Assert.Same(record, RecordPool.Take<MessengerInfo>());
         });
 
     [Fact]

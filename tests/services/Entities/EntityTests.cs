@@ -41,7 +41,7 @@ public sealed class EntityTests
     public void An_idle_instance_serves_only_its_own_logic_and_expires() =>
         Stage.Run(stage =>
         {
-            stage.Entities.AddGroup("Units", autoReleaseInterval: 1, expireTime: 2);
+            stage.Entities.AddGroup("Units", checkInterval: 1, maxIdleTime: 2);
             var idle = Show<Quiet>(stage, 1);
             stage.Entities.HideEntity(idle);
             var busy = Show<Spy>(stage, 2);
@@ -81,7 +81,7 @@ public sealed class EntityTests
                     }
 
                     stage.Settle();
-                    stage.Entities.HideAllLoadedEntities();
+                    stage.Entities.HideAll();
                 }
             }
 

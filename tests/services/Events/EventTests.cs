@@ -42,7 +42,7 @@ public sealed class EventTests
             stage.Host.Step();
 
             Stage.Expect("bystander, bystander, newcomer");
-            Assert.False(stage.Events.Check(Ping.EventId, Hear));
+            Assert.False(stage.Events.IsSubscribed(Ping.EventId, Hear));
         });
 
     private static void Hear(object? sender, EventRecord record) => Stage.Calls.Add(((Ping)record).Text);

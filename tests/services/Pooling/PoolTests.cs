@@ -6,12 +6,12 @@ public sealed class PoolTests
     public void A_record_given_back_twice_does_not_get_two_owners()
     {
         var record = new Number { Value = 7 };
-        ReferencePool.Release(record);
-        Assert.Throws<FrameworkException>(() => ReferencePool.Release(record));
+        RecordPool.GiveBack(record);
+        Assert.Throws<FrameworkException>(() => RecordPool.GiveBack(record));
 
-        Assert.Same(record, ReferencePool.Acquire<Number>());
+        Assert.Same(record, RecordPool.Take<Number>());
         Assert.Equal(0, record.Value);
-        Assert.NotSame(record, ReferencePool.Acquire<Number>());
+        Assert.NotSame(record, RecordPool.Take<Number>());
     }
 
     [Fact]
@@ -25,25 +25,25 @@ public sealed class PoolTests
         Assert.Same(kept, root.Find("Player.Level")!.Data);
         Assert.Null(root.Find("Enemy.Level"));
         Assert.Equal(1, kept.Value);
-        Assert.Same(replaced, ReferencePool.Acquire<Number>());
+        Assert.Same(replaced, RecordPool.Take<Number>());
     }
 
     [Fact]
     public void A_check_drops_the_longest_idle_beyond_the_capacity_and_never_one_in_use() =>
         Stage.Run(stage =>
         {
-            var pool = stage.Pools.CreateSingleSpawnPool<Thing>("Things");
-            (pool.AutoReleaseInterval, pool.Capacity, pool.ExpireTime) = (1, 2, 5);
+            var pool = stage.Pools.CreatePool<Thing>("Things");
+            (pool.CheckInterval, pool.Capacity, pool.MaxIdleTime) = (1, 2, 5);
             foreach (var name in (string[])["held", "old", "young"])
             {
-                pool.Register(new Thing(name), spawned: true);
+                pool.Add(new Thing(name), isHeld: true);
             }
 
-            Assert.Null(pool.Spawn("held"));
-            pool.Unspawn("old");
+            Assert.Null(pool.Take("held"));
+            pool.GiveBack("old");
             stage.Host.Step();
-            pool.Unspawn("young");
-            Assert.Throws<FrameworkException>(() => pool.Unspawn("young"));
+            pool.GiveBack("young");
+            Assert.Throws<FrameworkException>(() => pool.GiveBack("young"));
             Stage.Expect("");
 
             stage.Host.RunFor(1.1);
@@ -56,15 +56,15 @@ public sealed class PoolTests
     public void A_shared_object_stays_until_its_last_user_lets_go() =>
         Stage.Run(stage =>
         {
-            var pool = stage.Pools.CreateMultiSpawnPool<Thing>("Things");
-            pool.Register(new Thing("atlas"), spawned: false);
-            Assert.Same(pool.Spawn("atlas"), pool.Spawn("atlas"));
+            var pool = stage.Pools.CreateSharedPool<Thing>("Things");
+            pool.Add(new Thing("atlas"), isHeld: false);
+            Assert.Same(pool.Take("atlas"), pool.Take("atlas"));
 
-            pool.Unspawn("atlas");
-            stage.Pools.ReleaseAllUnused();
+            pool.GiveBack("atlas");
+            stage.Pools.DropIdle();
             Stage.Expect("");
-            pool.Unspawn("atlas");
-            stage.Pools.ReleaseAllUnused();
+            pool.GiveBack("atlas");
+            stage.Pools.DropIdle();
             Stage.Expect("atlas");
             Assert.False(pool.CanSpawn("atlas"));
         });

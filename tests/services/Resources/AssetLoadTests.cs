@@ -40,7 +40,7 @@ public sealed class AssetLoadTests : IDisposable
             static host =>
             {
                 var rig = new ResourceRig(host);
-                rig.Base.EditorResourceMode = true;
+                rig.Base.IsEditorMode = true;
                 List<object?> answered = [];
                 var note = new AssetCallbacks((_, _, _, userData) => answered.Add(userData));
                 rig.Resources.LoadAsset("a.txt", note, "first");
@@ -83,11 +83,11 @@ public sealed class AssetLoadTests : IDisposable
                 Load(unload: false);
                 Load(unload: true);
                 host.Step();
-                rig.Resources.UnloadUnusedAssets();
+                rig.Resources.FreeUnused();
                 Assert.True(hero!.IsAlive);
 
                 Unload();
-                rig.Resources.UnloadUnusedAssets();
+                rig.Resources.FreeUnused();
                 Assert.False(hero.IsAlive);
             }
         );
@@ -122,9 +122,9 @@ public sealed class AssetLoadTests : IDisposable
             {
                 var rig = new ResourceRig(host);
                 rig.Init();
-                var loaded = rig.Watch((LoadSceneSuccessEvent e) => e.UserData);
-                var failed = rig.Watch((LoadSceneFailureEvent e) => e.SceneAssetName);
-                var unloaded = rig.Watch((UnloadSceneSuccessEvent e) => e.SceneAssetName);
+                var loaded = rig.Watch((SceneLoadedEvent e) => e.UserData);
+                var failed = rig.Watch((SceneLoadFailedEvent e) => e.AssetName);
+                var unloaded = rig.Watch((SceneUnloadedEvent e) => e.AssetName);
                 rig.Scenes.LoadScene("Field.scn", userData: 1);
                 rig.Scenes.LoadScene("Field.scn", userData: 2);
                 rig.Scenes.LoadScene("Nowhere.scn");

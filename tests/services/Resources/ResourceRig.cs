@@ -15,7 +15,7 @@ internal sealed class ResourceRig
         Base = root.Add<BaseService>();
         Resources = root.Add<ResourceService>();
         Scenes = root.Add<SceneService>();
-        Resources.UpdatePrefixUri = FileAddress.From(server);
+        Resources.ServerFolder = FileAddress.From(server);
     }
 
     public BaseService Base { get; }
@@ -33,21 +33,18 @@ internal sealed class ResourceRig
         return seen;
     }
 
-    public void Init() => Wait<bool>(done => Resources.InitResources(() => done(true)));
+    public void Init() => Wait<bool>(done => Resources.UseInstalled(() => done(true)));
 
     /// <summary>The error, or null.</summary>
     public string? FetchList((Checksum List, Checksum Gzip) version) =>
         Wait<string?>(done =>
-            Resources.UpdateVersionList(version.List, version.Gzip, () => done(null), (_, error) => done(error))
+            Resources.DownloadList(version.List, version.Gzip, () => done(null), (_, error) => done(error))
         );
 
     public ResourceGroup Check() =>
-        Wait<ResourceGroup>(done =>
-            Resources.CheckResources(() => done(Resources.GetResourceGroup(PackageTree.Group)!))
-        );
+        Wait<ResourceGroup>(done => Resources.VerifyPackages(() => done(Resources.FindGroup(PackageTree.Group)!)));
 
-    public bool Update() =>
-        Wait<bool>(done => Resources.UpdateResources(PackageTree.Group, (_, result) => done(result)));
+    public bool Update() => Wait<bool>(done => Resources.DownloadGroup(PackageTree.Group, (_, result) => done(result)));
 
     /// <summary>The asset, or the status of the failure.</summary>
     public object Load(string name) => Wait<object>(done => Resources.LoadAsset(name, Reporting(done)));

@@ -19,9 +19,9 @@ public sealed class ResourceUpdateTests : IDisposable
         var second = _second;
         Start(rig =>
         {
-            var downloaded = rig.Watch((ResourceUpdateSuccessEvent e) => (e.Name, e.Length));
-            Assert.Equal(CheckVersionListResult.Updated, rig.Resources.CheckVersionList(1));
-            Assert.Equal(CheckVersionListResult.NeedUpdate, rig.Resources.CheckVersionList(2));
+            var downloaded = rig.Watch((PackageArrivedEvent e) => (e.Name, e.Length));
+            Assert.Equal(VersionListState.Updated, rig.Resources.CheckList(1));
+            Assert.Equal(VersionListState.NeedUpdate, rig.Resources.CheckList(2));
             Assert.Null(rig.FetchList(second));
             var group = rig.Check();
             var announced = group.TotalLength - group.ReadyLength;
@@ -35,7 +35,7 @@ public sealed class ResourceUpdateTests : IDisposable
 
         Start(static rig =>
         {
-            Assert.Equal(CheckVersionListResult.Updated, rig.Resources.CheckVersionList(2));
+            Assert.Equal(VersionListState.Updated, rig.Resources.CheckList(2));
             Assert.True(rig.Check().Ready);
             Assert.Equal("new", rig.Load("b.txt"));
             Assert.True(rig.Update());
@@ -50,7 +50,7 @@ public sealed class ResourceUpdateTests : IDisposable
 
         Start(rig =>
         {
-            var failures = rig.Watch((ResourceUpdateFailureEvent e) => $"{e.Name} {e.RetryCount}/{e.TotalRetryCount}");
+            var failures = rig.Watch((PackageFailedEvent e) => $"{e.Name} {e.RetryCount}/{e.RetryLimit}");
             rig.FetchList(second);
             rig.Check();
 
@@ -71,7 +71,7 @@ public sealed class ResourceUpdateTests : IDisposable
         var second = _second;
         void Update(ResourceRig rig)
         {
-            if (rig.Resources.CheckVersionList(2) == CheckVersionListResult.NeedUpdate)
+            if (rig.Resources.CheckList(2) == VersionListState.NeedUpdate)
             {
                 rig.FetchList(second);
             }
@@ -103,7 +103,7 @@ public sealed class ResourceUpdateTests : IDisposable
         Start(rig =>
         {
             Assert.Contains("invalid", rig.FetchList(evil));
-            Assert.Equal(CheckVersionListResult.NeedUpdate, rig.Resources.CheckVersionList(3));
+            Assert.Equal(VersionListState.NeedUpdate, rig.Resources.CheckList(3));
         });
     }
 

@@ -8,8 +8,8 @@ internal static class Hall
 
     private const float Dullness = 0.3f;
 
-    private static readonly double[] _lineSeconds = [0.0431, 0.0557, 0.0719, 0.0893];
-    private static readonly double[] _diffuserSeconds = [0.0047, 0.0083, 0.0127, 0.0211];
+    private static readonly double[] LineSeconds = [0.0431, 0.0557, 0.0719, 0.0893];
+    private static readonly double[] DiffuserSeconds = [0.0047, 0.0083, 0.0127, 0.0211];
 
     public static void Add(float[] left, float[] right, float amount)
     {
@@ -19,10 +19,10 @@ internal static class Hall
             input[i] = (left[i] + right[i]) / 2;
         }
 
-        Array.ForEach(_diffuserSeconds, seconds => Diffuse(input, Line(seconds)));
+        Array.ForEach(DiffuserSeconds, seconds => Diffuse(input, Line(seconds)));
 
-        var lines = Array.ConvertAll(_lineSeconds, Line);
-        var gains = Array.ConvertAll(_lineSeconds, seconds => (float)Math.Pow(0.001, seconds / DecaySeconds));
+        var lines = Array.ConvertAll(LineSeconds, Line);
+        var gains = Array.ConvertAll(LineSeconds, seconds => (float)Math.Pow(0.001, seconds / DecaySeconds));
         var echoes = new float[lines.Length];
         for (var i = 0; i < input.Length; i++)
         {

@@ -11,7 +11,7 @@ internal sealed partial class ScoreReader(string file)
     /// <summary>Seconds between the strings of a chord, which are plucked one after the other.</summary>
     private const double Strum = 0.028;
 
-    private static readonly int[] _semitones = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly int[] Semitones = [0, 2, 4, 5, 7, 9, 11];
 
     private readonly List<Track> _tracks = [];
     private readonly Dictionary<string, double> _settings = new()
@@ -130,7 +130,7 @@ internal sealed partial class ScoreReader(string file)
     private double Hertz(string pitch)
     {
         var octaves = _octave + pitch.Count(mark => mark == '\'') - pitch.Count(mark => mark == ',');
-        return _settings["tonic"] * Math.Pow(2, octaves + _semitones[pitch[0] - '1'] / 12.0);
+        return _settings["tonic"] * Math.Pow(2, octaves + Semitones[pitch[0] - '1'] / 12.0);
     }
 
     private double Number(string text, double min, double max) =>

@@ -3,19 +3,19 @@ using System.Collections.Concurrent;
 namespace Ulmo.Services;
 
 /// <summary>Spare records by class, so that a busy frame makes no garbage. Any thread may use it.</summary>
-public static class ReferencePool
+public static class RecordPool
 {
     // Records made with `new` may be given back too; without a limit they would pile up for as long as the game runs.
     private const int SparesPerClass = 1024;
 
     private static readonly ConcurrentDictionary<Type, Shelf> Shelves = new();
 
-    public static T Acquire<T>()
+    public static T Take<T>()
         where T : class, IPooledRecord, new() => (T?)ShelfOf(typeof(T)).Take() ?? new T();
 
-    /// <summary>Clears the record and keeps it for the next <see cref="Acquire{T}"/>.</summary>
+    /// <summary>Clears the record and keeps it for the next <see cref="Take{T}"/>.</summary>
     /// <exception cref="FrameworkException">It is in the pool already, and would end up with two owners.</exception>
-    public static void Release(IPooledRecord record)
+    public static void GiveBack(IPooledRecord record)
     {
         var shelf = ShelfOf(record.GetType());
         if (shelf.Holds(record))
