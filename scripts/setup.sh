@@ -23,4 +23,9 @@ install_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-game_packages=(fonts-lxgw-wenkai libfontconfig1 libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
+game_packages=(
+  fonts-lxgw-wenkai libfontconfig1                # text
+  libgl1 libgl1-mesa-dri libglx-mesa0             # OpenGL, in software if need be
+  libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 # the window
+  libpulse0                                       # sound
+)

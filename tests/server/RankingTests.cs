@@ -67,6 +67,5 @@ public sealed class RankingTests : ServiceTest
         Assert.Equal(Done, await Post("CChangeName", new { pid = "id-first", name }));
 
         Assert.Equal([name, "second"], await Names(0));
-        Assert.DoesNotContain("msg", await Post("CRankList", new { pid = "asker" }), StringComparison.Ordinal);
     }
 }

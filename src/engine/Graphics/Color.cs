@@ -7,11 +7,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 {
     public static Color White => new(1, 1, 1);
 
-    public static Color Black => new(0, 0, 0);
-
     public static Color Red => new(1, 0, 0);
-
-    public static Color Clear => default;
 
     public static Color operator *(Color left, Color right) =>
         new(left.R * right.R, left.G * right.G, left.B * right.B, left.A * right.A);

@@ -16,20 +16,6 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
 
-    /// <summary>Adds four-cornered pieces, each given by its corners in order around it.</summary>
-    public void AddQuads(Texture texture, ReadOnlySpan<Vertex> corners, Rect clip)
-    {
-        int first = _vertices.Count;
-        Span<int> indices = AddShape(texture, corners, corners.Length / 4 * 6, clip);
-        for (int i = 0; i < indices.Length; i += 6, first += 4)
-        {
-            indices[i] = indices[i + 3] = first;
-            indices[i + 1] = first + 1;
-            indices[i + 2] = indices[i + 4] = first + 2;
-            indices[i + 5] = first + 3;
-        }
-    }
-
     public void AddTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> triangles, Rect clip)
     {
         int first = _vertices.Count;
@@ -52,7 +38,7 @@ public sealed class DrawList
             new(Vector2.Transform(max, toScreen), color, new(bottomRight.X, topLeft.Y)),
             new(Vector2.Transform(new(max.X, min.Y), toScreen), color, bottomRight),
         ];
-        AddQuads(sprite.Texture, corners, clip);
+        AddTriangles(sprite.Texture, corners, [0, 1, 2, 0, 2, 3], clip);
     }
 
     internal void Clear()

@@ -21,19 +21,6 @@ public static class Input
 
     public static bool IsHeld(PointerButton button) => Held[(int)button];
 
-    public static bool WasReleased(PointerButton button)
-    {
-        foreach (ref readonly InputEvent e in Events)
-        {
-            if (e.Kind == InputKind.Cancel || (e.Kind == InputKind.Release && e.Button == button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public static bool WasPressed(Key key)
     {
         foreach (ref readonly InputEvent e in Events)

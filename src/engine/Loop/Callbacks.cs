@@ -7,14 +7,7 @@ public static class Callbacks
     {
         foreach (Action handler in Delegate.EnumerateInvocationList(handlers))
         {
-            try
-            {
-                handler();
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
+            Guard.Run(handler, static handler => handler());
         }
     }
 
@@ -22,14 +15,7 @@ public static class Callbacks
     {
         foreach (Action<T> handler in Delegate.EnumerateInvocationList(handlers))
         {
-            try
-            {
-                handler(argument);
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
+            Guard.Run(argument, handler);
         }
     }
 }

@@ -15,7 +15,6 @@ public static class GameLoop
         Clock.Source = setup.Clock;
         Dice.Reseed(setup.Seed);
         MainThread.Claim();
-        Preferences.Load(Path.Combine(setup.DataFolder, "preferences.json"));
     }
 
     public static void Step(TimeSpan elapsed)
@@ -65,7 +64,7 @@ public static class GameLoop
         Application.AnnounceQuit();
         Callbacks.Raise(FrameEnded);
         World.DestroyAll();
-        Callbacks.Raise(Preferences.Save);
+        Preferences.Save();
     }
 
     private static void DrawOnce(DrawList list)

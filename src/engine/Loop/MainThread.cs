@@ -21,14 +21,7 @@ public static class MainThread
         // Only what is there now: work that posts itself again must not hold the frame.
         for (int left = Posted.Count; left > 0 && Posted.TryDequeue(out var work); left--)
         {
-            try
-            {
-                work.Callback(work.State);
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
+            Guard.Run(work.Callback, work.State, static (callback, state) => callback(state));
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Ulmo.Engine;
 
-/// <summary>Work that is spread over frames, written as an iterator of <see cref="Wait"/>s.</summary>
+/// <summary>
+/// Work that is spread over frames, written as an iterator of <see cref="Wait"/>s. One that is cut short still leaves
+/// its <c>using</c> and <c>finally</c> blocks, within a frame.
+/// </summary>
 public sealed class Routine
 {
     private static readonly List<Routine> All = [];
@@ -10,6 +13,7 @@ public sealed class Routine
     private readonly IEnumerator<Wait> _steps;
     private long _lastFrame;
     private bool _isOver;
+    private bool _isDisposed;
 
     private Routine(SceneObject owner, IEnumerable<Wait> steps)
     {
@@ -47,9 +51,15 @@ public sealed class Routine
             {
                 routine.Step(isFirst: false);
             }
+
+            if (!routine.IsRunning)
+            {
+                routine._isOver = routine._isDisposed = true;
+                Guard.Run(routine._steps, static steps => steps.Dispose());
+            }
         }
 
-        All.RemoveAll(static routine => !routine.IsRunning);
+        All.RemoveAll(static routine => routine._isDisposed);
     }
 
     private void Step(bool isFirst)

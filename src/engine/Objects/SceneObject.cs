@@ -84,10 +84,10 @@ public sealed class SceneObject
 
     private List<SceneObject> Siblings => Parent?._children ?? World.RootList;
 
-    /// <summary>Moves this object under another, or to the top. Its local placement is kept.</summary>
+    /// <summary>Moves this object under another, or to the top, with its local placement. A destroyed one stays gone.</summary>
     public void SetParent(SceneObject? parent)
     {
-        if (parent == Parent)
+        if (parent == Parent || IsDestroyed)
         {
             return;
         }
@@ -193,7 +193,8 @@ public sealed class SceneObject
             (_components[i] as Behaviour)?.Run(LifeStep.Destroy);
         }
 
-        foreach (SceneObject child in Enumerable.Reverse(_children.ToArray()))
+        // From the list as it is each time: a behaviour that is told may take a child to safety.
+        while (_children is [.., var child])
         {
             child.DestroyNow();
         }
@@ -207,6 +208,10 @@ public sealed class SceneObject
         Parent = parent;
         Scene = parent is null ? Scene.Newest : null;
         Siblings.Add(this);
+        if (parent is { IsDestroyed: true })
+        {
+            Destroy();
+        }
     }
 
     private void RefreshActivity()
@@ -223,7 +228,7 @@ public sealed class SceneObject
             Deactivations++;
         }
 
-        // By index: a behaviour may add components or children while it is told.
+        // By index: a behaviour may add components, and add or move children, while it is told.
         for (int i = 0; i < _components.Count; i++)
         {
             (_components[i] as Behaviour)?.Refresh();
@@ -231,7 +236,13 @@ public sealed class SceneObject
 
         for (int i = 0; i < _children.Count; i++)
         {
-            _children[i].RefreshActivity();
+            SceneObject child = _children[i];
+            child.RefreshActivity();
+            if (i >= _children.Count || _children[i] != child)
+            {
+                // The list has shifted, so once more from the start. Nobody is told twice.
+                i = -1;
+            }
         }
     }
 }

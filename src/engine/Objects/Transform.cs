@@ -106,8 +106,6 @@ public class Transform : Component
         _travelRound = Triggers.Round;
     }
 
-    public Vector3 LocalToWorld(Vector3 point) => Vector3.Transform(point, ToWorld);
-
     /// <summary>The origin when the object is scaled to nothing and so has no inside.</summary>
     public Vector3 WorldToLocal(Vector3 point) =>
         Matrix4x4.Invert(ToWorld, out Matrix4x4 toLocal) ? Vector3.Transform(point, toLocal) : Vector3.Zero;

@@ -32,8 +32,6 @@ public sealed class Font
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
     public static Font Main => field ??= new(FindTypeface(SKFontManager.Default));
 
-    public string Name => _typeface.FamilyName;
-
     internal Glyph this[int codePoint] =>
         _glyphs.TryGetValue(codePoint, out Glyph? glyph) ? glyph : _glyphs[codePoint] = Measure(codePoint);
 

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Main.Runtime;
 
 /// <summary>Compares the package's module list with the server's, downloads what changed and reads the module files.</summary>
@@ -116,14 +114,6 @@ public sealed class AssembliesManager(Behaviour reader)
             "The resolved format is not correct." + (isPackage ? " Please reset build assets." : "")
         );
 
-    private static byte[] Decompress(byte[] compressed)
-    {
-        using var gzip = new GZipStream(new MemoryStream(compressed), CompressionMode.Decompress);
-        using var plain = new MemoryStream();
-        gzip.CopyTo(plain);
-        return plain.ToArray();
-    }
-
     private bool IsInPackage(AssemblyInfo entry) =>
         m_Lists.ReadOnly is { } package
         && package.Assemblies.Any(own => own.Name == entry.Name && own.CompressedHashCode == entry.CompressedHashCode);
@@ -141,7 +131,7 @@ public sealed class AssembliesManager(Behaviour reader)
                 {
                     throw ListedFile.Unreadable("Load assembly", address, "The file does not match the version list");
                 }
-                onRead(Decompress(bytes));
+                onRead(Gzip.Decompress(bytes));
             },
             (address, error, _) => throw ListedFile.Unreadable("Load assembly", address, error)
         );

@@ -39,7 +39,7 @@ public sealed class AssemblyInfo(
     public string DownloadedPath => PathOf(Name);
 
     public bool Matches(byte[] bytes) =>
-        (CompressedLength <= 0 || bytes.Length == CompressedLength) && ListedFile.Crc(bytes) == CompressedHashCode;
+        (CompressedLength <= 0 || bytes.Length == CompressedLength) && Checksum.Of(bytes).Crc == CompressedHashCode;
 
     private string PathOf(string stem)
     {

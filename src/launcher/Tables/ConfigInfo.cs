@@ -34,8 +34,8 @@ public sealed class ConfigInfo : IListedFile
             Extension = System.IO.Path.GetExtension(name),
             Path = name,
             Size = $"{(bytes.Length + 1023) / 1024}",
-            HashCode = $"{ListedFile.Crc(bytes)}",
+            HashCode = $"{Checksum.Of(bytes).Crc}",
         };
 
-    public bool Matches(byte[] bytes) => $"{ListedFile.Crc(bytes)}" == HashCode;
+    public bool Matches(byte[] bytes) => $"{Checksum.Of(bytes).Crc}" == HashCode;
 }

@@ -1,13 +1,8 @@
-using System.IO.Hashing;
-
 namespace Main.Runtime;
 
 /// <summary>The checks that every file named by a version list goes through.</summary>
 public static class ListedFile
 {
-    /// <summary>The CRC-32 of zlib and gzip as the signed number that the lists carry.</summary>
-    public static int Crc(ReadOnlySpan<byte> bytes) => unchecked((int)Crc32.HashToUInt32(bytes));
-
     /// <summary>Whether a path from a list stays inside the folder that it is joined to, on every platform.</summary>
     public static bool StaysInside(string relativePath) =>
         relativePath is not ['/' or '\\', ..]

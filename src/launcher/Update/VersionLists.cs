@@ -41,5 +41,5 @@ internal static class VersionLists
     public static void Seal() => File.WriteAllText(SealPath, Fingerprint());
 
     private static string Fingerprint() =>
-        string.Join(' ', Kinds.Select(kind => ListedFile.Crc(File.ReadAllBytes(LocalPathOf(kind)))));
+        string.Join(' ', Kinds.Select(kind => Checksum.Of(File.ReadAllBytes(LocalPathOf(kind))).Crc));
 }

@@ -13,13 +13,6 @@ internal sealed class RequestHandler(Endpoints endpoints, Action<Exception> onEr
     {
         var reply = await AnswerAsync(context);
         var json = JsonSerializer.Serialize(reply, reply.GetType(), ServiceJson.Default);
-        if (reply is SRankList)
-        {
-            // The game takes a reply with "code" and "msg" anywhere in it for an envelope: one player's name must
-            // not be able to spoil the list for everybody.
-            json = json.Replace("msg", @"\u006dsg", StringComparison.Ordinal);
-        }
-
         context.Response.ContentType = "application/json; charset=utf-8";
         await context.Response.WriteAsync(json);
     }

@@ -11,10 +11,7 @@ internal sealed class AssetCache
     public object? Find(string name) =>
         _entries.TryGetValue(name, out var entry) ? entry.Kept ??= entry.Anywhere.Target : null;
 
-    public IReadOnlyList<string> DependenciesOf(string name) => _entries[name].Dependencies;
-
-    public void Add(string name, object asset, IReadOnlyList<string> dependencies) =>
-        _entries[name] = new Entry(new WeakReference(asset), dependencies) { Kept = asset };
+    public void Add(string name, object asset) => _entries[name] = new Entry(new WeakReference(asset)) { Kept = asset };
 
     public void Hold(string name) => _entries[name].Holders++;
 
@@ -37,7 +34,7 @@ internal sealed class AssetCache
         }
     }
 
-    private sealed record Entry(WeakReference Anywhere, IReadOnlyList<string> Dependencies)
+    private sealed record Entry(WeakReference Anywhere)
     {
         public object? Kept { get; set; }
 

@@ -16,15 +16,5 @@ public delegate void AssetLoaded(string assetName, object asset, float duration,
 
 public delegate void AssetFailed(string assetName, AssetStatus status, string errorMessage, object? userData);
 
-/// <summary><paramref name="progress"/> runs from 0 to 1.</summary>
-public delegate void AssetProgressed(string assetName, float progress, object? userData);
-
-public delegate void DependencyLoaded(string assetName, string dependency, int loaded, int total, object? userData);
-
 /// <summary>Who hears how a load goes. A failure that nobody listens to is logged.</summary>
-public sealed record AssetCallbacks(
-    AssetLoaded Loaded,
-    AssetFailed? Failed = null,
-    AssetProgressed? Progressed = null,
-    DependencyLoaded? DependencyLoaded = null
-);
+public sealed record AssetCallbacks(AssetLoaded Loaded, AssetFailed? Failed = null);

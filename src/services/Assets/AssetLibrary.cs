@@ -44,11 +44,14 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             return loaded;
         }
 
-        List<string> dependencies = [];
-        var asset = Decode(name, Read(name), dependencies);
-        Cache.Add(name, asset, [.. dependencies.Distinct()]);
+        var asset = Decode(name, Read(name));
+        Cache.Add(name, asset);
         return asset;
     }
+
+    public T Load<T>(string name)
+        where T : class =>
+        Load(name) as T ?? throw new InvalidDataException($"The asset '{name}' is no {typeof(T).Name}.");
 
     /// <summary>Closes the files. Assets that were loaded stay usable.</summary>
     public void Dispose() => _packages.ForEach(package => package.Dispose());
@@ -64,18 +67,14 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             : throw new InvalidDataException($"The asset '{name}' does not match its checksum.");
     }
 
-    private object Decode(string name, byte[] bytes, List<string> dependencies) =>
+    private object Decode(string name, byte[] bytes) =>
         Path.GetExtension(name) switch
         {
-            ".tmpl" or ".scn" => Template.Parse(
-                Encoding.UTF8.GetString(bytes),
-                name,
-                sprite => FindSprite(sprite, dependencies)
-            ),
+            ".tmpl" or ".scn" => Template.Parse(Encoding.UTF8.GetString(bytes), name, FindSprite),
             CollectionExtension => new SpriteCollection(
                 Path.GetFileNameWithoutExtension(name),
                 SpriteEntry.Read(bytes),
-                page => LoadDependency<Texture>(page, dependencies)
+                Load<Texture>
             ),
             ".png" => Texture.FromImageFile(bytes),
             ".wav" => AudioClip.FromWav(name, bytes),
@@ -83,15 +82,8 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),
         };
 
-    private Sprite? FindSprite(string name, List<string> dependencies) =>
+    private Sprite? FindSprite(string name) =>
         _collectionPaths.TryGetValue(name.Split('/')[0], out var path)
-            ? LoadDependency<SpriteCollection>(path, dependencies).Find(name)
-            : outer?.FindSprite(name, dependencies);
-
-    private T LoadDependency<T>(string name, List<string> dependencies)
-        where T : class
-    {
-        dependencies.Add(name);
-        return Load(name) as T ?? throw new InvalidDataException($"The asset '{name}' is no {typeof(T).Name}.");
-    }
+            ? Load<SpriteCollection>(path).Find(name)
+            : outer?.FindSprite(name);
 }

@@ -17,10 +17,9 @@ internal sealed record AssetRequest(string Name, int Priority, AssetCallbacks Ca
     public void Answer(AssetLibrary library)
     {
         object asset;
-        IReadOnlyList<string> dependencies;
         try
         {
-            (asset, dependencies) = IsPackageFile ? LoadPackageFile(library) : LoadAndHold(library, Name);
+            asset = IsPackageFile ? LoadPackageFile(library) : LoadAndHold(library, Name);
         }
         catch (Exception error) when (AssetLibrary.IsDamage(error))
         {
@@ -28,12 +27,6 @@ internal sealed record AssetRequest(string Name, int Priority, AssetCallbacks Ca
             return;
         }
 
-        for (var i = 0; i < dependencies.Count; i++)
-        {
-            Callbacks.DependencyLoaded?.Invoke(Name, dependencies[i], i + 1, dependencies.Count, UserData);
-        }
-
-        Callbacks.Progressed?.Invoke(Name, 1, UserData);
         Callbacks.Loaded(Name, asset, (float)(Time.Now - _time), UserData);
     }
 
@@ -49,14 +42,14 @@ internal sealed record AssetRequest(string Name, int Priority, AssetCallbacks Ca
         }
     }
 
-    private static (object, IReadOnlyList<string>) LoadAndHold(AssetLibrary library, string name)
+    private static object LoadAndHold(AssetLibrary library, string name)
     {
         var asset = library.Load(name);
         library.Cache.Hold(name);
-        return (asset, library.Cache.DependenciesOf(name));
+        return asset;
     }
 
-    private (object, IReadOnlyList<string>) LoadPackageFile(AssetLibrary game)
+    private object LoadPackageFile(AssetLibrary game)
     {
         using var package = new AssetLibrary(game);
         package.Mount(Name);

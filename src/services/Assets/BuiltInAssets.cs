@@ -12,7 +12,7 @@ public static class BuiltInAssets
     public static Template LoadTemplate(string name)
     {
         using var library = Open();
-        return (Template)library.Load(name);
+        return library.Load<Template>(name);
     }
 
     /// <summary>A file of <c>content/text</c>, by its name without the extension; null when there is none.</summary>
@@ -20,14 +20,14 @@ public static class BuiltInAssets
     {
         using var library = Open();
         var file = name + ".txt";
-        return library.Contains(file) ? (string)library.Load(file) : null;
+        return library.Contains(file) ? library.Load<string>(file) : null;
     }
 
     /// <summary>The window's icon; null when the package has none.</summary>
     public static Texture? LoadIcon()
     {
         using var library = Open();
-        return library.Contains(IconName) ? (Texture)library.Load(IconName) : null;
+        return library.Contains(IconName) ? library.Load<Texture>(IconName) : null;
     }
 
     private static AssetLibrary Open()

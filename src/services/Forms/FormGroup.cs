@@ -3,6 +3,7 @@ namespace Ulmo.Services;
 /// <summary>A stack of open forms. Each covers those below it, and may pause them.</summary>
 public sealed class FormGroup
 {
+    /// <summary>From the bottom to the top.</summary>
     private readonly List<Form> _forms = [];
 
     internal FormGroup(string name, int depth, FormGroupHook hook)
@@ -17,12 +18,7 @@ public sealed class FormGroup
 
     public FormGroupHook Hook { get; }
 
-    /// <summary>From the bottom to the top.</summary>
-    public IReadOnlyList<Form> Forms => _forms;
-
     public Form? CurrentForm => _forms is [.., var top] ? top : null;
-
-    public bool HasForm(string assetName) => GetForm(assetName) is not null;
 
     /// <summary>The topmost open form of that template.</summary>
     public Form? GetForm(string assetName) => _forms.FindLast(form => form.AssetName == assetName);

@@ -24,8 +24,6 @@ public sealed class FormService : Service
 
     public FormFactory Factory { get; set; } = null!;
 
-    public IReadOnlyCollection<FormGroup> Groups => _groups.Values;
-
     public IReadOnlyCollection<Form> Forms => _open.Values;
 
     private ObjectPool<FormInstance> Pool => field ??= CreatePool();

@@ -62,8 +62,6 @@ public sealed class ObjectPool<T> : ObjectPool
         item.IdleSince = _age;
     }
 
-    public bool CanSpawn(string name = "") => FindAvailable(name) is not null;
-
     /// <summary>Takes hold of an object of that name; null when none is available.</summary>
     public T? Take(string name = "")
     {

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Ulmo.Services;
 
 /// <summary>The lists and packages on this machine: those that were installed, and those that were downloaded.</summary>
@@ -17,13 +15,7 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
     /// <exception cref="InvalidDataException">It is not the expected list, or no valid one.</exception>
     public ResourceList AdoptList(string gzipPath, Checksum expected)
     {
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(File.OpenRead(gzipPath), CompressionMode.Decompress))
-        {
-            gzip.CopyTo(buffer);
-        }
-
-        var bytes = buffer.ToArray();
+        var bytes = Gzip.Decompress(File.ReadAllBytes(gzipPath));
         var list =
             Checksum.Of(bytes) == expected
                 ? ResourceList.Parse(bytes)

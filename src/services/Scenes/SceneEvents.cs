@@ -7,7 +7,7 @@ public abstract class SceneEvent<TSelf> : EventRecord<TSelf>
 
     public object? UserData { get; internal set; }
 
-    /// <summary>What went wrong, in the two failure events; the dependency's name in that event.</summary>
+    /// <summary>What went wrong, in the two failure events.</summary>
     internal string Detail { get; set; } = "";
 
     public override void Clear() => (AssetName, UserData, Detail) = ("", null, "");
@@ -19,14 +19,6 @@ public sealed class SceneLoadedEvent : SceneEvent<SceneLoadedEvent>;
 public sealed class SceneLoadFailedEvent : SceneEvent<SceneLoadFailedEvent>
 {
     public string ErrorMessage => Detail;
-}
-
-/// <summary>The scene's file has been read; its objects are built next.</summary>
-public sealed class LoadSceneUpdateEvent : SceneEvent<LoadSceneUpdateEvent>;
-
-public sealed class LoadSceneDependencyEvent : SceneEvent<LoadSceneDependencyEvent>
-{
-    public string DependencyAssetName => Detail;
 }
 
 /// <summary>The scene's objects are gone.</summary>

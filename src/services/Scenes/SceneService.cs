@@ -28,9 +28,7 @@ public sealed class SceneService : Service
 
         var callbacks = new AssetCallbacks(
             (name, asset, _, data) => OnLoaded(name, asset, data),
-            (name, _, message, data) => OnFailed(name, message, data),
-            (name, _, data) => Fire<LoadSceneUpdateEvent>(name, data),
-            (name, dependency, _, _, data) => Fire<LoadSceneDependencyEvent>(name, data, dependency)
+            (name, _, message, data) => OnFailed(name, message, data)
         );
         if (_unloading.ContainsKey(assetName))
         {

@@ -75,6 +75,62 @@ public sealed class LifecycleTests
         });
 
     [Fact]
+    public void A_routine_that_is_cut_short_lets_go_of_what_it_holds() =>
+        HeadlessHost.Run(host =>
+        {
+            var file = new MemoryStream();
+            IEnumerable<Wait> Hold()
+            {
+                using (file)
+                {
+                    yield return Wait.Seconds(60);
+                }
+            }
+
+            var owner = new SceneObject("owner").Add<Diary>();
+            owner.StartRoutine(Hold());
+            host.Step();
+            Assert.True(file.CanRead);
+
+            owner.SceneObject.Active = false;
+            host.Step();
+            Assert.False(file.CanRead);
+        });
+
+    [Fact]
+    public void A_child_that_leaves_as_it_is_switched_off_leaves_no_sibling_running() =>
+        HeadlessHost.Run(_ =>
+        {
+            var (parent, shelf) = (new SceneObject("parent"), new SceneObject("shelf") { Active = false });
+            var leaver = new SceneObject("leaver", parent);
+            leaver.Add<Diary>().WhenDisabled = () => leaver.SetParent(shelf);
+            var sibling = new SceneObject("sibling", parent).Add<Diary>();
+
+            parent.Active = false;
+
+            Assert.Equal("create enable disable", sibling.Take());
+        });
+
+    [Fact]
+    public void Destruction_spares_what_is_taken_away_in_time_and_leaves_nothing_else() =>
+        HeadlessHost.Run(host =>
+        {
+            var parent = new SceneObject("parent");
+            var model = new SceneObject("model", parent);
+            var stand = new SceneObject("stand", parent);
+            stand.Add<Diary>().WhenDestroyed = () => model.SetParent(null);
+            parent.Destroy();
+            host.Step();
+
+            stand.SetParent(null);
+            _ = new SceneObject("latecomer", parent);
+            host.Step();
+
+            Assert.Equal([model], World.All());
+            Assert.Equal(1, World.ObjectCount);
+        });
+
+    [Fact]
     public void An_await_continues_on_the_main_thread_and_a_stall_is_not_caught_up() =>
         HeadlessHost.Run(host =>
         {
@@ -96,6 +152,10 @@ public sealed class LifecycleTests
 
         public Action? EachFrame { get; set; }
 
+        public Action? WhenDisabled { get; set; }
+
+        public Action? WhenDestroyed { get; set; }
+
         public string Take()
         {
             var text = string.Join(' ', _entries);
@@ -115,8 +175,16 @@ public sealed class LifecycleTests
             EachFrame?.Invoke();
         }
 
-        protected override void OnDisable() => _entries.Add("disable");
+        protected override void OnDisable()
+        {
+            _entries.Add("disable");
+            WhenDisabled?.Invoke();
+        }
 
-        protected override void OnDestroy() => _entries.Add("destroy");
+        protected override void OnDestroy()
+        {
+            _entries.Add("destroy");
+            WhenDestroyed?.Invoke();
+        }
     }
 }

@@ -95,10 +95,8 @@ public sealed class ScrollingTests
 
             grid.RefreshShown();
             Assert.Same(cell, grid.ShownCell(5));
-            grid.RefreshCell(4);
-            grid.RefreshCell(40);
             grid.SetCount(3);
-            Assert.Equal("00 01 02 10 11 12 00 01 02 10 11 12 11 00 01 02", string.Join(' ', asked));
+            Assert.Equal("00 01 02 10 11 12 00 01 02 10 11 12 00 01 02", string.Join(' ', asked));
             Assert.Equal(2, grid.SceneObject.Children.Count(child => child.Active));
         });
 

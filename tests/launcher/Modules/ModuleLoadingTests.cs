@@ -71,7 +71,7 @@ public sealed class ModuleLoadingTests : IDisposable
                 GameEntryMain.Procedure.Stop();
                 File.WriteAllBytes(
                     Path.Combine(Application.PackageFolder, merged.PublishedPath),
-                    Compress.Gzip([0, 1, 2, 3, 4, 5])
+                    Gzip.Compress([0, 1, 2, 3, 4, 5])
                 );
                 File.WriteAllText(
                     Path.Combine(Application.PackageFolder, settings.AssembliesVersionPath),

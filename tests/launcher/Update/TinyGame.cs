@@ -36,8 +36,8 @@ internal static class TinyGame
         new(
             File.ReadAllBytes(Path.Combine(new HostOptions().PackageFolder, BuiltInAssets.FileName)),
             [
-                new("package", Compress.Zip([Text(Asset, versions.Asset)])),
-                new("steady", Compress.Zip([Text(Form, FormTemplate), new(ClickSound, Silence)])),
+                new("package", Zip.Of([Text(Asset, versions.Asset)])),
+                new("steady", Zip.Of([Text(Form, FormTemplate), new(ClickSound, Silence)])),
             ],
             [Text(Table, versions.Table), Text("steady.bytes", "steady")],
             [Module("HotfixConfig", "steady"), Module("HotfixFramework.Runtime", versions.Code), .. Companions]

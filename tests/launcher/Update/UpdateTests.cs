@@ -213,7 +213,7 @@ public sealed class UpdateTests : IDisposable
         _game.Publish(Played.All("2"));
         _game.Update();
         var module = _game.Downloaded("HotfixFramework.*");
-        var other = Ulmo.Packer.Compress.Gzip(TinyGame.Module("HotfixFramework.Runtime", "forged").Bytes);
+        var other = Gzip.Compress(TinyGame.Module("HotfixFramework.Runtime", "forged").Bytes);
 
         _game.Start(host =>
         {

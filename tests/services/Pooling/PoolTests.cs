@@ -66,7 +66,7 @@ public sealed class PoolTests
             pool.GiveBack("atlas");
             stage.Pools.DropIdle();
             Stage.Expect("atlas");
-            Assert.False(pool.CanSpawn("atlas"));
+            Assert.Null(pool.Take("atlas"));
         });
 
     private sealed class Number : Variable<int>;

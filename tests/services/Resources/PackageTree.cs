@@ -32,13 +32,9 @@ internal static class PackageTree
     {
         var bytes = list.ToBytes();
         File.WriteAllBytes(Path.Combine(folder, ResourceList.LocalPath), bytes);
-        var published = Path.Combine(folder, ResourceList.PublishedPath(Checksum.Of(bytes).Crc));
-        using (var gzip = new GZipStream(File.Create(published), CompressionMode.Compress))
-        {
-            gzip.Write(bytes);
-        }
-
-        return (Checksum.Of(bytes), Checksum.Of(File.ReadAllBytes(published)));
+        var gzip = Gzip.Compress(bytes);
+        File.WriteAllBytes(Path.Combine(folder, ResourceList.PublishedPath(Checksum.Of(bytes).Crc)), gzip);
+        return (Checksum.Of(bytes), Checksum.Of(gzip));
     }
 
     public static byte[] Zip(params (string Name, string Text)[] assets)

@@ -42,7 +42,7 @@ internal sealed class AssetSet
     /// <summary>Whether the game finds an asset, or a sprite of a collection, under this path.</summary>
     public bool Contains(string path) => _paths.Contains(path);
 
-    public byte[] ZipBuiltIn() => Compress.Zip(_byPackage[ContentLayout.BuiltIn]);
+    public byte[] ZipBuiltIn() => Zip.Of(_byPackage[ContentLayout.BuiltIn]);
 
     /// <summary>The updatable packages, each under its name.</summary>
     public PackedFile[] ZipPackages() =>
@@ -53,7 +53,7 @@ internal sealed class AssetSet
                     .Except([ContentLayout.BuiltIn])
                     .Order(StringComparer.Ordinal),
             ],
-            name => new PackedFile(name, Compress.Zip(_byPackage[name]))
+            name => new PackedFile(name, Zip.Of(_byPackage[name]))
         );
 
     private static Asset Convert(PlacedFile file, TemplateStep templates, BuildCache cache)

@@ -80,7 +80,7 @@ internal sealed record Release(
     private static PackedFile[] Announce(ResourceList resources)
     {
         var list = resources.ToBytes();
-        var gzip = Compress.Gzip(list);
+        var gzip = Gzip.Compress(list);
         var (plain, compressed) = (Checksum.Of(list), Checksum.Of(gzip));
         var info = new VersionInfo
         {
@@ -126,7 +126,7 @@ internal sealed record Release(
         List<PackedFile> files = [];
         foreach (var (name, bytes) in Modules)
         {
-            var gzip = Compress.Gzip(bytes);
+            var gzip = Gzip.Compress(bytes);
             var (plain, compressed) = (Checksum.Of(bytes), Checksum.Of(gzip));
             var group = ModuleSettings.HotUpdateAssemblies.First(module => module.Assembly == name).AssetGroupName;
             entries.Add(new AssemblyInfo(name, "", group, plain.Crc, plain.Length, compressed.Crc, compressed.Length));

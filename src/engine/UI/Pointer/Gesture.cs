@@ -22,16 +22,9 @@ internal sealed class Gesture
     /// <summary>A handler that throws is logged, and the gesture goes on.</summary>
     public static void Tell(Control? control, PointerEvent pointer, Action<Control, PointerEvent> handler)
     {
-        try
+        if (control is { IsDestroyed: false })
         {
-            if (control is { IsDestroyed: false })
-            {
-                handler(control, pointer);
-            }
-        }
-        catch (Exception error)
-        {
-            Log.Exception(error);
+            Guard.Run(control, pointer, handler);
         }
     }
 

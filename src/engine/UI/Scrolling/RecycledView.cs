@@ -58,16 +58,6 @@ public abstract class RecycledView : Scroller
         ShowContent();
     }
 
-    public void RefreshCell(int index)
-    {
-        if (_shown.Remove(index, out SceneObject? cell))
-        {
-            Pool.GiveBack(cell);
-            _placedFor = null;
-            ShowContent();
-        }
-    }
-
     /// <summary>Jumps so that the item is the first in view, or as near to that as the end allows.</summary>
     public void ScrollTo(int index) => Offset = (double)(index / Lanes) * Pitch[Axis];
 

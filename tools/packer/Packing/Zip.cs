@@ -3,11 +3,11 @@ using System.IO.Compression;
 namespace Ulmo.Packer;
 
 /// <summary>Archives whose bytes depend on nothing but what is put into them.</summary>
-internal static class Compress
+internal static class Zip
 {
     private static readonly DateTimeOffset NoTime = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public static byte[] Zip(IEnumerable<PackedFile> files)
+    public static byte[] Of(IEnumerable<PackedFile> files)
     {
         using var buffer = new MemoryStream();
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
@@ -24,17 +24,6 @@ internal static class Compress
                 using var stream = entry.Open();
                 stream.Write(file.Bytes);
             }
-        }
-
-        return buffer.ToArray();
-    }
-
-    public static byte[] Gzip(byte[] bytes)
-    {
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal))
-        {
-            gzip.Write(bytes);
         }
 
         return buffer.ToArray();
