@@ -8,16 +8,16 @@ public sealed class ShopTests
     public void A_limited_offer_sells_out_until_the_next_day() =>
         Game.Play(game =>
         {
-            Open(game, stones: 1300);
-            Assert.Equal("900", Offer(game, "宠物宝箱").cost.Text);
+            Open(game, stones: 1000);
+            Assert.Equal("600", Offer(game, "宠物宝箱").cost.Text);
             for (var tap = 0; tap < 3; tap++)
             {
                 game.Tap("装备宝箱");
             }
 
-            Assert.Equal((2, 500), (game.CountOf(ItemIds.ITEM_EQUIP_BOX), game.CountOf(Stones)));
+            Assert.Equal((2, 520), (game.CountOf(ItemIds.ITEM_EQUIP_BOX), game.CountOf(Stones)));
             Assert.Equal("日限购:2/2", Offer(game, "装备宝箱").limitInfo.Text);
-            Assert.Equal("<color=red>900", Offer(game, "宠物宝箱").cost.Text);
+            Assert.Equal("<color=red>600", Offer(game, "宠物宝箱").cost.Text);
             game.AssertLooksRight();
 
             game.Tap("Btn_close");
@@ -30,7 +30,7 @@ public sealed class ShopTests
     public void An_offer_sells_only_while_it_can_be_paid_and_the_shop_is_not_closing() =>
         Game.Play(game =>
         {
-            Open(game, stones: 24);
+            Open(game, stones: 19);
             game.Tap("修为秘境令");
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.Equal("日限购:0/5", Offer(game, "修为秘境令").limitInfo.Text);
@@ -40,7 +40,7 @@ public sealed class ShopTests
             game.Tap("装备精华");
             game.Tap("Btn_close");
             game.Tap("装备精华");
-            Assert.Equal((2, 14), (game.CountOf(ItemIds.ITEM_EQUIP_ESSENCE), game.CountOf(Stones)));
+            Assert.Equal((2, 9), (game.CountOf(ItemIds.ITEM_EQUIP_ESSENCE), game.CountOf(Stones)));
         });
 
     private static void Open(HeadlessHost game, int stones)
