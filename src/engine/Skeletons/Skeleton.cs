@@ -40,6 +40,9 @@ public sealed class Skeleton : Renderer
         _tracks[track].Set(found, loop, onEvent, onComplete);
     }
 
+    /// <summary>Moves a track to a share of its animation, from 0 to 1. The events before that are not heard.</summary>
+    public void Seek(int track, float share) => _tracks[track].Seek(share);
+
     /// <summary>Stops a track at once: its handlers hear nothing more, not even of this frame.</summary>
     public void ClearTrack(int track) => _tracks[track].Set(null, isLooping: false, onEvent: null, onComplete: null);
 

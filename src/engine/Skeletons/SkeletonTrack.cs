@@ -18,6 +18,20 @@ internal sealed class SkeletonTrack
         (_time, _nextEvent, _isComplete) = (0, 0, false);
     }
 
+    public void Seek(float share)
+    {
+        if (Animation is not { } animation)
+        {
+            return;
+        }
+
+        (_time, _nextEvent, _isComplete) = (share * animation.Duration, 0, false);
+        while (_nextEvent < animation.Events.Length && animation.Events[_nextEvent].Time < _time)
+        {
+            _nextEvent++;
+        }
+    }
+
     /// <summary>Reports, in order, every event and every end that lies within the step.</summary>
     public void Advance(float seconds, Skeleton owner)
     {

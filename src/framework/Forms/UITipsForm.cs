@@ -12,8 +12,12 @@ public sealed class UITipsForm : UIFixBaseForm
     /// <summary>A longer text shrinks, so that it still lies on the screen at the top of its rise.</summary>
     private const float MaxHeight = 1100;
 
+    /// <summary>By how much the soft shadow is larger than a text that has no plate.</summary>
+    private static readonly Vector2 ShadowSpread = new(110, 90);
+
     private Image m_Img_bg = null!;
     private Label m_TxtM_Content = null!;
+    private Image m_Img_Shadow = null!;
     private Tween? m_Rise;
 
     protected override void OnInit(object? userData)
@@ -22,6 +26,7 @@ public sealed class UITipsForm : UIFixBaseForm
         var widgets = SceneObject.Require<ComponentAutoBindTool>();
         m_Img_bg = widgets.GetBindComponent<Image>(0);
         m_TxtM_Content = widgets.GetBindComponent<Label>(1);
+        m_Img_Shadow = widgets.GetBindComponent<Image>(2);
     }
 
     protected override void OnOpen(object? userData)
@@ -35,7 +40,8 @@ public sealed class UITipsForm : UIFixBaseForm
 
         RecordPool.GiveBack(info);
         (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
-        FitPlate();
+        m_Img_Shadow.Enabled = !hasPlate;
+        FitBacking();
         m_Img_bg.Transform.LocalPosition = Vector3.UnitY;
         m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
     }
@@ -47,9 +53,10 @@ public sealed class UITipsForm : UIFixBaseForm
     }
 
     // A reward has a line for each of its items.
-    private void FitPlate()
+    private void FitBacking()
     {
-        var height = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width).Y + Padding;
-        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = Math.Min(height, MaxHeight) };
+        var text = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width);
+        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = Math.Min(text.Y + Padding, MaxHeight) };
+        m_Img_Shadow.UiRect.Size = ShadowSpread + new Vector2(text.X, Math.Min(text.Y, MaxHeight));
     }
 }

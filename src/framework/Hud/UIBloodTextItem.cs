@@ -12,6 +12,10 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
     private static readonly Vector3 _normalScale = new(1.5f, 1.5f, 0);
     private static readonly Vector3 _baojiScale = new(2, 2, 0);
 
+    // Pure red is too dark to stand out inside a dark rim.
+    private static readonly Color _normalRim = Color.FromRgb(0x0f1f29);
+    private static readonly Color _baojiRim = Color.FromRgb(0xfff2c8);
+
     public Label bloodText = null!;
 
     private readonly Action m_Hide;
@@ -27,6 +31,7 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         Transform.LocalPosition = rect.PointOver(data.pos, canvas);
         bloodText.Text = StringUtils.FormatNumber(data.damage);
         bloodText.Color = data.isBaoji ? Color.Red : Color.White;
+        bloodText.OutlineColor = data.isBaoji ? _baojiRim : _normalRim;
 
         var scatter = new Vector3(Dice.Range(OffsetMin, OffsetMan), Dice.Range(OffsetMin, OffsetMan), 0);
         Transform.TweenLocalPosition(Transform.LocalPosition + scatter, ScatterSeconds);

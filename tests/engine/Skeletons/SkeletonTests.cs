@@ -37,6 +37,18 @@ public sealed class SkeletonTests
             Assert.Equal(expected, string.Join(' ', heard));
         });
 
+    [Fact]
+    public void ASeekSkipsTheEventsBeforeIt() =>
+        Isolated.Run(() =>
+        {
+            List<string> heard = [];
+            Skeleton skeleton = Build(Figure);
+            skeleton.Play(0, "strike", loop: true, heard.Add);
+            skeleton.Seek(0, 0.5f);
+            Step(0.06);
+            Assert.Equal(["last", "first"], heard);
+        });
+
     [Theory]
     [InlineData("clear", "first")]
     [InlineData("hide", "first")]
