@@ -39,13 +39,17 @@ internal static class SoakBenchmark
                 // With every seat taken from the start, a pet that joins later does not count as growth.
                 HeavyBattle.Arm(game);
                 var player = new Playthrough(game);
-                var first = PlayUntil(game, player, Math.Min(1, hours / 2));
+                var first = PlayUntil(game, player, Math.Min(1, hours / 4));
+                var middle = PlayUntil(game, player, hours / 2);
                 var last = PlayUntil(game, player, hours);
 
                 Report.Figure("round", MainGameProcess.Instance.CurrentMaxUnLockId);
                 Report.Figure("heap_mb", last.HeapBytes / 1e6);
                 Report.Figure("heap_growth_mb", (last.HeapBytes - first.HeapBytes) / 1e6);
                 Report.Figure("object_growth", last.Objects - first.Objects);
+
+                // Pools and lists keep spares up to a limit. A leak would go on after they have reached it.
+                Report.Figure("object_growth_second_half", last.Objects - middle.Objects);
                 Report.Figure("timer_growth", last.Timers - first.Timers);
                 Report.Figure("tween_growth", last.Tweens - first.Tweens);
                 Report.Figure("handler_growth", last.Handlers - first.Handlers);
@@ -55,12 +59,15 @@ internal static class SoakBenchmark
 
     private static Census PlayUntil(HeadlessHost game, Playthrough player, double hours)
     {
-        var played = player.PlayUntil(0).Battle.TotalHours;
         do
         {
-            played = player.PlayUntil(Math.Min(played + HoursBetweenTours, hours)).Battle.TotalHours;
+            var tourAt = Math.Min(Time.Now / TimeSpan.SecondsPerHour + HoursBetweenTours, hours);
+            player.PlayUntil(tourAt);
+
+            // The player stops at the last round, which repeats.
+            game.RunFor(tourAt * TimeSpan.SecondsPerHour - Time.Now);
             Array.ForEach(Screens, screen => LookAt(game, screen));
-        } while (played < hours);
+        } while (Time.Now / TimeSpan.SecondsPerHour < hours);
 
         return CountAtRest(game);
     }
