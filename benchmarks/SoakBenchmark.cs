@@ -44,8 +44,8 @@ internal static class SoakBenchmark
                 var last = PlayUntil(game, player, hours);
 
                 Report.Figure("round", MainGameProcess.Instance.CurrentMaxUnLockId);
-                Report.Figure("heap_mb", last.HeapBytes / 1e6);
-                Report.Figure("heap_growth_mb", (last.HeapBytes - first.HeapBytes) / 1e6);
+                Report.Figure("heap_mb", last.HeapBytes / Report.Megabyte);
+                Report.Figure("heap_growth_mb", (last.HeapBytes - first.HeapBytes) / Report.Megabyte);
                 Report.Figure("object_growth", last.Objects - first.Objects);
 
                 // Pools and lists keep spares up to a limit. A leak would go on after they have reached it.

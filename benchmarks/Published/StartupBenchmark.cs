@@ -79,7 +79,7 @@ internal static class StartupBenchmark
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         process.Refresh();
         return new Usage(
-            process.WorkingSet64 / 1e6,
+            process.WorkingSet64 / Report.Megabyte,
             100 * (process.TotalProcessorTime - before).TotalSeconds / seconds
         );
     }

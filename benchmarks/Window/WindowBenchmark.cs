@@ -12,9 +12,12 @@ using GameOptions = Ulmo.Player.GameOptions;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>The heavy battle in the game's own window, and then its pictures in a bare loop. Neither waits between frames.</summary>
+/// <summary>The heavy battle in the game's own window, and its pictures in a bare loop. Neither waits between frames.</summary>
 internal static class WindowBenchmark
 {
+    /// <summary>The two take turns, so that whatever else the machine does weighs on both.</summary>
+    private const int FramesPerTurn = 200;
+
     public static void Run(int frames)
     {
         using var desktop = XDesktop.Any();
@@ -30,19 +33,24 @@ internal static class WindowBenchmark
         }
 
         List<double> game = [];
-        var recorder = new Recorder();
-        Play(options, Fight(frames, game, recorder));
-
-        recorder.Save(folder["recording"]);
-        using var replay = new Child(desktop.Environment, BareWindow.Program, folder["recording"]);
-        var outcome = replay.WaitForExit();
-        Xunit.Assert.True(outcome.ExitCode == 0, outcome.Errors);
-        var bare = Array.ConvertAll(outcome.Output.Split(' '), double.Parse);
+        List<double> bare = [];
+        Play(options, Fight(frames, game, recorder => bare.AddRange(Replay(desktop, recorder))));
 
         Report.Figure("window_ms", game.Median);
         Report.Figure("window_ms_p99", game.Percentile(99));
         Report.Figure("bare_ms", bare.Median);
         Report.Figure("window_ratio", game.Median / bare.Median);
+    }
+
+    /// <returns>The milliseconds of each frame.</returns>
+    private static double[] Replay(XDesktop desktop, Recorder recorder)
+    {
+        using var folder = new TempFolder();
+        recorder.Save(folder["recording"]);
+        using var replay = new Child(desktop.Environment, BareWindow.Program, folder["recording"]);
+        var outcome = replay.WaitForExit();
+        Xunit.Assert.True(outcome.ExitCode == 0, outcome.Errors);
+        return Array.ConvertAll(outcome.Output.Split(' '), double.Parse);
     }
 
     /// <summary>Runs the window, and a step of the script after each update, until the script ends.</summary>
@@ -85,7 +93,7 @@ internal static class WindowBenchmark
         Xunit.Assert.True(error is null, error);
     }
 
-    private static IEnumerable<int> Fight(int frames, List<double> milliseconds, Recorder recorder)
+    private static IEnumerable<int> Fight(int frames, List<double> milliseconds, Action<Recorder> replay)
     {
         while (GameEntryMain.Procedure.Current is not ProcedureLogin)
         {
@@ -100,19 +108,27 @@ internal static class WindowBenchmark
 
         // As many frames again come first, for the compiler and the pools.
         HeavyBattle.Begin();
-        for (var frame = -frames; frame < frames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
-            if (frame >= 0 && frame % Recording.Stride == 0)
-            {
-                recorder.AddThisFrame();
-            }
-
-            var start = Stopwatch.GetTimestamp();
             yield return frame;
-            if (frame >= 0)
+        }
+
+        foreach (var turn in Enumerable.Range(0, frames).Chunk(FramesPerTurn))
+        {
+            var recorder = new Recorder();
+            foreach (var frame in turn)
             {
+                if (frame % Recording.Stride == 0)
+                {
+                    recorder.AddThisFrame();
+                }
+
+                var start = Stopwatch.GetTimestamp();
+                yield return frame;
                 milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+
+            replay(recorder);
         }
     }
 }

@@ -10,7 +10,7 @@ internal sealed class GameWindow : Game
     public const string Title = "青禾仙途";
 
     /// <summary>How often a minimised game looks for a quit signal.</summary>
-    private const int NapMilliseconds = 250;
+    private const int NapMilliseconds = 1000;
 
     private readonly Action _launch;
     private readonly QuitSignals _signals = new();
