@@ -43,13 +43,6 @@ internal static class Quiet
             return piece;
         }
 
-        public Pet GrantPet(int id, int level = 1, int growth = 120)
-        {
-            var pet = new Pet(id, Pet.GetUniPetId(), level, growth, Pet.NoShenJi, WuxingFlag.Fire, petCoreSlotCount: 2);
-            PetManager.Instance.AddPet(pet);
-            return pet;
-        }
-
         /// <summary>A new core in that slot of the pet.</summary>
         public PetCore Inlay(Pet pet, int slot, int coreId)
         {

@@ -23,6 +23,14 @@ public static class Shortcuts
 
         public long CountOf(int itemId) => ItemUtil.GetItemCountById(itemId);
 
+        /// <summary>A new fire pet with these traits, in place of drawn ones.</summary>
+        public Pet GrantPet(int id, int level = 1, int growth = 120, int slots = 2, int divineSkill = Pet.NoShenJi)
+        {
+            var pet = new Pet(id, Pet.GetUniPetId(), level, growth, divineSkill, WuxingFlag.Fire, slots);
+            PetManager.Instance.AddPet(pet);
+            return pet;
+        }
+
         /// <summary>A new pet that has joined the battle group and stands at its seat.</summary>
         public Pet GrantGroupPet(int petId)
         {

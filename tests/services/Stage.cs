@@ -1,6 +1,3 @@
-using System.IO.Compression;
-using System.Text;
-
 namespace Ulmo.Services.Tests;
 
 /// <summary>The services on one object, over a package of a few tiny assets.</summary>
@@ -51,7 +48,13 @@ internal sealed class Stage
     public static void Run(Action<Stage> test)
     {
         using var package = new TempFolder();
-        Pack(package.Path);
+        PackageTree.Write(
+            package.Path,
+            1,
+            (Body, """<Object Name="Body" />"""),
+            (Page, $"""<Object Name="Page"><{nameof(SpyForm)} /></Object>"""),
+            new(Tone, Wav.Silence())
+        );
         HeadlessHost.Run(new HostOptions { PackageFolder = package.Path }, host => test(new Stage(host)));
     }
 
@@ -64,37 +67,4 @@ internal sealed class Stage
 
     /// <summary>Long enough for a request to be loaded, answered and announced.</summary>
     public void Settle() => Host.Step(4);
-
-    private static void Pack(string folder)
-    {
-        using var buffer = new MemoryStream();
-        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
-        {
-            Add(zip, Body, Encoding.UTF8.GetBytes("""<Object Name="Body" />"""));
-            Add(zip, Page, Encoding.UTF8.GetBytes($"""<Object Name="Page"><{nameof(SpyForm)} /></Object>"""));
-            Add(zip, Tone, Silence());
-        }
-
-        var bytes = buffer.ToArray();
-        var package = new PackageInfo("test", "BaseAssets", Checksum.Of(bytes));
-        Directory.CreateDirectory(Path.Combine(folder, ResourceList.Folder));
-        File.WriteAllBytes(Path.Combine(folder, package.RelativePath), bytes);
-        File.WriteAllBytes(Path.Combine(folder, ResourceList.LocalPath), new ResourceList(1, [package]).ToBytes());
-    }
-
-    private static void Add(ZipArchive zip, string name, byte[] bytes)
-    {
-        using var entry = zip.CreateEntry(name).Open();
-        entry.Write(bytes);
-    }
-
-    /// <summary>Mono, 8000 samples a second, 16 bits each.</summary>
-    private static byte[] Silence() =>
-        [
-            .. "RIFF\0\0\0\0WAVEfmt "u8,
-            .. Convert.FromHexString("10000000" + "01000100" + "401F0000" + "803E0000" + "02001000"),
-            .. "data"u8,
-            .. BitConverter.GetBytes(16_000),
-            .. new byte[16_000],
-        ];
 }

@@ -30,9 +30,13 @@ public abstract class Renderer : Behaviour
         {
             if (!renderer.Transform.IsOnCanvas)
             {
-                renderer.Draw(
-                    new DrawTarget(list, SpriteToWorld * camera.ToScreen(renderer.Transform), 1, Screen.Bounds)
+                var target = new DrawTarget(
+                    list,
+                    SpriteToWorld * camera.ToScreen(renderer.Transform),
+                    1,
+                    Screen.Bounds
                 );
+                Guard.Run(renderer, target, static (renderer, target) => renderer.Draw(target));
             }
         }
     }

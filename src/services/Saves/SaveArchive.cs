@@ -62,8 +62,11 @@ public sealed class SaveArchive
     /// <summary>A new object read from what is stored under the key; <paramref name="fallback"/> if nothing is.</summary>
     public T Load<T>(string key, T fallback)
     {
-        Serialize();
-        return _values.TryGetValue(key, out var json) ? JsonSerializer.Deserialize<T>(json, _format.Json)! : fallback;
+        // What was saved stays noted: it may change again before the frame ends.
+        var json = _saved.TryGetValue(key, out var saved)
+            ? JsonSerializer.SerializeToUtf8Bytes(saved.Value, saved.Type, _format.Json)
+            : _values.GetValueOrDefault(key);
+        return json is null ? fallback : JsonSerializer.Deserialize<T>(json, _format.Json)!;
     }
 
     /// <summary>Stores the value as it stands at the end of the frame: saving a record many times costs no more than once.</summary>

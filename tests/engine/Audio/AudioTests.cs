@@ -6,7 +6,7 @@ public sealed class AudioTests
     public void A_voice_ends_with_its_clip_unless_it_loops_or_is_paused() =>
         HeadlessHost.Run(host =>
         {
-            var clip = AudioClip.FromWav("beep", OneSecondWav());
+            var clip = AudioClip.FromWav("beep", Wav.Silence());
             var (once, looped, paused) = (Audio.Play(clip), Audio.Play(clip, loop: true), Audio.Play(clip));
             paused.Pause();
 
@@ -31,18 +31,9 @@ public sealed class AudioTests
     [InlineData(43, 255)] // a negative length
     public void A_file_that_cannot_be_played_is_refused(int offset, byte value)
     {
-        var wav = OneSecondWav();
+        var wav = Wav.Silence();
         wav[offset] = value;
 
         Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("beep", wav));
     }
-
-    private static byte[] OneSecondWav() =>
-        [
-            .. "RIFF\0\0\0\0WAVEfmt "u8,
-            .. Convert.FromHexString("10000000" + "0100" + "0100" + "401F0000" + "803E0000" + "0200" + "1000"),
-            .. "data"u8,
-            .. Convert.FromHexString("803E0000"),
-            .. new byte[16_000],
-        ];
 }

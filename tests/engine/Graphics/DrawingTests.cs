@@ -32,6 +32,28 @@ public sealed class DrawingTests
             Assert.Equal(0, Vector3.Distance(new Vector3(-10, 20, 0), camera.ScreenToWorld(seen)), 0.001);
         });
 
+    [Fact]
+    public void A_renderer_that_throws_is_logged_and_the_rest_is_drawn() =>
+        HeadlessHost.Run(host =>
+        {
+            Look();
+            host.Log.ExpectError("broken");
+            new SceneObject("first").Add<Broken>();
+            new SceneObject("second").Add<SpriteRenderer>().Sprite = new(
+                "square",
+                Texture.White,
+                new(0, 0, 1, 1),
+                new(90)
+            );
+
+            Assert.Equal(4, host.Draw().Vertices.Length);
+        });
+
     private static Camera Look() =>
         Template.Parse("""<Object Position="0,0,-55"><Camera /></Object>""").Instantiate().Require<Camera>();
+
+    private sealed class Broken : Renderer
+    {
+        public override void Draw(in DrawTarget target) => throw new InvalidOperationException("broken");
+    }
 }

@@ -23,6 +23,20 @@ public sealed class PictureTests
             Assert.Equal(expected, string.Concat(ColorsAt(host, quarters).Select(c => c.Red > 200 ? '#' : '.')));
         });
 
+    [Theory]
+    [InlineData(400, new float[] { -200, -180, 180, 200 })]
+    [InlineData(20, new float[] { -10, 0, 10 })]
+    public void A_sliced_image_keeps_its_borders_unless_they_have_no_room(int width, float[] cuts) =>
+        HeadlessHost.Run(_ =>
+        {
+            var ui = new TestUi($"<Rect Name='Plate' Size='{width},100'><Image Sprite='panel' /></Rect>");
+
+            var corners = ui.Get<Image>("Plate").CurrentMesh().Vertices.ToArray();
+
+            Assert.Equal(cuts, corners.Select(corner => corner.Position.X).Distinct().Order());
+            Assert.Equal([0, 0.2f, 0.8f, 1], corners.Select(corner => corner.Uv.X).Distinct().Order());
+        });
+
     [Fact]
     public void Canvases_sort_across_the_tree_and_still_inherit_alpha_and_clipping() =>
         HeadlessHost.Run(host =>
@@ -59,7 +73,7 @@ public sealed class PictureTests
                 <Rect Anchor="top" Size="900,300"><ScrollView />
                   <Rect Anchor="stretch-top"><ColumnLayout Fit="true" />
                     <Rect Name="Input" Size="500,80"><TextInput Text="道友" /><Rect><Label /></Rect></Rect>
-                    <Rect Size="500,0"><Label Text="青禾仙途" /><FitText /></Rect>
+                    <Rect Size="500,40"><Label Text="青禾仙途" /></Rect>
                     <Rect Size="500,80"><GridLayout /><Rect Size="40"><Slider /></Rect></Rect>
                   </Rect>
                 </Rect>

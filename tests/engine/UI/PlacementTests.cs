@@ -40,14 +40,16 @@ public sealed class PlacementTests
         });
 
     [Fact]
-    public void Lines_close_up_around_hidden_children_and_fit_nested_text() =>
+    public void Lines_close_up_around_hidden_children_and_fit_nested_lines() =>
         HeadlessHost.Run(host =>
         {
             var ui = new TestUi(
                 """
                 <Rect Name="Column" Anchor="top" Size="400,0"><ColumnLayout Spacing="10" Padding="20" Align="left" Fit="true" />
                   <Rect Name="Head" Size="100,50" />
-                  <Rect Name="Text" Size="300,0"><Label Text="一二三四五六七八" FontSize="50" LineHeight="2" /><FitText /></Rect>
+                  <Rect Name="Inner" Size="300,0"><ColumnLayout Fit="true" />
+                    <Rect Size="50" /><Rect Name="Tall" Size="100" />
+                  </Rect>
                   <Rect Name="Row" Anchor="stretch-x" Size="0,60"><RowLayout Spacing="20" />
                     <Rect Name="A" Size="40" /><Rect Name="B" Size="60" />
                   </Rect>
@@ -56,11 +58,10 @@ public sealed class PlacementTests
             );
             host.Step();
             Assert.Equal(new Rect(340, 1600, 400, 320), ui.AreaOf("Column"));
-            Assert.Equal(new Rect(360, 1690, 300, 150), ui.AreaOf("Text"));
+            Assert.Equal(new Rect(360, 1690, 300, 150), ui.AreaOf("Inner"));
             Assert.Equal(new Rect(540, 1620, 60, 60), ui.AreaOf("B"));
 
-            ui["Head"].Active = ui["A"].Active = false;
-            ui.Get<Label>("Text").Text = "一";
+            ui["Head"].Active = ui["A"].Active = ui["Tall"].Active = false;
             host.Step();
             Assert.Equal(new Rect(510, 1780, 60, 60), ui.AreaOf("B"));
         });

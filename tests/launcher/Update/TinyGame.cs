@@ -20,15 +20,6 @@ internal static class TinyGame
     private const string FormTemplate =
         """<Rect><Canvas Order="5" /><ListeningForm /><Rect><Canvas Order="7" /></Rect></Rect>""";
 
-    /// <summary>A WAV file of one second: 8000 silent samples of 16 bits.</summary>
-    private static readonly byte[] Silence =
-    [
-        .. Convert.FromHexString(
-            "52494646A43E000057415645666D74201000000001000100401F0000803E00000200100064617461803E0000"
-        ),
-        .. new byte[16000],
-    ];
-
     // Every emitted module has an id of its own, and the same version must be the same bytes.
     private static readonly ConcurrentDictionary<(string, string), PackedFile> Modules = [];
 
@@ -37,7 +28,7 @@ internal static class TinyGame
             File.ReadAllBytes(Path.Combine(new HostOptions().PackageFolder, BuiltInAssets.FileName)),
             [
                 new("package", Zip.Of([Text(Asset, versions.Asset)])),
-                new("steady", Zip.Of([Text(Form, FormTemplate), new(ClickSound, Silence)])),
+                new("steady", Zip.Of([Text(Form, FormTemplate), new(ClickSound, Wav.Silence())])),
             ],
             [Text(Table, versions.Table), Text("steady.bytes", "steady")],
             [Module("HotfixConfig", "steady"), Module("HotfixFramework.Runtime", versions.Code), .. Companions]

@@ -9,13 +9,6 @@ internal static class PetScreens
 
     extension(HeadlessHost game)
     {
-        public Pet GivePet(int id, int slots = 1, int level = 1, int divineSkill = Pet.NoShenJi)
-        {
-            var pet = new Pet(id, Pet.GetUniPetId(), level, 120, divineSkill, 1, slots);
-            PetManager.Instance.AddPet(pet);
-            return pet;
-        }
-
         public void OpenDetails(Pet pet, string? tab = null)
         {
             game.HoldBattle();

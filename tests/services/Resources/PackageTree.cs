@@ -3,6 +3,13 @@ using System.Text;
 
 namespace Ulmo.Services.Tests;
 
+/// <summary>A file in a package, which a name and a text can stand for.</summary>
+internal sealed record TestAsset(string Name, byte[] Bytes)
+{
+    public static implicit operator TestAsset((string Name, string Text) file) =>
+        new(file.Name, Encoding.UTF8.GetBytes(file.Text));
+}
+
 /// <summary>Writes resource lists and packages as an installation or a resource server has them.</summary>
 internal static class PackageTree
 {
@@ -10,11 +17,7 @@ internal static class PackageTree
 
     /// <summary>Makes a package of each asset, named like it.</summary>
     /// <returns>The checksums of the list and of its gzip file.</returns>
-    public static (Checksum List, Checksum Gzip) Write(
-        string folder,
-        int version,
-        params (string Name, string Text)[] assets
-    )
+    public static (Checksum List, Checksum Gzip) Write(string folder, int version, params TestAsset[] assets)
     {
         Directory.CreateDirectory(Path.Combine(folder, ResourceList.Folder));
         List<PackageInfo> packages = [];
@@ -37,17 +40,17 @@ internal static class PackageTree
         return (Checksum.Of(bytes), Checksum.Of(gzip));
     }
 
-    public static byte[] Zip(params (string Name, string Text)[] assets)
+    public static byte[] Zip(params TestAsset[] assets)
     {
         using var buffer = new MemoryStream();
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
         {
-            foreach (var (name, text) in assets)
+            foreach (var (name, bytes) in assets)
             {
                 var entry = zip.CreateEntry(name);
                 entry.LastWriteTime = DateTimeOffset.UnixEpoch.AddYears(30);
                 using var stream = entry.Open();
-                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Write(bytes);
             }
         }
 

@@ -43,6 +43,23 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_load_sees_what_the_frame_has_saved_and_does_not_cut_its_later_changes_off()
+    {
+        Play(
+            _folder.Path,
+            (_, archive) =>
+            {
+                List<string> bag = ["剑"];
+                archive.Save("bag", bag);
+                Assert.Equal(["剑"], archive.Load<List<string>>("bag", []));
+                bag.Add("丹");
+            }
+        );
+
+        Assert.Equal("None 0 剑丹", Read(_folder.Path));
+    }
+
+    [Fact]
     public void What_is_saved_at_a_pause_or_at_the_quit_needs_no_further_frame()
     {
         Play(

@@ -95,9 +95,6 @@ public sealed class Label : Graphic
         set => Change(ref field, value);
     }
 
-    /// <summary>Counts the changes that can alter the result of <see cref="Measure"/>.</summary>
-    internal int Revision { get; private set; }
-
     protected override Texture MeshTexture => GlyphAtlas.Texture;
 
     /// <summary>The room that the text needs at its full size, when wrapped to a width.</summary>
@@ -171,7 +168,6 @@ public sealed class Label : Graphic
         }
 
         _arrangedFor = null;
-        Revision++;
         return true;
     }
 }

@@ -12,7 +12,7 @@ public sealed class PetCoreTabTests
     public void A_core_is_inlaid_replaced_and_taken_out() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox, slots: 3);
+            var pet = game.GrantPet(Fox, slots: 3);
             PetCore first = GiveCore(AttackCore),
                 second = GiveCore(LifeCore);
             game.OpenDetails(pet, "Tog_Hexin");
@@ -41,11 +41,11 @@ public sealed class PetCoreTabTests
     public void A_slot_is_offered_no_kind_that_the_pet_carries_and_cannot_take_another_pets_core() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox, slots: 2);
+            var pet = game.GrantPet(Fox, slots: 2);
             var own = GiveCore(AttackCore, owner: pet);
             GiveCore(MultiShotCore, owner: pet, slot: 1);
             GiveCore(MultiShotCore);
-            var taken = GiveCore(AttackCore, level: 3, owner: game.GivePet(Crane));
+            var taken = GiveCore(AttackCore, level: 3, owner: game.GrantPet(Crane, slots: 1));
             var free = GiveCore(LifeCore);
             game.OpenDetails(pet, "Tog_Hexin");
             OpenSlot(game, 0, "Btn_Select");
@@ -61,7 +61,7 @@ public sealed class PetCoreTabTests
     public void Strengthening_takes_no_more_materials_than_it_needs() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             var core = GiveCore(AttackCore, level: 2, owner: pet);
             PetCore[] materials = [GiveCore(AttackCore, 2), GiveCore(AttackCore, 2), GiveCore(AttackCore, 2)];
             GiveCore(LifeCore);
@@ -85,7 +85,7 @@ public sealed class PetCoreTabTests
     public void A_core_at_its_highest_level_takes_no_material() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             GiveCore(MultiShotCore, level: 4, owner: pet);
             PetCore[] materials = [GiveCore(MultiShotCore, 4), GiveCore(MultiShotCore, 4)];
             game.OpenDetails(pet, "Tog_Hexin");
@@ -102,7 +102,7 @@ public sealed class PetCoreTabTests
     public void A_chosen_core_is_still_marked_after_it_scrolled_out_of_view(string button, string grid) =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             GiveCore(AttackCore, level: 3, owner: pet);
             var chosen = GiveCore(AttackCore, level: 2);
             game.Grant(AttackCore, 60);
@@ -123,11 +123,11 @@ public sealed class PetCoreTabTests
     public void The_page_always_comes_up_with_the_slots_of_its_pet() =>
         Game.Play(game =>
         {
-            game.OpenDetails(game.GivePet(Fox, slots: 4), "Tog_Hexin");
+            game.OpenDetails(game.GrantPet(Fox, slots: 4), "Tog_Hexin");
             OpenSlot(game, 3, "Btn_Select");
             game.Tap("Btn_Close");
 
-            game.OpenDetails(game.GivePet(Crane), "Tog_Hexin");
+            game.OpenDetails(game.GrantPet(Crane, slots: 1), "Tog_Hexin");
             Assert.False(game.CanTap("Btn_Equip"));
             Assert.Single(game.FindAll("Vacant"));
             Assert.False(IsLive(game, "Btn_Select"));

@@ -10,7 +10,7 @@ public sealed class PetDetailTests
     public void A_pet_joins_and_leaves_the_group_and_its_card_follows() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             foreach (
                 var (button, other, fights) in new[] { ("Btn_Up", "Btn_Down", true), ("Btn_Down", "Btn_Up", false) }
             )
@@ -29,7 +29,7 @@ public sealed class PetDetailTests
     public void The_form_takes_no_taps_while_it_fades_out() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             game.Grant(ItemIds.ITEM_XIUWEI, 1000);
             game.OpenDetails(pet);
             var upgrade = game.Find("Btn_Upgrade").Require<UiRect>().ScreenCenter;
@@ -44,8 +44,8 @@ public sealed class PetDetailTests
     public void Every_opening_shows_the_attributes_and_only_that_pets_model() =>
         Game.Play(game =>
         {
-            Pet fox = game.GivePet(Fox),
-                crane = game.GivePet(Crane);
+            Pet fox = game.GrantPet(Fox),
+                crane = game.GrantPet(Crane);
             foreach (var pet in new[] { fox, crane, fox })
             {
                 game.OpenDetails(pet);
@@ -78,7 +78,7 @@ public sealed class PetDetailTests
     public void A_level_is_red_until_it_can_be_paid_and_then_shows_at_once() =>
         Game.Play(game =>
         {
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             var cost = pet.UpgradeCostNum;
             game.OpenDetails(pet);
             Assert.Equal($"<color=red>{cost}", game.TextOf("Trans_Shuxing/Cost/CostText"));
@@ -102,7 +102,7 @@ public sealed class PetDetailTests
             game.RunUntil(() => game.Shows("出战中的宠物无法分解"));
             game.Tap("Btn_Close");
 
-            var pet = game.GivePet(Fox, level: 12);
+            var pet = game.GrantPet(Fox, level: 12);
             game.OpenDetails(pet);
             foreach (var (answer, isKept) in new[] { ("取消", true), ("确定", false) })
             {
@@ -122,7 +122,7 @@ public sealed class PetDetailTests
         Game.Play(game =>
         {
             const string Cost = "Trans_ZiZhi/Cost/CostText";
-            var pet = game.GivePet(Fox);
+            var pet = game.GrantPet(Fox);
             game.OpenDetails(pet, "Tog_ZiZhi");
             var (attack, defence, life) = Aptitudes();
             game.Tap("Btn_Xilian");
@@ -156,7 +156,7 @@ public sealed class PetDetailTests
         Game.Play(game =>
         {
             game.Grant(BeastSoul, 9_999_999);
-            game.OpenDetails(game.GivePet(DivineDragon, slots: 4, level: 250, divineSkill));
+            game.OpenDetails(game.GrantPet(DivineDragon, slots: 4, level: 250, divineSkill: divineSkill));
             foreach (var tab in new[] { "Tog_ShuXing", "Tog_ZiZhi", "Tog_Hexin", "Tog_Shenji" })
             {
                 game.Tap(tab);
