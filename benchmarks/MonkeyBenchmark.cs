@@ -2,7 +2,9 @@ using Ulmo.Player;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>200,000 random actions over all screens, shared among several saves. Faults go to the error stream.</summary>
+/// <summary>
+/// 200,000 random actions over all screens, shared among several saves. Faults go to the error stream.
+/// </summary>
 internal static class MonkeyBenchmark
 {
     private const int Saves = 4;

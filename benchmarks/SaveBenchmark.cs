@@ -5,7 +5,9 @@ using Ulmo.Player;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>Frames that save, in a new game and with 5,000 pieces and 500 pets. Each figure is the median of many.</summary>
+/// <summary>
+/// Frames that save, in a new game and with 5,000 pieces and 500 pets. Each figure is the median of many.
+/// </summary>
 internal static class SaveBenchmark
 {
     private const int Runs = 301;

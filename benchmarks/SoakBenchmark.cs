@@ -7,7 +7,9 @@ using static HotfixFramework.ConstantUI;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>Plays for a long time, looking through the screens now and then, and prints what has grown since the first hour.</summary>
+/// <summary>
+/// Plays for a long time, looking through the screens now and then, and prints what has grown since the first hour.
+/// </summary>
 internal static class SoakBenchmark
 {
     private const double HoursBetweenTours = 0.25;
@@ -80,7 +82,9 @@ internal static class SoakBenchmark
         GameEntry.UI.CloseIfOpen(form);
     }
 
-    /// <summary>Counts on an empty field, once the pools have dropped what is idle: a late round has larger waves.</summary>
+    /// <summary>
+    /// Counts on an empty field, once the pools have dropped what is idle: a late round has larger waves.
+    /// </summary>
     private static Census CountAtRest(HeadlessHost game)
     {
         game.HoldBattle();

@@ -8,8 +8,8 @@ using Attribute = HotfixGamePlay.Attribute;
 namespace Ulmo.Benchmarks;
 
 /// <summary>
-/// Kills the published game at random moments while a mouse buys attribute levels. The price leaves the bag and the level
-/// goes to the hero, which are two records: after every kill the two must still add up.
+/// Kills the published game at random moments while a mouse buys attribute levels. The price leaves the bag and the
+/// level goes to the hero, which are two records: after every kill the two must still add up.
 /// </summary>
 internal static class KillBenchmark
 {
@@ -76,7 +76,9 @@ internal static class KillBenchmark
         Assert.Equal(128 + 9, game.WaitForExit().ExitCode);
     }
 
-    /// <summary>Loads a copy, so that the published game's next start finds the files just as the kill left them.</summary>
+    /// <summary>
+    /// Loads a copy, so that the published game's next start finds the files just as the kill left them.
+    /// </summary>
     private static Ledger Audit(string dataFolder)
     {
         using var copy = new TempFolder();

@@ -27,7 +27,9 @@ internal sealed class PublishedGame : IDisposable
 
     public string DataFolder => _folder.Path;
 
-    /// <summary>For a run without a window that the published game takes for its own last run: it offers no idle rewards.</summary>
+    /// <summary>
+    /// For a run without a window that the published game takes for its own last run: it offers no idle rewards.
+    /// </summary>
     public static GameOptions Headless(string dataFolder) =>
         new()
         {

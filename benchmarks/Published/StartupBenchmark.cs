@@ -5,7 +5,9 @@ using Ulmo.Player;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>The published game beside an empty window: the time to start, then memory and processor time in battle.</summary>
+/// <summary>
+/// The published game beside an empty window: the time to start, then memory and processor time in battle.
+/// </summary>
 internal static class StartupBenchmark
 {
     private const int BattleRound = 60;

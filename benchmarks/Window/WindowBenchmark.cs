@@ -12,7 +12,9 @@ using GameOptions = Ulmo.Player.GameOptions;
 
 namespace Ulmo.Benchmarks;
 
-/// <summary>The heavy battle in the game's own window, and its pictures in a bare loop. Neither waits between frames.</summary>
+/// <summary>
+/// The heavy battle in the game's own window, and its pictures in a bare loop. Neither waits between frames.
+/// </summary>
 internal static class WindowBenchmark
 {
     /// <summary>The two take turns, so that whatever else the machine does weighs on both.</summary>

@@ -29,7 +29,9 @@ public sealed class GameService : IAsyncDisposable
     /// <summary>The base address, without a trailing slash.</summary>
     public string Address => _application.Urls.First();
 
-    /// <exception cref="ServiceStartException">The address, the data folder or the gift codes cannot be used.</exception>
+    /// <exception cref="ServiceStartException">
+    /// The address, the data folder or the gift codes cannot be used.
+    /// </exception>
     public static async Task<GameService> StartAsync(ServiceOptions options)
     {
         GameService? service = null;
@@ -68,7 +70,9 @@ public sealed class GameService : IAsyncDisposable
                 or ArgumentException
                 or InvalidOperationException;
 
-    /// <summary>Leaves the process's signals to whoever started the service; the default lifetime would take them.</summary>
+    /// <summary>
+    /// Leaves the process's signals to whoever started the service; the default lifetime would take them.
+    /// </summary>
     private sealed class OwnedLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;

@@ -2,7 +2,9 @@ namespace HotfixFramework.Tests;
 
 internal static class Framework
 {
-    /// <summary>Starts through the real launcher and halts the game's procedures as soon as the tables are loaded.</summary>
+    /// <summary>
+    /// Starts through the real launcher and halts the game's procedures as soon as the tables are loaded.
+    /// </summary>
     public static void Run(Action<HeadlessHost> test, LaunchOptions? launch = null, HostOptions? machine = null) =>
         HeadlessHost.Run(
             machine ?? new HostOptions(),

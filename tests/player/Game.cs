@@ -2,7 +2,9 @@ using HotfixGamePlay.Procedure;
 
 namespace Ulmo.Player;
 
-/// <summary>Runs the real game under the <see cref="HeadlessHost"/>, from the launcher on. Each call is one run.</summary>
+/// <summary>
+/// Runs the real game under the <see cref="HeadlessHost"/>, from the launcher on. Each call is one run.
+/// </summary>
 public static class Game
 {
     public static void Play(Action<HeadlessHost> test) => Play(new GameOptions(), test);
@@ -24,7 +26,9 @@ public static class Game
 
     public static void Launch(GameOptions options, Action<HeadlessHost> test) => Launch(options, WithResult(test));
 
-    /// <summary>The test begins as the login procedure is entered: the tables are loaded, the login screen is on its way.</summary>
+    /// <summary>
+    /// The test begins as the login procedure is entered: the tables are loaded, the login screen is on its way.
+    /// </summary>
     public static T Launch<T>(GameOptions options, Func<HeadlessHost, T> test) =>
         HeadlessHost.Run(
             options.Machine,

@@ -1,6 +1,8 @@
 namespace Ulmo.Player;
 
-/// <summary>The world around one run of the game. By default: a new save, no web service, the shipped stand-ins.</summary>
+/// <summary>
+/// The world around one run of the game. By default: a new save, no web service, the shipped stand-ins.
+/// </summary>
 public sealed record GameOptions
 {
     /// <summary>Nothing listens there, so every request fails at once.</summary>

@@ -2,7 +2,9 @@ using Ulmo.Server;
 
 namespace Ulmo.Player;
 
-/// <summary>The real web service on a free port and an empty database. Make it outside the runs that it serves.</summary>
+/// <summary>
+/// The real web service on a free port and an empty database. Make it outside the runs that it serves.
+/// </summary>
 public sealed class LocalService : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -10,7 +10,9 @@ public static class Looks
 
     extension(HeadlessHost game)
     {
-        /// <summary>Fails on clipped or tiny text, a picture without a sprite, and a control that is hard to hit.</summary>
+        /// <summary>
+        /// Fails on clipped or tiny text, a picture without a sprite, and a control that is hard to hit.
+        /// </summary>
         public void AssertLooksRight()
         {
             // Forms fade in and sprites load meanwhile.

@@ -2,7 +2,9 @@ namespace Ulmo.Packer;
 
 internal static class Concurrently
 {
-    /// <summary>Maps on all cores and keeps the order. Every item is tried, so that one run reports every fault.</summary>
+    /// <summary>
+    /// Maps on all cores and keeps the order. Every item is tried, so that one run reports every fault.
+    /// </summary>
     /// <exception cref="AggregateException">The faults, in the order of their items.</exception>
     public static TResult[] Map<TItem, TResult>(IReadOnlyList<TItem> items, Func<TItem, TResult> map)
     {

@@ -6,7 +6,9 @@ public sealed class PetFuBenLevel(ConfigReader reader) : ConfigRow
     public int Id { get; } = reader.ReadInt();
     public FubenLevelInfo Info { get; } = FubenLevelInfo.DeserializeFubenLevelInfo(reader);
 
-    /// <summary>Rising thresholds: a draw from 0 to 99 takes the quality of the first that it does not exceed.</summary>
+    /// <summary>
+    /// Rising thresholds: a draw from 0 to 99 takes the quality of the first that it does not exceed.
+    /// </summary>
     public int[] Prob { get; } = reader.ReadInts();
     public int[] Quality { get; } = reader.ReadInts();
 

@@ -1,6 +1,8 @@
 namespace cfg.Error;
 
-/// <summary>How an error is presented. Stored as the type id of one of the four styles, then that style's fields.</summary>
+/// <summary>
+/// How an error is presented. Stored as the type id of one of the four styles, then that style's fields.
+/// </summary>
 public abstract class ErrorStyle : ConfigRow
 {
     private static readonly Dictionary<int, Func<ConfigReader, ErrorStyle>> Readers = new()

@@ -10,7 +10,9 @@ namespace cfg;
 /// </summary>
 public abstract class ConfigRow
 {
-    /// <summary>The stored fields in file order. References that <see cref="Resolve" /> fills are not among them.</summary>
+    /// <summary>
+    /// The stored fields in file order. References that <see cref="Resolve" /> fills are not among them.
+    /// </summary>
     public static PropertyInfo[] FieldsOf(Type rowType) =>
         [.. rowType.GetProperties().Where(field => !field.CanWrite).OrderBy(field => field.MetadataToken)];
 
@@ -26,7 +28,9 @@ public abstract class ConfigRow
     /// <summary>Fills references to rows of other tables, given all tables by registry key.</summary>
     public virtual void Resolve(IReadOnlyDictionary<string, IConfigTable> tables) { }
 
-    /// <summary>Passes translatable fields through a function of key and text. No row has such a field so far.</summary>
+    /// <summary>
+    /// Passes translatable fields through a function of key and text. No row has such a field so far.
+    /// </summary>
     public virtual void TranslateText(Func<string, string, string> translator) { }
 
     public override string ToString() =>

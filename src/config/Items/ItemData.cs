@@ -1,6 +1,8 @@
 namespace cfg.Ulmo;
 
-/// <summary>Anything the player can own or receive. Every piece, pet, treasure and core has a row of its own id.</summary>
+/// <summary>
+/// Anything the player can own or receive. Every piece, pet, treasure and core has a row of its own id.
+/// </summary>
 public sealed class ItemData(ConfigReader reader) : ConfigRow
 {
     public int Id { get; } = reader.ReadInt();

@@ -1,6 +1,8 @@
 namespace cfg.Ulmo.Enum;
 
-/// <summary>What an item stands for. Only <see cref="Item" /> and <see cref="Fabao" /> are counted in the bag.</summary>
+/// <summary>
+/// What an item stands for. Only <see cref="Item" /> and <see cref="Fabao" /> are counted in the bag.
+/// </summary>
 public enum ItemType
 {
     Equip = 1,

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Ulmo.Desktop;
 
-/// <summary>A log that cannot fill the disk: when full it becomes the one ".old" file, and a new one is begun.</summary>
+/// <summary>
+/// A log that cannot fill the disk: when full it becomes the one ".old" file, and a new one is begun.
+/// </summary>
 internal sealed class LogFile(string path, int maxBytes = 1 << 20) : IDisposable
 {
     private FileStream? _file;

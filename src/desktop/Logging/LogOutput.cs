@@ -1,6 +1,8 @@
 namespace Ulmo.Desktop;
 
-/// <summary>Leads the engine's log to the console and to a file. The file also gets info lines that the console omits.</summary>
+/// <summary>
+/// Leads the engine's log to the console and to a file. The file also gets info lines that the console omits.
+/// </summary>
 internal sealed class LogOutput : IDisposable
 {
     private readonly Lock _gate = new();

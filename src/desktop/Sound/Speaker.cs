@@ -3,7 +3,9 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Ulmo.Desktop;
 
-/// <summary>Carries out the engine's audio commands. The device opens with the first sound; without one, silence.</summary>
+/// <summary>
+/// Carries out the engine's audio commands. The device opens with the first sound; without one, silence.
+/// </summary>
 internal sealed class Speaker
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> _buffers = [];

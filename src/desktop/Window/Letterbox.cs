@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Ulmo.Desktop;
 
-/// <summary>The place of the screen in a window: as large as fits, centred, on whole pixels from the top left.</summary>
+/// <summary>
+/// The place of the screen in a window: as large as fits, centred, on whole pixels from the top left.
+/// </summary>
 internal readonly record struct Letterbox(int Left, int Top, int Width, int Height)
 {
     /// <summary>Pixels to a screen unit.</summary>

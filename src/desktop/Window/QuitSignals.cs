@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ulmo.Desktop;
 
-/// <summary>Turns the first Ctrl+C, kill or hang-up into an orderly quit. A second one ends a game that is stuck.</summary>
+/// <summary>
+/// Turns the first Ctrl+C, kill or hang-up into an orderly quit. A second one ends a game that is stuck.
+/// </summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;

@@ -35,7 +35,9 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     public static partial void SetHint(string name, string value);
 
-    /// <summary>Unlike <see cref="Environment.SetEnvironmentVariable(string, string)"/>, seen by native libraries.</summary>
+    /// <summary>
+    /// Unlike <see cref="Environment.SetEnvironmentVariable(string, string)"/>, seen by native libraries.
+    /// </summary>
     [LibraryImport(Library, EntryPoint = "SDL_setenv", StringMarshalling = StringMarshalling.Utf8)]
     public static partial void SetEnvironment(string name, string value, int overwrite);
 

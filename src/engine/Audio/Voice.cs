@@ -7,7 +7,9 @@ public enum VoiceState
     Stopped,
 }
 
-/// <summary>One playing of a clip, from <see cref="Audio.Play"/>. Once stopped or played out it stays stopped.</summary>
+/// <summary>
+/// One playing of a clip, from <see cref="Audio.Play"/>. Once stopped or played out it stays stopped.
+/// </summary>
 public sealed class Voice
 {
     private float _volume;

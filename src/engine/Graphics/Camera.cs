@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>Looks along its forward axis and fills the <see cref="Screen"/>. What it shows is flat and faces it.</summary>
+/// <summary>
+/// Looks along its forward axis and fills the <see cref="Screen"/>. What it shows is flat and faces it.
+/// </summary>
 public sealed class Camera : Behaviour
 {
     private static readonly List<Camera> Running = [];

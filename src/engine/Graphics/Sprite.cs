@@ -16,7 +16,9 @@ public sealed record Sprite(string Name, Texture Texture, Rect Uv, Vector2 Size)
     /// <summary>The point it is placed and turned by, in screen units from its bottom left corner.</summary>
     public Vector2 Pivot { get; init; } = Size / 2;
 
-    /// <summary>Where the pivot lies in the sheet it was drawn on, y up: the parts of a figure fit together there.</summary>
+    /// <summary>
+    /// Where the pivot lies in the sheet it was drawn on, y up: the parts of a figure fit together there.
+    /// </summary>
     public Vector2 SheetPosition { get; init; }
 
     public Border Border { get; init; }

@@ -29,7 +29,9 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Grows with every change; a host uploads the changed rows when it differs from what it saw last.</summary>
+    /// <summary>
+    /// Grows with every change; a host uploads the changed rows when it differs from what it saw last.
+    /// </summary>
     public int Version { get; private set; }
 
     private SKImageInfo PixelFormat => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);

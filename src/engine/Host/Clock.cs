@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>The wall clock and its zone. It runs on through pauses and can be set back; <see cref="Time"/> cannot.</summary>
+/// <summary>
+/// The wall clock and its zone. It runs on through pauses and can be set back; <see cref="Time"/> cannot.
+/// </summary>
 public static class Clock
 {
     public static TimeProvider Source { get; internal set; } = TimeProvider.System;

@@ -5,7 +5,9 @@ public static class Dice
 {
     private static Random _random = new(0);
 
-    /// <summary>From <paramref name="min"/> up to, not including, <paramref name="max"/>; an empty range gives min.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to, not including, <paramref name="max"/>; an empty range gives min.
+    /// </summary>
     public static int Range(int min, int max) => max > min ? _random.Next(min, max) : min;
 
     public static float Range(float min, float max) => min + ((max - min) * Fraction());

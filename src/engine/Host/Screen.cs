@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>The viewport in screen units, whatever the window's size: x runs right and y up from the bottom left.</summary>
+/// <summary>
+/// The viewport in screen units, whatever the window's size: x runs right and y up from the bottom left.
+/// </summary>
 public static class Screen
 {
     public const float Width = 1080;

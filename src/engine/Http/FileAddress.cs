@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>Lets an <see cref="HttpRequest"/> name a local file. Nothing is escaped, so any path survives the trip.</summary>
+/// <summary>
+/// Lets an <see cref="HttpRequest"/> name a local file. Nothing is escaped, so any path survives the trip.
+/// </summary>
 public static class FileAddress
 {
     private const string Prefix = "file://";

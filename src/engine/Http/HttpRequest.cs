@@ -41,7 +41,9 @@ public sealed class HttpRequest : IDisposable
     /// <summary>Sent with the request.</summary>
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>How long the server may be silent, in real time. A slow transfer that keeps going never times out.</summary>
+    /// <summary>
+    /// How long the server may be silent, in real time. A slow transfer that keeps going never times out.
+    /// </summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Takes the place of the platform's validation.</summary>
@@ -54,7 +56,9 @@ public sealed class HttpRequest : IDisposable
 
     public bool Succeeded => _outcome is { Error: null };
 
-    /// <summary>For an error status, a text such as "HTTP/1.1 404 Not Found", whatever words the server chose.</summary>
+    /// <summary>
+    /// For an error status, a text such as "HTTP/1.1 404 Not Found", whatever words the server chose.
+    /// </summary>
     public string? Error => _outcome?.Error;
 
     public byte[] Bytes => _outcome?.Bytes ?? [];

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ulmo.Engine;
 
-/// <summary>The pointer and the keys as they stand in this frame. Positions are screen units from the bottom left.</summary>
+/// <summary>
+/// The pointer and the keys as they stand in this frame. Positions are screen units from the bottom left.
+/// </summary>
 public static class Input
 {
     /// <summary>Where the pointer is while the window does not have it.</summary>

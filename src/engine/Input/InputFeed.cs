@@ -13,7 +13,9 @@ public static class InputFeed
     /// <summary>Without one, text inputs neither copy nor paste.</summary>
     public static IClipboard? Clipboard { get; set; }
 
-    /// <summary>The foot of the caret while a text input has the focus: where the input method's window belongs.</summary>
+    /// <summary>
+    /// The foot of the caret while a text input has the focus: where the input method's window belongs.
+    /// </summary>
     public static Vector2? Caret { get; internal set; }
 
     public static void MovePointer(Vector2 position)

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>The steps of a <see cref="Behaviour"/>. The first three repeat and index <see cref="FrameSlots"/>.</summary>
+/// <summary>
+/// The steps of a <see cref="Behaviour"/>. The first three repeat and index <see cref="FrameSlots"/>.
+/// </summary>
 internal enum LifeStep
 {
     FixedStep,

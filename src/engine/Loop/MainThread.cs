@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Ulmo.Engine;
 
-/// <summary>The way back to the game's thread. Awaits and posted work continue at the beginning of the next frame.</summary>
+/// <summary>
+/// The way back to the game's thread. Awaits and posted work continue at the beginning of the next frame.
+/// </summary>
 public static class MainThread
 {
     private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Posted = [];

@@ -54,7 +54,9 @@ internal static class Schedule
         }
     }
 
-    /// <summary>Runs a repeating step in the order of enabling; a behaviour enabled meanwhile waits its next turn.</summary>
+    /// <summary>
+    /// Runs a repeating step in the order of enabling; a behaviour enabled meanwhile waits its next turn.
+    /// </summary>
     public static void Run(LifeStep step)
     {
         while (Unstarted.TryDequeue(out Behaviour? behaviour))

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>One aspect of a <see cref="Engine.SceneObject"/>. Its public settable members can be set in templates.</summary>
+/// <summary>
+/// One aspect of a <see cref="Engine.SceneObject"/>. Its public settable members can be set in templates.
+/// </summary>
 public abstract class Component
 {
     /// <summary>The object that carries this component; set before any lifecycle step runs.</summary>

@@ -84,7 +84,9 @@ public sealed class SceneObject
 
     private List<SceneObject> Siblings => Parent?._children ?? World.RootList;
 
-    /// <summary>Moves this object under another, or to the top, with its local placement. A destroyed one stays gone.</summary>
+    /// <summary>
+    /// Moves this object under another, or to the top, with its local placement. A destroyed one stays gone.
+    /// </summary>
     public void SetParent(SceneObject? parent)
     {
         if (parent == Parent || IsDestroyed)

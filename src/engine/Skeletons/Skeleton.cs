@@ -24,7 +24,9 @@ public sealed class Skeleton : Renderer
     /// <summary>Null when the track is clear.</summary>
     public string? AnimationOn(int track) => _tracks[track].Animation?.Name;
 
-    /// <summary>Starts an animation from its beginning, in place of what the track played and of its handlers.</summary>
+    /// <summary>
+    /// Starts an animation from its beginning, in place of what the track played and of its handlers.
+    /// </summary>
     /// <param name="track">0 or 1; where both move the same thing, 1 wins.</param>
     /// <param name="animation">Its name in the rig.</param>
     /// <param name="loop">Without it the last pose stays until the track is cleared.</param>

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>A few texts by key that outlive the process. They are written on <see cref="Save"/> and on quitting.</summary>
+/// <summary>
+/// A few texts by key that outlive the process. They are written on <see cref="Save"/> and on quitting.
+/// </summary>
 public static class Preferences
 {
     private static TextStore? _store;

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Ulmo.Engine;
 
-/// <summary>The components that templates can name, each by its class name or, where two share one, its full name.</summary>
+/// <summary>
+/// The components that templates can name, each by its class name or, where two share one, its full name.
+/// </summary>
 public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type> ByName = [];

@@ -14,7 +14,9 @@ internal sealed record TemplateOrigin(TemplateNode Node, SceneObject[] Objects)
 
 internal static class TemplateBuilder
 {
-    /// <summary>All objects exist and all members are set before any behaviour is created, and all are before any runs.</summary>
+    /// <summary>
+    /// All objects exist and all members are set before any behaviour is created, and all are before any runs.
+    /// </summary>
     public static void Build(List<TemplateNode> roots, SceneObject? parent, SceneObject[] objects)
     {
         List<(Component Component, ComponentPlan Plan)> built = [];

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine;
 
-/// <summary>One member to set. A value that refers to other objects is made from those of the copy being built.</summary>
+/// <summary>
+/// One member to set. A value that refers to other objects is made from those of the copy being built.
+/// </summary>
 internal sealed record Assignment(Action<object, object?> Set, Func<SceneObject[], object?> Value);
 
 internal sealed record ComponentPlan(Type Type, List<Assignment> Assignments);

@@ -91,7 +91,9 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         return root;
     }
 
-    /// <summary>Replaces "{Name}" for each <c>&lt;Param&gt;</c> by the include's attribute, or else by the default.</summary>
+    /// <summary>
+    /// Replaces "{Name}" for each <c>&lt;Param&gt;</c> by the include's attribute, or else by the default.
+    /// </summary>
     private static void FillParameters(XElement root, XElement? include)
     {
         foreach (XElement parameter in root.Elements("Param").ToList())
@@ -116,7 +118,9 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         }
     }
 
-    /// <summary>Moves the attributes of <paramref name="source"/> to the end of the target's, so they are set last.</summary>
+    /// <summary>
+    /// Moves the attributes of <paramref name="source"/> to the end of the target's, so they are set last.
+    /// </summary>
     private static void Override(XElement target, XElement source)
     {
         foreach (XAttribute attribute in source.Attributes().ToList())

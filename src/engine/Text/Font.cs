@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Ulmo.Engine;
 
-/// <summary>One character of one typeface. <paramref name="Advance"/> is its width as a share of the font size.</summary>
+/// <summary>
+/// One character of one typeface. <paramref name="Advance"/> is its width as a share of the font size.
+/// </summary>
 internal sealed record Glyph(int CodePoint, SKTypeface Typeface, ushort Id, float Advance);
 
 /// <summary>A system typeface that can write Chinese, with the system's others behind it for what it lacks.</summary>

@@ -3,13 +3,19 @@ using SkiaSharp;
 
 namespace Ulmo.Engine;
 
-/// <summary>How a glyph is drawn, in pixels. The spread widens it on all sides, as for a rim behind the letter.</summary>
+/// <summary>
+/// How a glyph is drawn, in pixels. The spread widens it on all sides, as for a rim behind the letter.
+/// </summary>
 internal readonly record struct GlyphStyle(float Size, bool IsBold, float Spread);
 
-/// <summary>A glyph in the atlas: the pixels it covers around its pen position, y up, and its place on the page.</summary>
+/// <summary>
+/// A glyph in the atlas: the pixels it covers around its pen position, y up, and its place on the page.
+/// </summary>
 internal readonly record struct GlyphImage(Rect Bounds, Rect Uv);
 
-/// <summary>One texture of white glyph pictures, each drawn on first use. When it is full it starts over empty.</summary>
+/// <summary>
+/// One texture of white glyph pictures, each drawn on first use. When it is full it starts over empty.
+/// </summary>
 internal static class GlyphAtlas
 {
     /// <summary>Larger text is drawn at this size and stretched.</summary>

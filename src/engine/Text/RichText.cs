@@ -9,7 +9,9 @@ namespace Ulmo.Engine;
 /// <param name="IsBold">True inside bold tags.</param>
 internal readonly record struct Letter(Glyph Glyph, int Index, Color? Color, bool IsBold);
 
-/// <summary>Reads <c>&lt;color=…&gt;</c> and <c>&lt;b&gt;</c>. An unclosed tag lasts to the end; any other is text.</summary>
+/// <summary>
+/// Reads <c>&lt;color=…&gt;</c> and <c>&lt;b&gt;</c>. An unclosed tag lasts to the end; any other is text.
+/// </summary>
 internal static class RichText
 {
     private const int LongestTag = 24;

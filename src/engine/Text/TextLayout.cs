@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ulmo.Engine;
 
-/// <summary>The letters from <paramref name="Start"/> up to <paramref name="End"/>; the width is in font sizes.</summary>
+/// <summary>
+/// The letters from <paramref name="Start"/> up to <paramref name="End"/>; the width is in font sizes.
+/// </summary>
 internal readonly record struct TextLine(int Start, int End, float Width);
 
 /// <summary>A text broken into lines. It needs only the widths of glyphs, never their pictures.</summary>

@@ -41,7 +41,9 @@ public static class Tweens
                 static (turned, value, _) => turned.Angle = value.Z
             );
 
-        /// <summary>Swells by an amount and shrinks back. Punches add up, so overlapping ones leave the scale as it was.</summary>
+        /// <summary>
+        /// Swells by an amount and shrinks back. Punches add up, so overlapping ones leave the scale as it was.
+        /// </summary>
         public Tween PunchScale(Vector3 amount, float seconds) =>
             new(
                 target,

@@ -56,7 +56,9 @@ public sealed class AssetObjectComponent : Service
         LoadAssetObjectComplete loadAssetObjectComplete
     ) => Request(strPath, strShowName, assetType, loadAssetObjectComplete, isPackageFile: false);
 
-    /// <summary>Loads, from the package file at <paramref name="strPath"/>, the asset that is named like the package.</summary>
+    /// <summary>
+    /// Loads, from the package file at <paramref name="strPath"/>, the asset that is named like the package.
+    /// </summary>
     public int LoadAssetAsyncWithOtherBundle(
         string strPath,
         string strShowName,

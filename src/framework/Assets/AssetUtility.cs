@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>The one place where the game modules compose asset paths. A group is a top folder such as "GamePlay".</summary>
+/// <summary>
+/// The one place where the game modules compose asset paths. A group is a top folder such as "GamePlay".
+/// </summary>
 public static class AssetUtility
 {
     private const string Hotfix = "Assets/Ulmo/AssetsHotfix";
@@ -87,7 +89,9 @@ public static class AssetUtility
         public static string GetUIFormAsset(ConstantUI.UIFormInfo info) =>
             FormPath(info, info.AssetName.Replace("Form", ""));
 
-        /// <summary>A sub-form lies in the folder that its name begins with; a name without "_" gives the empty path.</summary>
+        /// <summary>
+        /// A sub-form lies in the folder that its name begins with; a name without "_" gives the empty path.
+        /// </summary>
         public static string GetUISubFormAsset(ConstantUI.UIFormInfo info)
         {
             if (info.AssetName.Split('_') is [var folder, _, ..])

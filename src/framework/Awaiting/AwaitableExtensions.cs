@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>The services' callbacks and events as tasks. Web requests and downloads report failure in their result.</summary>
+/// <summary>
+/// The services' callbacks and events as tasks. Web requests and downloads report failure in their result.
+/// </summary>
 public static class AwaitableExtensions
 {
     private static readonly PendingAnswers<int, Form> s_UIFormTcs = new();
@@ -104,7 +106,9 @@ public static class AwaitableExtensions
         return PendingDownloads.Start(userdata, wrap => downloads.Enqueue(downloadPath, downloadUri, wrap));
     }
 
-    /// <summary>Starts listening to the services' events. The first operation that needs them does so by itself.</summary>
+    /// <summary>
+    /// Starts listening to the services' events. The first operation that needs them does so by itself.
+    /// </summary>
     public static void SubscribeEvent()
     {
         if (s_IsSubscribed)

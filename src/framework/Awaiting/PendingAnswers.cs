@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Awaits that an event will end, by the key that the event carries. Events under other keys are ignored.</summary>
+/// <summary>
+/// Awaits that an event will end, by the key that the event carries. Events under other keys are ignored.
+/// </summary>
 internal sealed class PendingAnswers<TKey, TResult>
     where TKey : notnull
 {

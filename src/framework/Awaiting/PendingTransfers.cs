@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Awaited web requests or downloads. Their results go back to the pool together, once none is under way.</summary>
+/// <summary>
+/// Awaited web requests or downloads. Their results go back to the pool together, once none is under way.
+/// </summary>
 internal sealed class PendingTransfers<TResult>
     where TResult : IPooledRecord
 {

@@ -43,7 +43,9 @@ public sealed class RemoteLoadBundleComponent : Service
     /// <summary>The serial id of the last package download.</summary>
     public int curDownLoadId { get; private set; } = -1;
 
-    /// <summary>Fetches the version list from a base address that ends in "/". Without it, no cached package is trusted.</summary>
+    /// <summary>
+    /// Fetches the version list from a base address that ends in "/". Without it, no cached package is trusted.
+    /// </summary>
     public void InitDownloadAssetInfo(string url)
     {
         var address = url + BundleVersionList;
@@ -51,7 +53,9 @@ public sealed class RemoteLoadBundleComponent : Service
         GameEntry.Download.Enqueue(path, address, new DownloadInfo(BundleVersionList));
     }
 
-    /// <summary>One of the two callbacks is called, once. The object stays until <see cref="HideAsset"/> of the data's id.</summary>
+    /// <summary>
+    /// One of the two callbacks is called, once. The object stays until <see cref="HideAsset"/> of the data's id.
+    /// </summary>
     public void ShowAsset(
         string? url,
         EntityData userData,
@@ -278,7 +282,9 @@ public sealed class RemoteLoadBundleComponent : Service
     private void Fail(BundleDownInfo request, string message) =>
         Finish(request, () => request.failureAction?.Invoke(message));
 
-    /// <summary>An answer that throws is logged: it must not leave the other requests waiting and the screen covered.</summary>
+    /// <summary>
+    /// An answer that throws is logged: it must not leave the other requests waiting and the screen covered.
+    /// </summary>
     private void Finish(BundleDownInfo request, Action answer)
     {
         Callbacks.Raise(answer);

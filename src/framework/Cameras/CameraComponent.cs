@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>The camera of the world, the UI's camera on top of it, and two optional rigs that can steer the first.</summary>
+/// <summary>
+/// The camera of the world, the UI's camera on top of it, and two optional rigs that can steer the first.
+/// </summary>
 public sealed class CameraComponent : Service
 {
     private CameraRig? m_FreeLook;

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>While it is active, holds the main camera at its own place, which may trail one target and face another.</summary>
+/// <summary>
+/// While it is active, holds the main camera at its own place, which may trail one target and face another.
+/// </summary>
 public sealed class CameraRig : Behaviour
 {
     public Transform? Follow { get; set; }

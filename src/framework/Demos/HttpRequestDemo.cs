@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Shows the kinds of web request against an outside service, and logs how each of its own has ended.</summary>
+/// <summary>
+/// Shows the kinds of web request against an outside service, and logs how each of its own has ended.
+/// </summary>
 public sealed class HttpRequestDemo : Behaviour
 {
     private readonly List<int> m_Requests = [];

@@ -4,7 +4,9 @@ using QVLogin;
 
 namespace HotfixFramework;
 
-/// <summary>Shows the socket protocol: logs in at a server on this machine, and logs the account in its answer.</summary>
+/// <summary>
+/// Shows the socket protocol: logs in at a server on this machine, and logs the account in its answer.
+/// </summary>
 public sealed class SocketConnectDemo : Behaviour
 {
     private const string ChannelName = "Default";

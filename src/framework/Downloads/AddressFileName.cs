@@ -2,7 +2,9 @@ namespace HotfixFramework;
 
 internal static class AddressFileName
 {
-    /// <summary>The last segment of an address; null unless, joined to a folder, it names a file in that very folder.</summary>
+    /// <summary>
+    /// The last segment of an address; null unless, joined to a folder, it names a file in that very folder.
+    /// </summary>
     public static string? Of(string address) =>
         FileUtils.GetAssetBundleNameByUrl(address) is { } name
         && name.TrimEnd('.', ' ') != ""

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Does the work of the <see cref="FileDownloadComponent"/>. Over all queries, one size request is under way at a time.</summary>
+/// <summary>
+/// Does the work of the <see cref="FileDownloadComponent"/>. Over all queries, one size request is under way at a time.
+/// </summary>
 public sealed class FileDownloadManager : Behaviour
 {
     private const int BatchRetryCount = 2;
@@ -10,7 +12,9 @@ public sealed class FileDownloadManager : Behaviour
     private FileSizeTask? m_CurRequestSizeTask;
     private Routine? m_RequestSingleFileing;
 
-    /// <returns>The query's id. One that is not auto-recycled is kept until <see cref="RemoveAllFileSizeTask"/>.</returns>
+    /// <returns>
+    /// The query's id. One that is not auto-recycled is kept until <see cref="RemoveAllFileSizeTask"/>.
+    /// </returns>
     public int GetAllFileSize(
         IEnumerable<string> urls,
         int retryCount,

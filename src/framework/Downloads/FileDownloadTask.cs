@@ -22,7 +22,9 @@ public sealed class FileDownloadTask : IPooledRecord
 
     public int SerialId { get; private set; }
 
-    /// <summary>The batch keeps the map from address to local path, and empties it when it goes back to the pool.</summary>
+    /// <summary>
+    /// The batch keeps the map from address to local path, and empties it when it goes back to the pool.
+    /// </summary>
     public static FileDownloadTask Create(
         Dictionary<string, string> downloadUrls,
         OnFileDownloadEvent? onSuccess,

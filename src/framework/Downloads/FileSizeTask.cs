@@ -82,7 +82,9 @@ public sealed class FileSizeTask : IPooledRecord
         return true;
     }
 
-    /// <summary>Reports one address that has failed for good. The others are still measured, but no success follows.</summary>
+    /// <summary>
+    /// Reports one address that has failed for good. The others are still measured, but no success follows.
+    /// </summary>
     internal void Fail(string message)
     {
         m_RequsetFailed = true;

@@ -50,7 +50,9 @@ public static class GameEntry
     public static TextureSetComponent TextureSet => field ??= Find<TextureSetComponent>();
     public static TimerComponent Timer => field ??= Find<TimerComponent>();
 
-    /// <summary>Keeps the module list and starts taking over from the launcher; calling it again does no harm.</summary>
+    /// <summary>
+    /// Keeps the module list and starts taking over from the launcher; calling it again does no harm.
+    /// </summary>
     public static void Entrance(object?[] objects)
     {
         m_HotfixAssemblys = (List<Assembly>?)objects[0];
@@ -100,7 +102,9 @@ public static class GameEntry
         throw new FrameworkException(errorMessage);
     }
 
-    /// <summary>Puts the game's form factory in place of the default one, and adds the groups of the form table.</summary>
+    /// <summary>
+    /// Puts the game's form factory in place of the default one, and adds the groups of the form table.
+    /// </summary>
     public static void ResetUIFormHelper()
     {
         if (UI is not { } ui)
@@ -135,7 +139,9 @@ public static class GameEntry
         }
     }
 
-    /// <summary>A new instance of every procedure of the launcher and the modules; one that cannot be made is null.</summary>
+    /// <summary>
+    /// A new instance of every procedure of the launcher and the modules; one that cannot be made is null.
+    /// </summary>
     public static ProcedureBase?[]? GetProcedures() => ProcedureTypes()?.Select(CreateProcedure).ToArray();
 
     /// <param name="procedureName">The full type name.</param>

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>The game's confirm dialog. It owns its <see cref="DialogParams"/> and gives them back when it closes.</summary>
+/// <summary>
+/// The game's confirm dialog. It owns its <see cref="DialogParams"/> and gives them back when it closes.
+/// </summary>
 public sealed class UIDialogForm : UIFixBaseForm
 {
     private DialogView m_View = null!;

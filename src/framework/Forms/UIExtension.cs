@@ -13,7 +13,9 @@ public static class UIExtension
 
     extension(FormService ui)
     {
-        /// <returns>The serial id; 0 for an id without a row, or a single form that is open or loading already.</returns>
+        /// <returns>
+        /// The serial id; 0 for an id without a row, or a single form that is open or loading already.
+        /// </returns>
         public int OpenUIForm(EUIFormId uiFormId, object? userData = null) =>
             ui.OpenUIForm(GetUIFormInfo(uiFormId), userData);
 
@@ -61,7 +63,9 @@ public static class UIExtension
 
         public bool IsOpenOrLoading(int serialId) => ui.HasForm(serialId) || ui.IsLoadingForm(serialId);
 
-        /// <summary>Closes the form at once, or calls off its loading. An id that is neither, such as 0, is ignored.</summary>
+        /// <summary>
+        /// Closes the form at once, or calls off its loading. An id that is neither, such as 0, is ignored.
+        /// </summary>
         public void CloseIfOpen(int serialId)
         {
             if (ui.IsOpenOrLoading(serialId))

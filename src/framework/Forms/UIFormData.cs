@@ -1,4 +1,6 @@
 namespace HotfixFramework;
 
-/// <summary>Optional user data of a form; without <paramref name="isOpenView"/> the form closes again at once.</summary>
+/// <summary>
+/// Optional user data of a form; without <paramref name="isOpenView"/> the form closes again at once.
+/// </summary>
 public sealed record UIFormData(bool isOpenView, object? userData);

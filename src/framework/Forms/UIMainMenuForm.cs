@@ -2,7 +2,9 @@ using HotfixBusiness.Procedure;
 
 namespace HotfixFramework;
 
-/// <summary>The form of <see cref="ProcedureMainMenu"/>: it announces the player and starts, whatever the answer.</summary>
+/// <summary>
+/// The form of <see cref="ProcedureMainMenu"/>: it announces the player and starts, whatever the answer.
+/// </summary>
 public sealed class UIMainMenuForm : UIFixBaseForm
 {
     private UIButtonSuper m_Btn_UlmoExample = null!;

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>How visible a <see cref="HealthBar"/> is. Speeds are alpha per frame; 0 or less changes it at once.</summary>
+/// <summary>
+/// How visible a <see cref="HealthBar"/> is. Speeds are alpha per frame; 0 or less changes it at once.
+/// </summary>
 public sealed class AlphaSettings
 {
     /// <summary>While damaged.</summary>

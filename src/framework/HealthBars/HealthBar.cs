@@ -7,7 +7,9 @@ public enum HealthInfoAlignment
     bottom,
 }
 
-/// <summary>A bar in the UI that follows the unit which carries this component. The unit writes the health fields.</summary>
+/// <summary>
+/// A bar in the UI that follows the unit which carries this component. The unit writes the health fields.
+/// </summary>
 public sealed class HealthBar : Behaviour
 {
     /// <summary>The template that the hero, the pets and the monsters use.</summary>
@@ -46,7 +48,9 @@ public sealed class HealthBar : Behaviour
 
     public HealthBar() => m_OnViewLoaded = OnViewLoaded;
 
-    /// <summary>Starts a bar that is seen only for a second after each change; the alpha setters come afterwards.</summary>
+    /// <summary>
+    /// Starts a bar that is seen only for a second after each change; the alpha setters come afterwards.
+    /// </summary>
     public void OnInitialized(string strHealthTmplPath, float defaultHealth, Vector2 healthSizeDelta, float curHealth)
     {
         ClearHealthBat();

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace HotfixFramework;
 
-/// <summary>A field of another component, public or not, by its name. Without one, it reads as 0 and ignores writes.</summary>
+/// <summary>
+/// A field of another component, public or not, by its name. Without one, it reads as 0 and ignores writes.
+/// </summary>
 public class RemoteField<T>
     where T : struct
 {

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>One hit to be shown as a number. Once shown, the record belongs to the <see cref="UIBloodTextComponent"/>.</summary>
+/// <summary>
+/// One hit to be shown as a number. Once shown, the record belongs to the <see cref="UIBloodTextComponent"/>.
+/// </summary>
 public sealed class DamageResult : IPooledRecord
 {
     public float damage;

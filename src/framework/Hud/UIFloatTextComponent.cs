@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Shows texts that rise over the field. It also tells the event bus when the application pauses or resumes.</summary>
+/// <summary>
+/// Shows texts that rise over the field. It also tells the event bus when the application pauses or resumes.
+/// </summary>
 public sealed class UIFloatTextComponent()
     : HudTextComponent<FloatTextData, UIFloatItemObject>(
         "FloatTextItem",

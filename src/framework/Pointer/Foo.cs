@@ -2,7 +2,9 @@ using HotfixFramework;
 
 namespace Example;
 
-/// <summary>Shows how to use <see cref="InputExtension"/>: a mouse button held outside the UI allows movement.</summary>
+/// <summary>
+/// Shows how to use <see cref="InputExtension"/>: a mouse button held outside the UI allows movement.
+/// </summary>
 public sealed class Foo : Behaviour
 {
     public PointerButton button;

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Whether a point of the screen lies over the UI, with elements picked out by the start of their name.</summary>
+/// <summary>
+/// Whether a point of the screen lies over the UI, with elements picked out by the start of their name.
+/// </summary>
 public static class InputExtension
 {
     /// <summary>The front-most element is not one of those with the prefix. An empty prefix excludes none.</summary>

@@ -2,7 +2,9 @@ using HotfixFramework;
 
 namespace HotfixBusiness.Procedure;
 
-/// <summary>Frees what the last phase held, loads the scene of the procedure under "nextProcedure" and enters it.</summary>
+/// <summary>
+/// Frees what the last phase held, loads the scene of the procedure under "nextProcedure" and enters it.
+/// </summary>
 public sealed class ProcedureChangeScene : ProcedureBase
 {
     private string m_NextProcedure = "";

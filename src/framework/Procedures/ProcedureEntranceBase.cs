@@ -2,7 +2,9 @@ using HotfixFramework;
 
 namespace HotfixBusiness.Procedure;
 
-/// <summary>A phase before play: one form is open and the per-user data registry lives, until the player starts.</summary>
+/// <summary>
+/// A phase before play: one form is open and the per-user data registry lives, until the player starts.
+/// </summary>
 public abstract class ProcedureEntranceBase(ConstantUI.EUIFormId formId) : ProcedureBase
 {
     private int m_UIEntranceMenuFormId;

@@ -2,7 +2,9 @@ using HotfixFramework;
 
 namespace HotfixBusiness.Procedure;
 
-/// <summary>Loads the tables and goes on to <typeparamref name="TNext"/>. After a failed load it logs why and stays.</summary>
+/// <summary>
+/// Loads the tables and goes on to <typeparamref name="TNext"/>. After a failed load it logs why and stays.
+/// </summary>
 public abstract class ProcedurePreloadBase<TNext> : ProcedureBase
     where TNext : ProcedureBase
 {

@@ -7,7 +7,9 @@ internal sealed class GlyphRows
     private const string operatorMinusKeyPostfix = "_operator_minus";
     private const string numberPrefix = "_NumberImage_";
 
-    /// <summary>A hidden image for each glyph that has been used. It holds the sprite, and with it the collection.</summary>
+    /// <summary>
+    /// A hidden image for each glyph that has been used. It holds the sprite, and with it the collection.
+    /// </summary>
     private readonly Dictionary<string, Image> numberDic = [];
 
     /// <summary>The first character is the sign: anything but "+" is shown as a minus.</summary>

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>A value over time through keys of (time, value). It is flat at every key, and beyond the first and the last.</summary>
+/// <summary>
+/// A value over time through keys of (time, value). It is flat at every key, and beyond the first and the last.
+/// </summary>
 public sealed class KeyCurve(params Vector2[] keys)
 {
     /// <summary>For templates: "time,value" for each key, with spaces between them.</summary>

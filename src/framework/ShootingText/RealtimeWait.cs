@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>A routine's wait for real seconds: unlike <see cref="Wait.Seconds"/>, it counts pauses and stalls too.</summary>
+/// <summary>
+/// A routine's wait for real seconds: unlike <see cref="Wait.Seconds"/>, it counts pauses and stalls too.
+/// </summary>
 public sealed class RealtimeWait(float time)
 {
     private readonly long m_Start = Clock.Source.GetTimestamp();

@@ -186,7 +186,9 @@ public sealed class ShootText : Behaviour
         }
     }
 
-    /// <summary>The lowest and the highest point of a target's collider. Without one it is as tall as a small monster.</summary>
+    /// <summary>
+    /// The lowest and the highest point of a target's collider. Without one it is as tall as a small monster.
+    /// </summary>
     private static (Vector3 Foot, Vector3 Head) ExtentOf(Transform target)
     {
         var position = target.Position;

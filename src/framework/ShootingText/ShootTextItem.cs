@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>One shooting text on the screen. It pops by itself; its <see cref="ShootText"/> places, sizes and fades it.</summary>
+/// <summary>
+/// One shooting text on the screen. It pops by itself; its <see cref="ShootText"/> places, sizes and fades it.
+/// </summary>
 public sealed class ShootTextItem : Widget
 {
     public string content = "";

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>For trying out the <see cref="ShootText"/> beside it: the keys 1 and 2 each shoot a text over this object.</summary>
+/// <summary>
+/// For trying out the <see cref="ShootText"/> beside it: the keys 1 and 2 each shoot a text over this object.
+/// </summary>
 public sealed class TestShootText : Behaviour
 {
     private ShootText shootTextController = null!;

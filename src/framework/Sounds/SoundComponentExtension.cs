@@ -3,7 +3,9 @@ using static HotfixFramework.Constant.SoundGroup;
 
 namespace HotfixFramework;
 
-/// <summary>Plays rows of the sound table and local files, keeps the one piece of music, and stores mutes and volumes.</summary>
+/// <summary>
+/// Plays rows of the sound table and local files, keeps the one piece of music, and stores mutes and volumes.
+/// </summary>
 public static class SoundComponentExtension
 {
     private const int AgentsPerGroup = 5;

@@ -1,6 +1,8 @@
 namespace HotfixFramework;
 
-/// <summary>Loads a sprite collection once for all who draw from it, and lets it go when none of them shows it any more.</summary>
+/// <summary>
+/// Loads a sprite collection once for all who draw from it, and lets it go when none of them shows it any more.
+/// </summary>
 public sealed class SpriteCollectionComponent : Service
 {
     public float m_CheckCanReleaseInterval = 30;
@@ -23,7 +25,9 @@ public sealed class SpriteCollectionComponent : Service
         }
     }
 
-    /// <summary>When this request starts the collection's load, the task ends with that load and fails with it.</summary>
+    /// <summary>
+    /// When this request starts the collection's load, the task ends with that load and fails with it.
+    /// </summary>
     public Task SetSpriteAsync(ISetSpriteObject setSpriteObject) =>
         ServeOrQueue(setSpriteObject) ? Load(setSpriteObject.CollectionPath) : Task.CompletedTask;
 

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace HotfixFramework;
 
-/// <summary>A sprite request for a UI image. Of several requests for one image the latest wins, whichever is served first.</summary>
+/// <summary>
+/// A sprite request for a UI image. Of several requests for one image the latest wins, whichever is served first.
+/// </summary>
 public sealed class WaitSetImage : ISetSpriteObject
 {
     private static readonly ConditionalWeakTable<Image, WaitSetImage> Latest = [];

@@ -2,7 +2,9 @@ using cfg;
 
 namespace HotfixFramework;
 
-/// <summary>Finds each table's file, in the package, among the downloads or in the build's output, and reads it.</summary>
+/// <summary>
+/// Finds each table's file, in the package, among the downloads or in the build's output, and reads it.
+/// </summary>
 public sealed class ConfigManager : Component
 {
     /// <summary>The build's own list of the files; read only in editor-resource mode.</summary>

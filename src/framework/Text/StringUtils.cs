@@ -49,7 +49,9 @@ public static partial class StringUtils
     public static string[] SplitRemoveEmpty(string? text, string? strSplit) =>
         text is null || strSplit is null ? [] : text.Split(strSplit, StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>Splits at a pattern in which "." is only a dot, and keeps empty pieces. An empty text gives null.</summary>
+    /// <summary>
+    /// Splits at a pattern in which "." is only a dot, and keeps empty pieces. An empty text gives null.
+    /// </summary>
     public static string[]? SplitString(string? text, string strSplit) =>
         text.IsNullOrEmpty() ? null
         : text.Contains(strSplit) ? Regex.Split(text, strSplit.Replace(".", @"\."))

@@ -30,7 +30,9 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
         return bytes.ToArray();
     }
 
-    /// <returns>False, with the reason in the log, when the disk fails. What was kept before is still there then.</returns>
+    /// <returns>
+    /// False, with the reason in the log, when the disk fails. What was kept before is still there then.
+    /// </returns>
     public bool Write(string file, byte[] bytes)
     {
         try
@@ -56,7 +58,9 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
     private static FileContainer Create(string name, int maxFileCount) =>
         GameEntry.FileSystem.Create(FullPathOf(name), maxFileCount, maxFileCount * BlocksPerFile);
 
-    /// <summary>Copies, then switches, then deletes: wherever a crash falls, the stored name is that of a whole container.</summary>
+    /// <summary>
+    /// Copies, then switches, then deletes: wherever a crash falls, the stored name is that of a whole container.
+    /// </summary>
     private void Grow(FileContainer full)
     {
         var oldName = CurrentName;

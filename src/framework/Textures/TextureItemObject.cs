@@ -26,7 +26,9 @@ public sealed class TextureItemObject : PooledObject
         return pooled;
     }
 
-    /// <summary>Only an asset has another keeper to tell. Any other texture goes with the last reference to it.</summary>
+    /// <summary>
+    /// Only an asset has another keeper to tell. Any other texture goes with the last reference to it.
+    /// </summary>
     protected override void Release(bool isShutdown)
     {
         if (m_TextureLoad == TextureLoad.FromResource)

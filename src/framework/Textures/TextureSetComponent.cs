@@ -39,7 +39,9 @@ public sealed class TextureSetComponent : Service
         }
     }
 
-    /// <summary>With a <paramref name="saveFilePath"/>, the download is also kept in the container under that name.</summary>
+    /// <summary>
+    /// With a <paramref name="saveFilePath"/>, the download is also kept in the container under that name.
+    /// </summary>
     /// <returns>The web request's serial id; 0 when the texture was at hand.</returns>
     public int SetTextureByNetwork(ISetTexture2dObject request, string? saveFilePath = null) =>
         ServeFromPool(request)

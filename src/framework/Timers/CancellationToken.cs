@@ -1,7 +1,9 @@
 // A namespace of its own, since the base library has a type of this name.
 namespace HotfixFramework.Timers;
 
-/// <summary>Ends waits of the <see cref="TimerComponent"/> early. A token that nobody waits on cannot be cancelled.</summary>
+/// <summary>
+/// Ends waits of the <see cref="TimerComponent"/> early. A token that nobody waits on cannot be cancelled.
+/// </summary>
 public sealed class CancellationToken
 {
     private HashSet<Action>? m_Actions = [];

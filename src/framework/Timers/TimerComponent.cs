@@ -174,7 +174,9 @@ public sealed class TimerComponent : Service
 
     private static void LogUnknown(int id) => Log.Error($"Timer不存在 ID:{id}");
 
-    /// <summary>The wall clock, less its steps back: a clock set back a day must not hold every timer for a day.</summary>
+    /// <summary>
+    /// The wall clock, less its steps back: a clock set back a day must not hold every timer for a day.
+    /// </summary>
     private long Now()
     {
         var now = TimerTimeUtility.Now() + m_SetBack;

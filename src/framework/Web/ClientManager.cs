@@ -24,7 +24,9 @@ public sealed class ClientManager : Singleton<ClientManager>
     public int PostToServer<T>(T model) =>
         GameEntry.WebRequest.Enqueue(AddressOf<T>(), JsonSerializer.SerializeToUtf8Bytes(model, Json));
 
-    /// <summary>A routine that posts the JSON as a form's field and hands on the reply's text, whatever its "code".</summary>
+    /// <summary>
+    /// A routine that posts the JSON as a form's field and hands on the reply's text, whatever its "code".
+    /// </summary>
     public IEnumerable<Wait> PostToServer<T>(T model, Action<string>? success, Action<string>? failed)
     {
         var form = new HttpForm();

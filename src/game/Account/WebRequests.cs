@@ -7,7 +7,9 @@ public class SUserInfo
     public string name = "";
 }
 
-/// <summary>Registers the player, and is the base of every request. A new one names the player and the moment.</summary>
+/// <summary>
+/// Registers the player, and is the base of every request. A new one names the player and the moment.
+/// </summary>
 public class CUserInfo : SUserInfo
 {
     public long currentTime = UtcSeconds;

@@ -5,7 +5,9 @@ internal static class HeroSkillRelease
 {
     private static readonly Vector3 FieldTop = new(0, 20, 0);
 
-    /// <summary>Each effect gets a packet of its own. A skill that needs a target and finds none shows nothing.</summary>
+    /// <summary>
+    /// Each effect gets a packet of its own. A skill that needs a target and finds none shows nothing.
+    /// </summary>
     public static void ShowEffects(HeroAutoReleaseSkill skill)
     {
         var round = MainGameProcess.Instance.GetCurrentRound();

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>A pet's attack: at its interval, one projectile at each of up to <see cref="Pet.AttackCount"/> monsters.</summary>
+/// <summary>
+/// A pet's attack: at its interval, one projectile at each of up to <see cref="Pet.AttackCount"/> monsters.
+/// </summary>
 public sealed class PetAutoReleaseSkill(Pet owner, int data) : SkillBase<Pet, int>(owner, data), IAutoReleaseSkill
 {
     private float _curReleasInterval;

@@ -6,7 +6,9 @@ internal static class Volley
     public static Quaternion Aim(Vector3 from, Entity target) =>
         Rotations.UpToward(target.Logic.Transform.Position - from);
 
-    /// <summary>Fills <paramref name="aims"/> with the rotations towards as many monsters as fit and are shown.</summary>
+    /// <summary>
+    /// Fills <paramref name="aims"/> with the rotations towards as many monsters as fit and are shown.
+    /// </summary>
     /// <returns>The part that was filled.</returns>
     public static Span<Quaternion> AimAll(
         Vector3 from,

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.Util;
 
-/// <summary>What rules and screens share of the display: sprites by name, quality colours and the table's tips.</summary>
+/// <summary>
+/// What rules and screens share of the display: sprites by name, quality colours and the table's tips.
+/// </summary>
 public static class UIUtil
 {
     /// <summary>The asset group of every sprite that the tables name.</summary>

@@ -57,7 +57,9 @@ public sealed class FubenManager
         }
     }
 
-    /// <summary>Takes the entry cost, which the caller has checked, and leaves the normal round for the dungeon's.</summary>
+    /// <summary>
+    /// Takes the entry cost, which the caller has checked, and leaves the normal round for the dungeon's.
+    /// </summary>
     public void StartFuben(int roundId, int fubenId, int level)
     {
         if (MainGameProcess.Instance.GetCurrentRound().IsFuben())

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>The effect of a hero's skill or a pet's shot: it sounds when shown, and carries a packet to what it hits.</summary>
+/// <summary>
+/// The effect of a hero's skill or a pet's shot: it sounds when shown, and carries a packet to what it hits.
+/// </summary>
 public abstract class SkillEntityLogic<T> : EntityLogicBase
     where T : class, IPooledRecord
 {

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>Lightning: plays once where it is shown, and strikes its target at each hit event of the animation.</summary>
+/// <summary>
+/// Lightning: plays once where it is shown, and strikes its target at each hit event of the animation.
+/// </summary>
 public class SkillShandian : SkillEntityLogic<AttackInfo>
 {
     private readonly Action<string> _onEvent;

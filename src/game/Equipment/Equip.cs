@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>A piece of equipment. Its level and main value are fixed when it is found; its buffs can be recast.</summary>
+/// <summary>
+/// A piece of equipment. Its level and main value are fixed when it is found; its buffs can be recast.
+/// </summary>
 public sealed class Equip
 {
     private const int TopQuality = 6;

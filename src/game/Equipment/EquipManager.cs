@@ -19,7 +19,9 @@ public sealed class EquipManager
     /// <summary>A slot has a list once it has held a piece. Screens may reorder the lists.</summary>
     public Dictionary<EquipType, List<Equip>> AllEquipByType { get; } = [];
 
-    /// <summary>The sums over the equipped pieces by <see cref="EquipBuffId"/>; a buff that none carries is absent.</summary>
+    /// <summary>
+    /// The sums over the equipped pieces by <see cref="EquipBuffId"/>; a buff that none carries is absent.
+    /// </summary>
     public Dictionary<int, float> EquipedBuffs { get; } = [];
 
     /// <summary>Higher level first, then higher quality, then higher id.</summary>
@@ -138,7 +140,9 @@ public sealed class EquipManager
         GameEntry.Messenger.SendEvent(EventNames.EVENT_EQUIPREDDOT_CHANGE);
     }
 
-    /// <summary>Recasts the buffs. The caller makes sure that the player holds <see cref="Equip.ChongZhuCost"/>.</summary>
+    /// <summary>
+    /// Recasts the buffs. The caller makes sure that the player holds <see cref="Equip.ChongZhuCost"/>.
+    /// </summary>
     public void ChongZhu(Equip equip)
     {
         if (!IsOwned(equip))
@@ -189,7 +193,9 @@ public sealed class EquipManager
 
     public bool HasRedDot() => Equip.Slots.Any(HasRedDotByPos);
 
-    /// <summary>Whether the slot has a piece of a higher level than the one worn, or of a higher value at that level.</summary>
+    /// <summary>
+    /// Whether the slot has a piece of a higher level than the one worn, or of a higher value at that level.
+    /// </summary>
     public bool HasRedDotByPos(EquipType type)
     {
         var worn = GetEquipedByType(type);

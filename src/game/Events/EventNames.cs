@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>The game's ids on the event bus. An id without a summary has no payload.</summary>
 public static class EventNames
 {
-    /// <summary>The skill's id. An upgrade that fills a slot sends <see cref="EVENT_SKILLATTRIBUTECHANGED"/> instead.</summary>
+    /// <summary>
+    /// The skill's id. An upgrade that fills a slot sends <see cref="EVENT_SKILLATTRIBUTECHANGED"/> instead.
+    /// </summary>
     public const uint EVENT_SKILLUP = 0x30001;
 
     /// <summary>The skill's id.</summary>

@@ -30,7 +30,9 @@ public static class GameSceneUtil
             .Range(0, PetSeatCount)
             .ToDictionary(seat => (byte)seat, seat => Anchor($"{Seats}/DiZuo{seat}").Position);
 
-    /// <summary>Distinct points for a wave of at most 20, shared evenly among the areas; the first ones get the rest.</summary>
+    /// <summary>
+    /// Distinct points for a wave of at most 20, shared evenly among the areas; the first ones get the rest.
+    /// </summary>
     public static Vector3[] GetMonsterPositions(int monsterNum)
     {
         if (monsterNum <= 0)

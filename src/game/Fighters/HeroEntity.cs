@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>The hero's body. Its numbers are those of the <see cref="Hero"/> that it is shown with.</summary>
 public sealed class HeroEntity : SeatedFighter
 {
-    /// <summary>The chance of a counter-shock, and the share of a hit that is stolen, while the buff is equipped.</summary>
+    /// <summary>
+    /// The chance of a counter-shock, and the share of a hit that is stolen, while the buff is equipped.
+    /// </summary>
     private const float BuffShare = 0.05f;
 
     private Hero _data = null!;

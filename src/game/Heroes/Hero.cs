@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>What lasts of the hero: attributes, skills and realm. His body on the field is the <see cref="HeroEntity"/>.</summary>
+/// <summary>
+/// What lasts of the hero: attributes, skills and realm. His body on the field is the <see cref="HeroEntity"/>.
+/// </summary>
 public sealed class Hero
 {
     public const string savekey = "hero";

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>Sends gift codes to the web service and grants what it answers. A code that failed may be tried again.</summary>
+/// <summary>
+/// Sends gift codes to the web service and grants what it answers. A code that failed may be tried again.
+/// </summary>
 internal sealed class GiftCodes
 {
     /// <summary>The codes that wait for an answer, by the serial id of their request.</summary>

@@ -14,7 +14,9 @@ public static class ItemUtil
         return UIUtil.GetTextWithColorByQuality(item.Quality, item.Name);
     }
 
-    /// <summary>Only what stacks is counted. A core is listed one to a cell, so its count reads 1; pieces and pets read 0.</summary>
+    /// <summary>
+    /// Only what stacks is counted. A core is listed one to a cell, so its count reads 1; pieces and pets read 0.
+    /// </summary>
     /// <param name="count">Has no bearing on the answer.</param>
     public static long GetItemCountById(int itemId, long count = 0) =>
         GetItemInfo(itemId).ItemType switch

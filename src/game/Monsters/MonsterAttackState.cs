@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>Stands and shoots at one target until that is gone: at each event of its "Attack", or else on a timer.</summary>
+/// <summary>
+/// Stands and shoots at one target until that is gone: at each event of its "Attack", or else on a timer.
+/// </summary>
 public sealed class MonsterAttackState : MonsterLivingState
 {
     private const int ShotMilliseconds = 1300;

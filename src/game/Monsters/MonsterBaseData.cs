@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>What a <see cref="MonsterBase"/> is shown with: its kind, and the strength that its round gives it.</summary>
+/// <summary>
+/// What a <see cref="MonsterBase"/> is shown with: its kind, and the strength that its round gives it.
+/// </summary>
 public sealed class MonsterBaseData : IPooledRecord
 {
     public MonsterData kind = null!;

@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>Walks straight down, and escapes at the stop line.</summary>
 public sealed class MonsterMoveState : MonsterLivingState
 {
-    /// <summary>A wave's ids follow one another: they spread its monsters over this many points of their stride.</summary>
+    /// <summary>
+    /// A wave's ids follow one another: they spread its monsters over this many points of their stride.
+    /// </summary>
     private const int Gaits = 7;
 
     private readonly Action _onArrive;

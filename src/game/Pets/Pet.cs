@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>A pet that the player owns. Growth, element, divine skill and the number of core slots are for life.</summary>
+/// <summary>
+/// A pet that the player owns. Growth, element, divine skill and the number of core slots are for life.
+/// </summary>
 public sealed class Pet
 {
     public const int NoShenJi = -1;

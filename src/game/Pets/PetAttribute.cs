@@ -12,7 +12,9 @@ public class PetAttribute
     public const int Blood = 5;
     public const int Defence = 6;
 
-    /// <summary>The player is shown a speed that rises as the interval falls: the seconds that it stays below this.</summary>
+    /// <summary>
+    /// The player is shown a speed that rises as the interval falls: the seconds that it stays below this.
+    /// </summary>
     private const float SlowestInterval = 4000;
 
     public PetAttribute(int id, Pet pet)

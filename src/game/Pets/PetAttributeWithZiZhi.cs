@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>Attack, blood or defence: it grows with the pet's level, an aptitude that can be re-rolled, and a core.</summary>
+/// <summary>
+/// Attack, blood or defence: it grows with the pet's level, an aptitude that can be re-rolled, and a core.
+/// </summary>
 public sealed class PetAttributeWithZiZhi : PetAttribute
 {
     private const float DefenceShare = 0.75f;

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>A core that raises one attribute of the pet that it is inlaid in. It gains levels by consuming others.</summary>
+/// <summary>
+/// A core that raises one attribute of the pet that it is inlaid in. It gains levels by consuming others.
+/// </summary>
 public sealed class PetCore
 {
     /// <summary>The kind whose value is not a fraction but the number of monsters that the pet shoots at.</summary>
@@ -45,7 +47,9 @@ public sealed class PetCore
     /// <summary>What the materials for the next level must be worth together.</summary>
     public int NextLevelCost => 1 << Level;
 
-    /// <summary>For all cores of a kind, whatever their level: the values from the first level to the highest.</summary>
+    /// <summary>
+    /// For all cores of a kind, whatever their level: the values from the first level to the highest.
+    /// </summary>
     public static string DescribeKind(int coreId)
     {
         var row = GameEntry.Config.Tables.TbPetCore.Get(coreId);

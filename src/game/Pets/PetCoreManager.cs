@@ -19,7 +19,9 @@ public sealed class PetCoreManager
 
     public static uint GetPetUniId() => ++petUniId;
 
-    /// <summary>A new core, not yet added. The one that adds targets is rare; the other three are about as likely.</summary>
+    /// <summary>
+    /// A new core, not yet added. The one that adds targets is rare; the other three are about as likely.
+    /// </summary>
     public static PetCore GenRandom()
     {
         var draw = Dice.Range(1, 100);
@@ -47,7 +49,9 @@ public sealed class PetCoreManager
     /// <inheritdoc cref="AddPetCore(PetCore)"/>
     public void AddPetCore(int pcid) => AddPetCore(new PetCore(GetPetUniId(), pcid));
 
-    /// <summary>Gains one level and consumes all the materials. The caller picks free cores that are worth enough.</summary>
+    /// <summary>
+    /// Gains one level and consumes all the materials. The caller picks free cores that are worth enough.
+    /// </summary>
     public void Stren(PetCore cur, IReadOnlyList<PetCore> costs)
     {
         cur.UpLevel();

@@ -155,7 +155,9 @@ public sealed class PetManager
         GameEntry.Messenger.SendEvent(EventNames.EVENT_PETGROUP_CHANGE);
     }
 
-    /// <summary>Fails the round when every pet on the field is dead, or when the last one has left a dead hero behind.</summary>
+    /// <summary>
+    /// Fails the round when every pet on the field is dead, or when the last one has left a dead hero behind.
+    /// </summary>
     public void OnInGroupPetDeath()
     {
         var isLost = HasInGroupPet()

@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>A line of the idle rewards' list.</summary>
 public sealed record GuajiItemInfo(int itemId, uint itemCount);
 
-/// <summary>Idle rewards: a fixed item for each minute away and random ones for each whole hour, up to eight hours.</summary>
+/// <summary>
+/// Idle rewards: a fixed item for each minute away and random ones for each whole hour, up to eight hours.
+/// </summary>
 public sealed class GuajiManager
 {
     public const short MaxGuajiHours = 8;

@@ -9,7 +9,9 @@ public static class NingshenBuffId
     public const int Drops = 4;
 }
 
-/// <summary>Meditation: a few times a day it gives spirit stones and a point towards the next level of its bonuses.</summary>
+/// <summary>
+/// Meditation: a few times a day it gives spirit stones and a point towards the next level of its bonuses.
+/// </summary>
 public sealed class NingshenManager
 {
     public const string savekey = "ningshenmanager";

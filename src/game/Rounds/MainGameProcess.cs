@@ -17,7 +17,9 @@ public sealed class MainGameProcess : Singleton<MainGameProcess>
     /// <summary>The highest normal round reached.</summary>
     public int CurrentMaxUnLockId { get; set; }
 
-    /// <summary>Loads the player's state, fills the field, opens the main screen and starts the highest round.</summary>
+    /// <summary>
+    /// Loads the player's state, fills the field, opens the main screen and starts the highest round.
+    /// </summary>
     public void Enter()
     {
         LoadManager();

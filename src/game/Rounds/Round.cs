@@ -75,7 +75,9 @@ public sealed class Round
     public Entity? GetRandomMonsterEntity() =>
         monsters.Count == 0 ? null : GameEntry.Entity.GetEntity(monsters.ElementAt(Dice.Range(0, monsters.Count)));
 
-    /// <summary>A monster was killed. One that is no longer the round's, as after <see cref="Clear"/>, is ignored.</summary>
+    /// <summary>
+    /// A monster was killed. One that is no longer the round's, as after <see cref="Clear"/>, is ignored.
+    /// </summary>
     public void RemoveMonster(int eid)
     {
         if (!monsters.Remove(eid))

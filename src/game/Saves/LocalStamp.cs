@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>The times in a save: whole seconds on the local clock, counted from 1970 in the zone's standard time.</summary>
+/// <summary>
+/// The times in a save: whole seconds on the local clock, counted from 1970 in the zone's standard time.
+/// </summary>
 public static class LocalStamp
 {
     public static long Now => TimeUtils.DateTime2TimeStamp(Clock.Now, ZoneHours);

@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace HotfixGamePlay;
 
-/// <summary>Stores the two kinds of pet attribute in one list. The id tells them apart, so no class is named in the save.</summary>
+/// <summary>
+/// Stores the two kinds of pet attribute in one list. The id tells them apart, so no class is named in the save.
+/// </summary>
 internal sealed class PetAttributeWriter : JsonConverter<PetAttribute>
 {
     public override PetAttribute Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>The keys of values that belong to no record. Players' saves hold every key, so none may ever change.</summary>
+/// <summary>
+/// The keys of values that belong to no record. Players' saves hold every key, so none may ever change.
+/// </summary>
 public static class SaveKeys
 {
     public const string HighestRound = "CurrentMaxUnLockId";
@@ -16,7 +18,9 @@ public static class SaveKeys
     public const string MusicOn = "bgmState";
     public const string SoundOn = "soundState";
 
-    /// <summary>What each key holds. An archive in which a value cannot be read as its type counts as damaged.</summary>
+    /// <summary>
+    /// What each key holds. An archive in which a value cannot be read as its type counts as damaged.
+    /// </summary>
     public static IReadOnlyDictionary<string, Type> Types { get; } =
         new Dictionary<string, Type>
         {

@@ -44,7 +44,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public T LoadWithUser<T>(string key, T defaultValue) => Personal.Load(key, defaultValue);
 
-    /// <summary>Stores the value as it stands when the frame ends, in one transaction with all else that the frame saves.</summary>
+    /// <summary>
+    /// Stores the value as it stands when the frame ends, in one transaction with all else that the frame saves.
+    /// </summary>
     public void SaveWithUser<T>(string key, T value)
         where T : notnull => Personal.Save(key, value);
 

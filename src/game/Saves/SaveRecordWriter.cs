@@ -7,7 +7,8 @@ namespace HotfixGamePlay;
 
 /// <summary>
 /// The save format: the members that each record stores, by name and in order. A record is loaded through its
-/// parameterless constructor, and its owner rebuilds the rest from the tables. Renaming a listed member changes the format.
+/// parameterless constructor, and its owner rebuilds the rest from the tables. Renaming a listed member changes the
+/// format.
 /// </summary>
 public sealed class SaveRecordWriter : IJsonTypeInfoResolver
 {

@@ -19,7 +19,9 @@ public sealed class ShopManager
 
     public bool IsSameDay() => LocalStamp.IsToday(lastBuyTime);
 
-    /// <summary>Forgets the counts of another day. Nothing does so at midnight: the screen asks when it opens.</summary>
+    /// <summary>
+    /// Forgets the counts of another day. Nothing does so at midnight: the screen asks when it opens.
+    /// </summary>
     public void RefreshXiangou()
     {
         if (!IsSameDay())

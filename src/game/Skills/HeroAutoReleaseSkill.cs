@@ -1,6 +1,8 @@
 namespace HotfixGamePlay;
 
-/// <summary>A skill of the hero: its level and attribute slots, the combat values that follow, and its cooldown.</summary>
+/// <summary>
+/// A skill of the hero: its level and attribute slots, the combat values that follow, and its cooldown.
+/// </summary>
 public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSkill
 {
     private const float ShortestCooldownMilliseconds = 200;
@@ -45,7 +47,9 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
     /// <summary>The filled slots, in order.</summary>
     public List<SkillAttribute> Attributes { get; private set; } = [];
 
-    /// <summary>The slots' percents, summed by <see cref="SkillAttribute.Type"/>. A type that no slot has is absent.</summary>
+    /// <summary>
+    /// The slots' percents, summed by <see cref="SkillAttribute.Type"/>. A type that no slot has is absent.
+    /// </summary>
     public Dictionary<int, int> AttributeDic { get; } = [];
 
     /// <summary>The cooldown in milliseconds, after reductions.</summary>
@@ -161,7 +165,9 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
         );
     }
 
-    /// <summary>Works the four combat values out again, from the hero's attributes, the slots and the equipment.</summary>
+    /// <summary>
+    /// Works the four combat values out again, from the hero's attributes, the slots and the equipment.
+    /// </summary>
     public void UpdateShuXingAll()
     {
         UpdateAttack();
@@ -218,7 +224,9 @@ public sealed class HeroAutoReleaseSkill : SkillBase<Hero, int>, IAutoReleaseSki
     public bool HasEnCost() =>
         ItemUtil.IsEnough(GameEntry.Config.Tables.TbCommonConfig.SkillXiLianCostItem, GetCostNum());
 
-    /// <summary>Re-rolls the unlocked slots, which come back locked. The caller asks <see cref="HasEnCost"/> first.</summary>
+    /// <summary>
+    /// Re-rolls the unlocked slots, which come back locked. The caller asks <see cref="HasEnCost"/> first.
+    /// </summary>
     public void AttrXiLianAll()
     {
         if (!CanXiLian())

@@ -3,7 +3,9 @@ namespace HotfixGamePlay;
 /// <summary>A skill that fires by itself.</summary>
 public interface IAutoReleaseSkill
 {
-    /// <summary>Called in every frame by the living entity that shoots, with its placement if the skill needs one.</summary>
+    /// <summary>
+    /// Called in every frame by the living entity that shoots, with its placement if the skill needs one.
+    /// </summary>
     void Check(Transform? tran);
 }
 

@@ -42,7 +42,9 @@ public static class SkillUtil
         return GetSkillAttrById(Dice.Pick(candidates).Id);
     }
 
-    /// <summary>For a re-roll: distinct attributes, at most two from each group of five ids, the highest id first.</summary>
+    /// <summary>
+    /// For a re-roll: distinct attributes, at most two from each group of five ids, the highest id first.
+    /// </summary>
     public static List<SkillAttribute> GenRandomSkillAttrs(int count)
     {
         var candidates = Enumerable

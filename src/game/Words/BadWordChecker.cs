@@ -14,10 +14,14 @@ public static class BadWordChecker
 
     private static readonly HashSet<string> illegalWordSet = [];
 
-    /// <summary>Bit i: the character stands at position i of some word. The last bit covers all later positions too.</summary>
+    /// <summary>
+    /// Bit i: the character stands at position i of some word. The last bit covers all later positions too.
+    /// </summary>
     private static readonly byte[] charPos_InAllIllegalWords = new byte[CodeUnits];
 
-    /// <summary>Bit i: a word of i + 1 characters starts with the character. The last bit covers longer words too.</summary>
+    /// <summary>
+    /// Bit i: a word of i + 1 characters starts with the character. The last bit covers longer words too.
+    /// </summary>
     private static readonly byte[] lengths_StartWithKey = new byte[CodeUnits];
 
     /// <summary>The longest word that starts with the character; 255 stands for any length.</summary>

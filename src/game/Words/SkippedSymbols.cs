@@ -2,7 +2,9 @@ using System.Buffers;
 
 namespace HotfixGamePlay;
 
-/// <summary>The characters that cannot hide a word: blanks, punctuation, Greek letters, and signs used as decoration.</summary>
+/// <summary>
+/// The characters that cannot hide a word: blanks, punctuation, Greek letters, and signs used as decoration.
+/// </summary>
 internal static class SkippedSymbols
 {
     private const string CodePoints = """

@@ -2,7 +2,9 @@ using System.Xml.Linq;
 
 namespace Main.Runtime;
 
-/// <summary>Which component of which widget each index stands for, worked out and checked when a template is compiled.</summary>
+/// <summary>
+/// Which component of which widget each index stands for, worked out and checked when a template is compiled.
+/// </summary>
 public sealed record BindPlan(IReadOnlyList<(int Widget, Type Kind)> Slots) : ITemplateContent<BindPlan>
 {
     public static BindPlan Read(XElement element, TemplateContext context)

@@ -12,7 +12,9 @@ public enum GetComponentFrom
     TargetSceneObject,
 }
 
-/// <summary>Has <see cref="GetComponentInjection"/> fill a field of a launch-scene behaviour with a component of its type.</summary>
+/// <summary>
+/// Has <see cref="GetComponentInjection"/> fill a field of a launch-scene behaviour with a component of its type.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class GetComponentAttribute(GetComponentFrom address = GetComponentFrom.Self, string objectName = "")
     : Attribute

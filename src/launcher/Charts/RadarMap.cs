@@ -3,7 +3,9 @@ using Ulmo.Engine.UI;
 
 namespace Main.Runtime;
 
-/// <summary>A radar chart: a filled polygon around the pivot, each corner somewhere between an inner and an outer ring.</summary>
+/// <summary>
+/// A radar chart: a filled polygon around the pivot, each corner somewhere between an inner and an outer ring.
+/// </summary>
 public sealed class RadarMap : Image
 {
     /// <summary>Fewer than three are ignored.</summary>
@@ -13,7 +15,10 @@ public sealed class RadarMap : Image
     /// <summary>Follows the rectangle, whatever is set here.</summary>
     public float MaxDistance = 50;
 
-    /// <summary>For each corner, from 0 on the inner ring to 1 on the outer. Call <see cref="Graphic.MarkChanged"/> after a change.</summary>
+    /// <summary>
+    /// For each corner, from 0 on the inner ring to 1 on the outer. Call <see cref="Graphic.MarkChanged"/> after a
+    /// change.
+    /// </summary>
     public float[] EachPercent = [];
 
     /// <summary>Where the first corner points: 0 is to the right. The others follow counter-clockwise.</summary>

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Main.Runtime;
 
-/// <summary>Tells which kind of collection a type is, counting the generic interfaces as well as the plain ones.</summary>
+/// <summary>
+/// Tells which kind of collection a type is, counting the generic interfaces as well as the plain ones.
+/// </summary>
 public static class TypeUtils
 {
     public static bool IsArray(Type type) => type.IsAssignableTo(typeof(Array));

@@ -54,7 +54,9 @@ public static class FileUtils
         return list.Configs.ToDictionary(config => config.Path);
     }
 
-    /// <summary>Makes an empty file unless there is one. False when its folder is missing and is not to be made.</summary>
+    /// <summary>
+    /// Makes an empty file unless there is one. False when its folder is missing and is not to be made.
+    /// </summary>
     public static bool CreateFile(string filePath, bool isCreateDir = true) =>
         File.Exists(filePath) || CreateFileByByte(filePath, [], isCreateDir);
 
@@ -131,7 +133,9 @@ public static class FileUtils
     public static string? GetLocalFileNameWithoutExtension(string? uri) =>
         Path.GetFileNameWithoutExtension(GetAssetBundleLocalPathByUrl(uri));
 
-    /// <summary>A routine that reads a file address or a remote one, once, and reports to one of the callbacks.</summary>
+    /// <summary>
+    /// A routine that reads a file address or a remote one, once, and reports to one of the callbacks.
+    /// </summary>
     public static IEnumerable<Wait> LoadBytesCo(
         string fileUri,
         LoadBytesCallbacks loadBytesCallbacks,

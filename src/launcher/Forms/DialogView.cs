@@ -1,6 +1,8 @@
 namespace Main.Runtime;
 
-/// <summary>The widgets of a confirm dialog, the launcher's or the game's. Of each showing, only the first answer counts.</summary>
+/// <summary>
+/// The widgets of a confirm dialog, the launcher's or the game's. Of each showing, only the first answer counts.
+/// </summary>
 public sealed class DialogView
 {
     private readonly Label m_TxtM_Content;

@@ -80,7 +80,9 @@ public abstract class UIBaseForm : FormLogic, IMessenger
         }
     }
 
-    /// <summary>Fades the form out and then closes it. Meanwhile it takes no taps, and a pause does not hold it up.</summary>
+    /// <summary>
+    /// Fades the form out and then closes it. Meanwhile it takes no taps, and a pause does not hold it up.
+    /// </summary>
     public virtual void Close() => Close(false, FadeTime, null);
 
     public virtual void Close(bool ignoreFade, float fadeTime = FadeTime, Action? fadeComplete = null)

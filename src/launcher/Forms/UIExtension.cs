@@ -26,7 +26,9 @@ public static class UIExtension
 
         public void ReloadCanvasScalar(Vector2 resolution) => ui.GetCanvasScalar()?.Resolution = resolution;
 
-        /// <summary>Adds a group, which sorts its forms unless it has the default hook. False when it exists already.</summary>
+        /// <summary>
+        /// Adds a group, which sorts its forms unless it has the default hook. False when it exists already.
+        /// </summary>
         public bool AddUIGroup(string uiGroupName, int depth, bool isDefaultUIGroupHelper)
         {
             if (isDefaultUIGroupHelper || ui.HasGroup(uiGroupName))

@@ -1,6 +1,8 @@
 namespace Main.Runtime;
 
-/// <summary>Compares the package's module list with the server's, downloads what changed and reads the module files.</summary>
+/// <summary>
+/// Compares the package's module list with the server's, downloads what changed and reads the module files.
+/// </summary>
 public sealed class AssembliesManager(Behaviour reader)
 {
     private readonly VersionListPair<AssemblyVersionList> m_Lists = new(

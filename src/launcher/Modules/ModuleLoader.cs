@@ -12,7 +12,9 @@ public static class ModuleLoader
 
     private static ModuleContext Modules => field ??= new ModuleContext(LauncherContext);
 
-    /// <summary>Whether the modules come from their compressed files, and not from the application or the build.</summary>
+    /// <summary>
+    /// Whether the modules come from their compressed files, and not from the application or the build.
+    /// </summary>
     public static bool LoadsFromFiles =>
         !GameEntryMain.Base.IsEditorMode && UlmoSettingsUtils.UlmoQuellinSettings.Enable;
 

@@ -5,7 +5,9 @@ public sealed class CrossPlatformComponent : Service
 {
     private readonly CrossPlatformManagerAndroid m_CrossPlatformManager = new();
 
-    /// <summary>Puts a native message on the event bus. A host on another thread calls it through <see cref="MainThread"/>.</summary>
+    /// <summary>
+    /// Puts a native message on the event bus. A host on another thread calls it through <see cref="MainThread"/>.
+    /// </summary>
     public void NativeCall(string message)
     {
         Logger.Debug<CrossPlatformComponent>(message);

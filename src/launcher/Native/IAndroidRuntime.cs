@@ -3,7 +3,9 @@ namespace Main.Runtime;
 /// <summary>The way to the classes of an Android system. Whatever is missing there is thrown to the caller.</summary>
 public interface IAndroidRuntime
 {
-    /// <summary>The class that hosts the game, and keeps the running activity in its static field "currentActivity".</summary>
+    /// <summary>
+    /// The class that hosts the game, and keeps the running activity in its static field "currentActivity".
+    /// </summary>
     IAndroidObject FindPlayerClass();
 
     IAndroidObject FindClass(string className);

@@ -12,7 +12,9 @@ public sealed class CrossPlatformManagerIOS : ICrossPlatformManager
 {
     private delegate void NativeAction();
 
-    /// <exception cref="EntryPointNotFoundException">The application's own native code has no such function.</exception>
+    /// <exception cref="EntryPointNotFoundException">
+    /// The application's own native code has no such function.
+    /// </exception>
     public void handelCamera()
     {
         var function = NativeLibrary.GetExport(NativeLibrary.GetMainProgramHandle(), "HandelCamera");

@@ -27,7 +27,9 @@ public sealed class UlmoGlobalSettings
     public string IOSAppUrl = "";
     public string AndroidAppUrl = "";
 
-    /// <summary>The invitation page of the players' chat group. While it is empty the settings screen has no button for it.</summary>
+    /// <summary>
+    /// The invitation page of the players' chat group. While it is empty the settings screen has no button for it.
+    /// </summary>
     public string ChatGroupUrl = "";
     public string m_CurUseServerChannel = "";
     public List<ServerChannelInfo> m_ServerChannelInfos = [];

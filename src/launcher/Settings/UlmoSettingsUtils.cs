@@ -32,7 +32,9 @@ public static class UlmoSettingsUtils
 
     public static ResourcesArea ResourcesArea => UlmoGlobalSettings.ResourcesArea;
 
-    /// <summary>The resource server's base address: the one this run was started with, or else that of the settings.</summary>
+    /// <summary>
+    /// The resource server's base address: the one this run was started with, or else that of the settings.
+    /// </summary>
     public static string CompleteDownLoadPath => Launcher.Options.ResourceServer ?? ResourcesArea.SourceUrl;
 
     /// <summary>The build's module folder, beside the package.</summary>
@@ -67,7 +69,9 @@ public static class UlmoSettingsUtils
         : OperatingSystem.IsLinux() ? "Linux64"
         : throw new NotSupportedException($"Platform '{RuntimeInformation.RuntimeIdentifier}' is not supported.");
 
-    /// <summary>The address of a file on the resource server; of the platform folder itself for an empty name.</summary>
+    /// <summary>
+    /// The address of a file on the resource server; of the platform folder itself for an empty name.
+    /// </summary>
     public static string GetResDownLoadPath(string fileName = "") =>
         Path.Combine(CompleteDownLoadPath, ResourcesArea.AdminFolder, GetPlatformName(), fileName).Replace('\\', '/');
 
@@ -129,7 +133,9 @@ public static class UlmoSettingsUtils
 
     public static int GetServerPort(string? channelName = "") => FindServerIpAndPort(channelName)?.Port ?? 0;
 
-    /// <summary>Leaves only the given modules in the list: known ones keep their group and place, new ones come last.</summary>
+    /// <summary>
+    /// Leaves only the given modules in the list: known ones keep their group and place, new ones come last.
+    /// </summary>
     public static void SetQuellinHotUpdateAssemblies(IReadOnlyCollection<string> names)
     {
         var modules = UlmoQuellinSettings.HotUpdateAssemblies;

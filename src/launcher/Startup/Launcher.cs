@@ -5,7 +5,10 @@ public static class Launcher
 {
     public static LaunchOptions Options { get; private set; } = new();
 
-    /// <summary>Loads the launch scene, whose procedures begin with the next frame. Call it once, after <see cref="GameLoop.Start"/>.</summary>
+    /// <summary>
+    /// Loads the launch scene, whose procedures begin with the next frame. Call it once, after
+    /// <see cref="GameLoop.Start"/>.
+    /// </summary>
     public static void Start(LaunchOptions options)
     {
         Options = options;

@@ -1,6 +1,8 @@
 namespace Main.Runtime.Procedure;
 
-/// <summary>Starts the launcher's procedures. It comes last in the launch scene, so that all services have started before.</summary>
+/// <summary>
+/// Starts the launcher's procedures. It comes last in the launch scene, so that all services have started before.
+/// </summary>
 public sealed class LauncherProcedures : Behaviour
 {
     protected override void OnStart() =>

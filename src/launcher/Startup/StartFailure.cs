@@ -1,6 +1,8 @@
 namespace Main.Runtime;
 
-/// <summary>Tells the player, in place of "loading", that the start has stopped for good. The reason is in the log.</summary>
+/// <summary>
+/// Tells the player, in place of "loading", that the start has stopped for good. The reason is in the log.
+/// </summary>
 public static class StartFailure
 {
     public const string NoDownload = "下载失败！请检查网络并重启游戏！！";
@@ -13,7 +15,9 @@ public static class StartFailure
         UIInitRootForm.Instance.UILoadingForm.ShowFailure(text);
     }
 
-    /// <summary>Callbacks that the start depends on: whatever they throw is shown as its end, and still thrown.</summary>
+    /// <summary>
+    /// Callbacks that the start depends on: whatever they throw is shown as its end, and still thrown.
+    /// </summary>
     internal static LoadBytesCallbacks Watch(LoadBytesSuccessCallback onSuccess, LoadBytesFailureCallback onFailure) =>
         new(
             (address, bytes, duration, userData) => Run(() => onSuccess(address, bytes, duration, userData)),

@@ -9,7 +9,9 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
     private const string RootName = "Root";
     private const string EntryName = "fileversion";
 
-    /// <exception cref="InvalidDataException">The text is malformed or an entry leads outside the table folder.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The text is malformed or an entry leads outside the table folder.
+    /// </exception>
     public static ConfigVersionList Parse(string xml)
     {
         try

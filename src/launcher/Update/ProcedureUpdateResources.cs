@@ -1,8 +1,8 @@
 namespace Main.Runtime.Procedure;
 
 /// <summary>
-/// Finds out what must be downloaded, asks the player and downloads it. Without a network it downloads nothing: the game
-/// goes on with the last update if all of that is there and intact, and else with the package.
+/// Finds out what must be downloaded, asks the player and downloads it. Without a network it downloads nothing: the
+/// game goes on with the last update if all of that is there and intact, and else with the package.
 /// </summary>
 public sealed class ProcedureUpdateResources : ProcedureBase
 {

@@ -18,7 +18,9 @@ public sealed class UpdateProgress(long totalLength)
     private readonly List<UpdateInfoData> m_UpdateInfoDatas = [];
     private double m_LastUpdateTime;
 
-    /// <summary>Takes note of a file's event. A file counts from its start; other events of unknown files change nothing.</summary>
+    /// <summary>
+    /// Takes note of a file's event. A file counts from its start; other events of unknown files change nothing.
+    /// </summary>
     public void OnUpdateCompleteOne(string name, long length, UpdateStateType type)
     {
         if (m_UpdateInfoDatas.Find(candidate => candidate.Name == name) is { } file)

@@ -1,6 +1,8 @@
 namespace Main.Runtime;
 
-/// <summary>The loading view. Its bar appears with the first progress, so a start that downloads nothing shows none.</summary>
+/// <summary>
+/// The loading view. Its bar appears with the first progress, so a start that downloads nothing shows none.
+/// </summary>
 public sealed class UILoadingForm : UIBaseForm
 {
     private UiRect m_Trans_Progress = null!;

@@ -6,8 +6,8 @@ namespace Main.Runtime;
 public sealed record NetData(int code, string? msg)
 {
     /// <summary>
-    /// Null for a plain reply: any text but a JSON object that has both members at its top level. The two words may well
-    /// occur deeper down, in a player's name for instance.
+    /// Null for a plain reply: any text but a JSON object that has both members at its top level. The two words may
+    /// well occur deeper down, in a player's name for instance.
     /// </summary>
     public static NetData? Read(string reply)
     {

@@ -9,6 +9,8 @@ public static class NetEventName
     /// <summary>The channel's name.</summary>
     public const uint Closed = 2;
 
-    /// <summary>The command number, then the payload's bytes. A handler that is done with the record returns it.</summary>
+    /// <summary>
+    /// The command number, then the payload's bytes. A handler that is done with the record returns it.
+    /// </summary>
     public const uint Received = 3;
 }

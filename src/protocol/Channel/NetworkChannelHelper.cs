@@ -4,8 +4,8 @@ using Pb.Message;
 namespace HotfixProtocol;
 
 /// <summary>
-/// The protocol of one channel: a frame is a big-endian length and that many bytes. It also tells the event bus when the
-/// channel connects and closes, and gives up on a server that has gone silent.
+/// The protocol of one channel: a frame is a big-endian length and that many bytes. It also tells the event bus when
+/// the channel connects and closes, and gives up on a server that has gone silent.
 /// </summary>
 public sealed class NetworkChannelHelper : IChannelCodec, IPooledRecord
 {

@@ -27,7 +27,9 @@ public sealed class NetConnectorComponent : Service
         return channel;
     }
 
-    /// <exception cref="FormatException"><paramref name="ip"/> is no IPv4 or IPv6 address; host names are not resolved.</exception>
+    /// <exception cref="FormatException">
+    /// <paramref name="ip"/> is no IPv4 or IPv6 address; host names are not resolved.
+    /// </exception>
     public void Connect(string ip, int prot, string channelName, object? userData = null) =>
         Known(channelName)?.Connect(IPAddress.Parse(ip), prot, userData);
 
@@ -59,7 +61,9 @@ public sealed class NetConnectorComponent : Service
     public void Send(int cmdMerge, object message, string channelName) =>
         Send(channelName, cmdMerge, ProtobufUtils.Serialize(message));
 
-    /// <summary>Sends a body without an envelope. The id is not put on the wire: a peer that needs it finds it in the body.</summary>
+    /// <summary>
+    /// Sends a body without an envelope. The id is not put on the wire: a peer that needs it finds it in the body.
+    /// </summary>
     public void Send(string channelName, ushort nProtocolId, byte[] v)
     {
         if (m_ListNetworkChannel.TryGetValue(channelName, out var channel))

@@ -2,7 +2,9 @@ using Pb.Message;
 
 namespace HotfixProtocol;
 
-/// <summary>Opens every envelope from the server. Heartbeats and errors end in the log; the rest goes on the event bus.</summary>
+/// <summary>
+/// Opens every envelope from the server. Heartbeats and errors end in the log; the rest goes on the event bus.
+/// </summary>
 public sealed class SCHeartBeatHandler : PacketHandlerBase
 {
     public override int Id => SCProtoPacket.PacketId;

@@ -2,7 +2,9 @@ using Google.Protobuf;
 
 namespace HotfixProtocol;
 
-/// <summary>Messages to and from bytes. An object that is no message is an invalid cast; bad bytes are a parse error.</summary>
+/// <summary>
+/// Messages to and from bytes. An object that is no message is an invalid cast; bad bytes are a parse error.
+/// </summary>
 public sealed class ProtobufUtils
 {
     public static byte[] Serialize(object message) => ((IMessage)message).ToByteArray();
@@ -26,7 +28,9 @@ public sealed class ProtobufUtils
     public static object FromStream(Type type, MemoryStream stream) =>
         FromStream(Activator.CreateInstance(type)!, stream);
 
-    /// <summary>Merges the rest of the stream into the message, and returns it. The stream's position does not move.</summary>
+    /// <summary>
+    /// Merges the rest of the stream into the message, and returns it. The stream's position does not move.
+    /// </summary>
     public static object FromStream(object message, MemoryStream stream) =>
         FromBytes(message, stream.ToArray(), (int)stream.Position, (int)(stream.Length - stream.Position));
 

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>The row of toggles that open and close the pages. The character toggle has none: it shows the main screen.</summary>
+/// <summary>
+/// The row of toggles that open and close the pages. The character toggle has none: it shows the main screen.
+/// </summary>
 public sealed class UIBottomTab : UIGameForm
 {
     internal readonly Toggle m_Tog_Chara = null!;

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>The pieces of one slot, at first of the <see cref="EquipType"/> it is opened with, beside the one being worn.</summary>
+/// <summary>
+/// The pieces of one slot, at first of the <see cref="EquipType"/> it is opened with, beside the one being worn.
+/// </summary>
 public sealed class UIEquipmentForm : UIGameForm
 {
     public UIEquipPanelPreview leftPanel = null!;

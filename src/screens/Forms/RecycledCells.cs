@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>Starts a list or a grid empty. Its cells are copies of one template, whose view is filled for each index.</summary>
+/// <summary>
+/// Starts a list or a grid empty. Its cells are copies of one template, whose view is filled for each index.
+/// </summary>
 public static class RecycledCells
 {
     public static void Init<TCell>(this RecycledGrid grid, string template, Action<TCell, int> fill)

@@ -2,7 +2,9 @@ using HotfixGamePlay.Procedure;
 
 namespace HotfixGamePlay.UI;
 
-/// <summary>The first screen: checks the version, signs the player in and starts the game once play is allowed.</summary>
+/// <summary>
+/// The first screen: checks the version, signs the player in and starts the game once play is allowed.
+/// </summary>
 public sealed class UILoginForm : UIGameForm
 {
     private readonly UIButtonSuper m_Btn_Login = null!;

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>One of the four equipment slots on the disc. While it is empty it shows the outline of what it takes.</summary>
+/// <summary>
+/// One of the four equipment slots on the disc. While it is empty it shows the outline of what it takes.
+/// </summary>
 internal sealed record SlotSeal(EquipType Type, Button Button, Image Icon, Label Name, Image RedDot)
 {
     private readonly SceneObject m_Outline = Button.SceneObject.Find("Empty")!;

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>The frame around the battle. It stays open for the whole of play and changes only when an event says so.</summary>
+/// <summary>
+/// The frame around the battle. It stays open for the whole of play and changes only when an event says so.
+/// </summary>
 public sealed class UIMainForm : UIGameForm
 {
     private const int AllCurrencies = 0;

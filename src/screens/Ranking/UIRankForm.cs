@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>The web service's three ranking lists. Each is fetched when its tab is first chosen, and kept until the form closes.</summary>
+/// <summary>
+/// The web service's three ranking lists. Each is fetched when its tab is first chosen, and kept until the form closes.
+/// </summary>
 public sealed class UIRankForm : UIGameForm
 {
     private readonly UIButtonSuper m_Btn_close = null!;

@@ -1,6 +1,8 @@
 namespace HotfixGamePlay.UI;
 
-/// <summary>A skill's attribute slots. A tap locks or unlocks one, and the unlocked ones are rolled again together.</summary>
+/// <summary>
+/// A skill's attribute slots. A tap locks or unlocks one, and the unlocked ones are rolled again together.
+/// </summary>
 public sealed class UISkillXiLianTab : Behaviour
 {
     private const string ShutLock = "24";

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Ulmo.Services;
 
-/// <summary>The assets of some zip packages. What an asset becomes when it is loaded depends on its extension.</summary>
+/// <summary>
+/// The assets of some zip packages. What an asset becomes when it is loaded depends on its extension.
+/// </summary>
 /// <param name="outer">Where templates find the sprite collections that these packages do not have.</param>
 internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
 {

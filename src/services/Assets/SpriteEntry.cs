@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Ulmo.Services;
 
-/// <summary>One sprite in the file of a collection. But for its area, all is in the sheet's units, y downwards.</summary>
+/// <summary>
+/// One sprite in the file of a collection. But for its area, all is in the sheet's units, y downwards.
+/// </summary>
 /// <param name="Path">Its key in the collection; the file name in it is the sprite's name.</param>
 /// <param name="Texture">The asset path of its atlas page.</param>
 /// <param name="Area">Left, top, width and height on that page, in pixels.</param>

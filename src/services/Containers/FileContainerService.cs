@@ -1,9 +1,13 @@
 namespace Ulmo.Services;
 
-/// <summary>Makes, opens and deletes <see cref="FileContainer"/>s. A disk that fails throws as it does for any file.</summary>
+/// <summary>
+/// Makes, opens and deletes <see cref="FileContainer"/>s. A disk that fails throws as it does for any file.
+/// </summary>
 public sealed class FileContainerService : Service
 {
-    /// <summary>An empty container, in the place of whatever was at the path. It needs more blocks than files.</summary>
+    /// <summary>
+    /// An empty container, in the place of whatever was at the path. It needs more blocks than files.
+    /// </summary>
     public FileContainer Create(string path, int maxFileCount, int maxBlockCount) =>
         FileContainer.Create(path, maxFileCount, maxBlockCount);
 

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>A behaviour of which there is one, found through the <see cref="ServiceRegistry"/> from its creation on.</summary>
+/// <summary>
+/// A behaviour of which there is one, found through the <see cref="ServiceRegistry"/> from its creation on.
+/// </summary>
 public abstract class Service : Behaviour
 {
     protected override void OnCreate()
@@ -9,6 +11,8 @@ public abstract class Service : Behaviour
         Application.Quitting += OnQuit;
     }
 
-    /// <summary>The application is quitting. Unlike in <see cref="Behaviour.OnDestroy"/>, all other services still work.</summary>
+    /// <summary>
+    /// The application is quitting. Unlike in <see cref="Behaviour.OnDestroy"/>, all other services still work.
+    /// </summary>
     protected virtual void OnQuit() { }
 }

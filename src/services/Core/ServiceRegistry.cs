@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>The services by their exact class. None is ever taken out, so that code running at the very end still finds them.</summary>
+/// <summary>
+/// The services by their exact class. None is ever taken out, so that code running at the very end still finds them.
+/// </summary>
 public static class ServiceRegistry
 {
     private static readonly Dictionary<Type, Service> Services = [];

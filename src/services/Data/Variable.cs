@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>A pooled holder of one value. A data node or state machine that is given one owns it, and gives it back.</summary>
+/// <summary>
+/// A pooled holder of one value. A data node or state machine that is given one owns it, and gives it back.
+/// </summary>
 public abstract class Variable : IPooledRecord
 {
     public abstract void Clear();

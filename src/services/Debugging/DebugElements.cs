@@ -116,7 +116,9 @@ internal sealed class DebugScroll : DebugElement
 
     public UiRect Content { get; }
 
-    /// <summary>Goes to the offset once the content has a length, and from then on answers where it was scrolled to.</summary>
+    /// <summary>
+    /// Goes to the offset once the content has a length, and from then on answers where it was scrolled to.
+    /// </summary>
     public float Follow(float offset)
     {
         if (!_isPlaced && Content.Size.Y > 0)

@@ -63,7 +63,9 @@ public sealed class DebugGui
     /// <summary>Until the scope ends, controls lie on a plate.</summary>
     public Scope Box() => Enter(Next(static rect => new DebugBox(rect)), inner: null, inset: Gap);
 
-    /// <summary>Until the scope ends, controls lie in a window of that height, whose offset is kept in <c>position.Y</c>.</summary>
+    /// <summary>
+    /// Until the scope ends, controls lie in a window of that height, whose offset is kept in <c>position.Y</c>.
+    /// </summary>
     public Scope Scroll(ref Vector2 position, float height)
     {
         var scroll = Next(static rect => new DebugScroll(rect));

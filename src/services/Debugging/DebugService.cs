@@ -7,7 +7,9 @@ public interface IDebugPage
     void OnDrawScrollableWindow(DebugGui gui);
 }
 
-/// <summary>The developers' overlay, which F12 shows and hides. Nothing of it is built before it is first shown.</summary>
+/// <summary>
+/// The developers' overlay, which F12 shows and hides. Nothing of it is built before it is first shown.
+/// </summary>
 public sealed class DebugService : Service
 {
     public const string CustomPage = "Other/Custom";

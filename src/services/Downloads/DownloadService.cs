@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>Downloads files in the order they were added, a few at a time, and reports through events. It never retries.</summary>
+/// <summary>
+/// Downloads files in the order they were added, a few at a time, and reports through events. It never retries.
+/// </summary>
 public sealed class DownloadService : Service
 {
     private const int MaxRunning = 4;

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>The code of an entity. One instance is initialised once, then shown, hidden and recycled many times.</summary>
+/// <summary>
+/// The code of an entity. One instance is initialised once, then shown, hidden and recycled many times.
+/// </summary>
 public abstract class EntityLogic : Behaviour
 {
     /// <summary>Set before <see cref="OnInit"/>.</summary>

@@ -74,7 +74,9 @@ public sealed class EntityService : Service
 
     public void HideEntity(Entity entity, object? userData = null) => HideEntity(entity.Id, userData);
 
-    /// <summary>Hides the entity and those attached to it, or cancels its showing. An id that is gone already is ignored.</summary>
+    /// <summary>
+    /// Hides the entity and those attached to it, or cancels its showing. An id that is gone already is ignored.
+    /// </summary>
     public void HideEntity(int id, object? userData = null)
     {
         if (_requests.Cancel(id) || !_shown.Remove(id, out var entity))

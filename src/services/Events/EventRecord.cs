@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>What a typed event carries. It is valid only while the handlers run: afterwards it goes back to the pool.</summary>
+/// <summary>
+/// What a typed event carries. It is valid only while the handlers run: afterwards it goes back to the pool.
+/// </summary>
 public abstract class EventRecord : IPooledRecord
 {
     private static int _lastId;

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>Typed events. Firing only queues: a caller can store the serial id of its request before the answer comes.</summary>
+/// <summary>
+/// Typed events. Firing only queues: a caller can store the serial id of its request before the answer comes.
+/// </summary>
 public sealed class EventService : Service
 {
     private readonly Dictionary<int, Roster<EventHandler<EventRecord>>> _handlers = [];
@@ -31,7 +33,9 @@ public sealed class EventService : Service
     public void Unsubscribe(int eventId, EventHandler<EventRecord> handler) =>
         _handlers.GetValueOrDefault(eventId)?.Remove(handler);
 
-    /// <summary>From any thread. The service's next frame step delivers the record and gives it back to the pool.</summary>
+    /// <summary>
+    /// From any thread. The service's next frame step delivers the record and gives it back to the pool.
+    /// </summary>
     public void Fire(object? sender, EventRecord record)
     {
         lock (_gate)

@@ -1,11 +1,15 @@
 namespace Ulmo.Services;
 
-/// <summary>The code of a form, on its template's root. One instance is initialised once, then opened and closed many times.</summary>
+/// <summary>
+/// The code of a form, on its template's root. One instance is initialised once, then opened and closed many times.
+/// </summary>
 public abstract class FormLogic : Behaviour
 {
     private Layer _originalLayer;
 
-    /// <summary>Null for a view that lives in a scene and was not opened through the <see cref="FormService"/>.</summary>
+    /// <summary>
+    /// Null for a view that lives in a scene and was not opened through the <see cref="FormService"/>.
+    /// </summary>
     public Form? Form => Get<Form>();
 
     /// <summary>True from <see cref="OnOpen"/> to <see cref="OnClose"/>, paused or not.</summary>

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>What a <see cref="TcpChannel"/> leaves to its protocol: the bytes of a frame and the heartbeat message.</summary>
+/// <summary>
+/// What a <see cref="TcpChannel"/> leaves to its protocol: the bytes of a frame and the heartbeat message.
+/// </summary>
 public interface IChannelCodec
 {
     /// <summary>The bytes with which every frame begins.</summary>

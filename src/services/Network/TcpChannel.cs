@@ -37,7 +37,9 @@ public sealed class TcpChannel
 
     public void AddReceiver(IPacketReceiver receiver) => _receivers[receiver.Id] = receiver;
 
-    /// <summary>Closes the present connection and begins another; a connected event or an error event follows.</summary>
+    /// <summary>
+    /// Closes the present connection and begins another; a connected event or an error event follows.
+    /// </summary>
     public void Connect(IPAddress address, int port, object? userData = null)
     {
         var server = new IPEndPoint(address, port);
@@ -56,7 +58,9 @@ public sealed class TcpChannel
         }
     }
 
-    /// <summary>The packet leaves in the next frame, or as soon as the connection that is under way has been made.</summary>
+    /// <summary>
+    /// The packet leaves in the next frame, or as soon as the connection that is under way has been made.
+    /// </summary>
     public void Send(Packet packet)
     {
         if (_connection is null)

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>The game platform's accounts and its play-time check. Tasks complete and callbacks run on the main thread.</summary>
+/// <summary>
+/// The game platform's accounts and its play-time check. Tasks complete and callbacks run on the main thread.
+/// </summary>
 public interface IAccountProvider
 {
     void Initialize(AccountSettings settings);

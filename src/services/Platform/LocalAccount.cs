@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>The accounts of a game without a platform: one local player, who is signed in at once and may always play.</summary>
+/// <summary>
+/// The accounts of a game without a platform: one local player, who is signed in at once and may always play.
+/// </summary>
 public sealed class LocalAccount : IAccountProvider
 {
     private const string UserKey = "LocalAccount.User";

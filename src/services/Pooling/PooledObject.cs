@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>Wraps something costly (an instance, a loaded asset) for an <see cref="ObjectPool{T}"/> and knows how to free it.</summary>
+/// <summary>
+/// Wraps something costly (an instance, a loaded asset) for an <see cref="ObjectPool{T}"/> and knows how to free it.
+/// </summary>
 public abstract class PooledObject : IPooledRecord
 {
     private object? _target;

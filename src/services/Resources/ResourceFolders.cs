@@ -1,13 +1,17 @@
 namespace Ulmo.Services;
 
-/// <summary>The lists and packages on this machine: those that were installed, and those that were downloaded.</summary>
+/// <summary>
+/// The lists and packages on this machine: those that were installed, and those that were downloaded.
+/// </summary>
 internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
 {
     /// <exception cref="IOException">The installation is incomplete.</exception>
     public List<ResourceGroup> Installed() =>
         Group(ReadList(ReadOnly), package => Path.Combine(ReadOnly, package.RelativePath));
 
-    /// <summary>The downloaded or the installed list, whichever has that version. A damaged one counts as absent.</summary>
+    /// <summary>
+    /// The downloaded or the installed list, whichever has that version. A damaged one counts as absent.
+    /// </summary>
     public ResourceList? FindList(int version) =>
         new[] { ReadWrite, ReadOnly }.Select(TryReadList).FirstOrDefault(list => list?.Version == version);
 
@@ -47,7 +51,9 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
         return groups;
     }
 
-    /// <summary>A file that stays costs only room: nothing is used without a check, and the next one tries again.</summary>
+    /// <summary>
+    /// A file that stays costs only room: nothing is used without a check, and the next one tries again.
+    /// </summary>
     private static void TryDelete(string path)
     {
         try

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>Packages that are updated together. None of their assets can be loaded until all of them are there.</summary>
+/// <summary>
+/// Packages that are updated together. None of their assets can be loaded until all of them are there.
+/// </summary>
 public sealed class ResourceGroup
 {
     private readonly Dictionary<PackageInfo, string?> _places;

@@ -29,7 +29,9 @@ public sealed class ResourceService : Service
     /// <summary>Serves the installed packages and nothing else, whatever was checked or downloaded before.</summary>
     public void UseInstalled(Action completed) => Serve(Folders.Installed, completed).Forget();
 
-    /// <summary>Whether the list of this version is on the machine already. If so, it becomes the one to check.</summary>
+    /// <summary>
+    /// Whether the list of this version is on the machine already. If so, it becomes the one to check.
+    /// </summary>
     public VersionListState CheckList(int version)
     {
         _latestList = Folders.FindList(version);
@@ -66,7 +68,9 @@ public sealed class ResourceService : Service
 
     public ResourceGroup? FindGroup(string name) => _groups?.Find(group => group.Name == name);
 
-    /// <summary>Downloads what a group lacks. <paramref name="completed"/> gets the group and whether it is whole now.</summary>
+    /// <summary>
+    /// Downloads what a group lacks. <paramref name="completed"/> gets the group and whether it is whole now.
+    /// </summary>
     public void DownloadGroup(string groupName, Action<ResourceGroup, bool> completed)
     {
         var group = FindGroup(groupName) ?? throw new FrameworkException($"There is no group '{groupName}'.");

@@ -2,7 +2,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Ulmo.Services;
 
-/// <summary>One SQLite file of keys and UTF-8 JSON values. Damage is an <see cref="InvalidDataException"/>, any other failure an <see cref="IOException"/>.</summary>
+/// <summary>
+/// One SQLite file of keys and UTF-8 JSON values. Damage is an <see cref="InvalidDataException"/>, any other failure an
+/// <see cref="IOException"/>.
+/// </summary>
 internal sealed class ArchiveFile(string path) : IDisposable
 {
     private const string LogSuffix = "-wal";
@@ -15,7 +18,9 @@ internal sealed class ArchiveFile(string path) : IDisposable
 
     public bool Exists => File.Exists(Path);
 
-    /// <summary>Reads every value without changing the file, so it works on a full disk and in a read-only folder.</summary>
+    /// <summary>
+    /// Reads every value without changing the file, so it works on a full disk and in a read-only folder.
+    /// </summary>
     public Dictionary<string, byte[]> Read()
     {
         // SQLite would make a log and its index just to read, unless it is told that the file cannot change.

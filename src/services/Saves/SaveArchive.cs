@@ -59,7 +59,9 @@ public sealed class SaveArchive
 
     public bool Has(string key) => _saved.ContainsKey(key) || _values.ContainsKey(key);
 
-    /// <summary>A new object read from what is stored under the key; <paramref name="fallback"/> if nothing is.</summary>
+    /// <summary>
+    /// A new object read from what is stored under the key; <paramref name="fallback"/> if nothing is.
+    /// </summary>
     public T Load<T>(string key, T fallback)
     {
         // What was saved stays noted: it may change again before the frame ends.
@@ -69,11 +71,15 @@ public sealed class SaveArchive
         return json is null ? fallback : JsonSerializer.Deserialize<T>(json, _format.Json)!;
     }
 
-    /// <summary>Stores the value as it stands at the end of the frame: saving a record many times costs no more than once.</summary>
+    /// <summary>
+    /// Stores the value as it stands at the end of the frame: saving a record many times costs no more than once.
+    /// </summary>
     public void Save<T>(string key, T value)
         where T : notnull => _saved[key] = (value, typeof(T));
 
-    /// <summary>Writes all that is not in the file yet. A failure is logged once, and the values wait for the next commit.</summary>
+    /// <summary>
+    /// Writes all that is not in the file yet. A failure is logged once, and the values wait for the next commit.
+    /// </summary>
     internal void Commit()
     {
         Serialize();
@@ -99,7 +105,9 @@ public sealed class SaveArchive
         }
     }
 
-    /// <summary>Turns what was saved into JSON, so that later changes to the records do not get into this frame's state.</summary>
+    /// <summary>
+    /// Turns what was saved into JSON, so that later changes to the records do not get into this frame's state.
+    /// </summary>
     internal void Serialize()
     {
         foreach (var (key, (value, type)) in _saved)

@@ -3,17 +3,23 @@ using System.Text.Json.Serialization;
 
 namespace Ulmo.Services;
 
-/// <summary>How an archive's values turn into JSON, and what must be readable for the archive to count as whole.</summary>
+/// <summary>
+/// How an archive's values turn into JSON, and what must be readable for the archive to count as whole.
+/// </summary>
 public sealed class SaveFormat
 {
-    /// <summary>Carries the writers of the record classes. A stored value never says which class to construct.</summary>
+    /// <summary>
+    /// Carries the writers of the record classes. A stored value never says which class to construct.
+    /// </summary>
     public JsonSerializerOptions Json { get; init; } =
         new() { IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     /// <summary>The type under each key. Opening reads these on trial, before the safety copy is replaced.</summary>
     public IReadOnlyDictionary<string, Type> Records { get; init; } = new Dictionary<string, Type>();
 
-    /// <exception cref="InvalidDataException">A value is not JSON, or not the record that its key stands for.</exception>
+    /// <exception cref="InvalidDataException">
+    /// A value is not JSON, or not the record that its key stands for.
+    /// </exception>
     internal void Verify(Dictionary<string, byte[]> values)
     {
         foreach (var (key, value) in values)

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>What opening an archive had to do about damage. The player is to be told of anything but <see cref="None"/>.</summary>
+/// <summary>
+/// What opening an archive had to do about damage. The player is to be told of anything but <see cref="None"/>.
+/// </summary>
 public enum SaveRecovery
 {
     None,

@@ -1,6 +1,8 @@
 namespace Ulmo.Services;
 
-/// <summary>Keeps the save archives of the data folder, and commits them when a frame ends, at a pause and at the quit.</summary>
+/// <summary>
+/// Keeps the save archives of the data folder, and commits them when a frame ends, at a pause and at the quit.
+/// </summary>
 public sealed class SaveService : Service
 {
     private const double RetrySeconds = 5;

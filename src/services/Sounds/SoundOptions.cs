@@ -3,7 +3,9 @@ namespace Ulmo.Services;
 /// <summary>How one sound is to be played.</summary>
 public readonly record struct SoundOptions()
 {
-    /// <summary>In a full group a sound ousts the least important, oldest one, unless that is more important than itself.</summary>
+    /// <summary>
+    /// In a full group a sound ousts the least important, oldest one, unless that is more important than itself.
+    /// </summary>
     public int Priority { get; init; }
 
     public bool Loop { get; init; }
@@ -19,7 +21,9 @@ public readonly record struct SoundOptions()
     /// <summary>From 0 (flat) to 1: how much quieter the sound gets as its entity leaves the world's origin.</summary>
     public float SpatialBlend { get; init; }
 
-    /// <summary>The caller's own, which <see cref="SoundService.GetUserData"/> gives back while the sound lasts.</summary>
+    /// <summary>
+    /// The caller's own, which <see cref="SoundService.GetUserData"/> gives back while the sound lasts.
+    /// </summary>
     public object? UserData { get; init; }
 }
 

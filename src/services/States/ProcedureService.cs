@@ -10,7 +10,9 @@ public sealed class ProcedureService : Service
 
     public ProcedureState? Current => (ProcedureState?)_machine?.Current;
 
-    /// <summary>Replaces the machine by one of these procedures and enters the entrance at once. Empty slots are skipped.</summary>
+    /// <summary>
+    /// Replaces the machine by one of these procedures and enters the entrance at once. Empty slots are skipped.
+    /// </summary>
     public void Run(IEnumerable<ProcedureState?> procedures, Type entrance)
     {
         Stop();

@@ -15,7 +15,9 @@ public abstract class State<TOwner>
         float realElapseSeconds
     ) { }
 
-    /// <summary>Runs on a change of state and, with <paramref name="isShutdown"/> set, when the machine is destroyed.</summary>
+    /// <summary>
+    /// Runs on a change of state and, with <paramref name="isShutdown"/> set, when the machine is destroyed.
+    /// </summary>
     protected internal virtual void OnLeave(StateMachine<TOwner> machine, bool isShutdown) { }
 
     /// <summary>Runs once for every state, current or not, when the machine is destroyed.</summary>

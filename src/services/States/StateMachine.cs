@@ -44,7 +44,9 @@ public abstract class StateMachine(string name)
     private protected abstract void DestroyStates();
 }
 
-/// <summary>A fixed set of states, of which one is current. A change takes effect at once, also from inside a state's entry.</summary>
+/// <summary>
+/// A fixed set of states, of which one is current. A change takes effect at once, also from inside a state's entry.
+/// </summary>
 public sealed class StateMachine<TOwner> : StateMachine
     where TOwner : class
 {

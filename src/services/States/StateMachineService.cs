@@ -13,7 +13,9 @@ public sealed class StateMachineService : Service
         return machine;
     }
 
-    /// <summary>Leaves the current state and destroys all states. Does nothing to a machine that is destroyed already.</summary>
+    /// <summary>
+    /// Leaves the current state and destroys all states. Does nothing to a machine that is destroyed already.
+    /// </summary>
     public void Destroy(StateMachine machine)
     {
         _machines.Remove(machine);

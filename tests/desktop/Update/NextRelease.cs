@@ -5,7 +5,9 @@ using Ulmo.Services;
 
 namespace Ulmo.Desktop.Tests;
 
-/// <summary>The built game as a later version of it would be published: every table and the main module differ.</summary>
+/// <summary>
+/// The built game as a later version of it would be published: every table and the main module differ.
+/// </summary>
 internal static class NextRelease
 {
     /// <summary>The new module logs this when its first procedure is entered.</summary>

@@ -5,7 +5,9 @@ using Ulmo.Server;
 
 namespace Ulmo.Desktop.Tests;
 
-/// <summary>The built game in a real window. Its own service has a fixed port, so these run one after the other.</summary>
+/// <summary>
+/// The built game in a real window. Its own service has a fixed port, so these run one after the other.
+/// </summary>
 public sealed class WindowTests : IDisposable
 {
     private static readonly SKColor BarColor = new(0x0f, 0x1f, 0x29);
@@ -124,7 +126,9 @@ public sealed class WindowTests : IDisposable
         return reply.ReadToEnd().Contains("createTime");
     }
 
-    /// <summary>The share of pixels that differ from row <paramref name="top"/> down to <paramref name="bottom"/>.</summary>
+    /// <summary>
+    /// The share of pixels that differ from row <paramref name="top"/> down to <paramref name="bottom"/>.
+    /// </summary>
     private static double ChangedShare(SKBitmap before, SKBitmap after, int top, int bottom)
     {
         var rows = (top * before.Width)..(bottom * before.Width);

@@ -2,7 +2,9 @@ namespace HotfixGamePlay.Tests;
 
 public sealed class EffectTests
 {
-    /// <summary>The effect starts at the origin, pointing up, or else on the first monster, which is also its target.</summary>
+    /// <summary>
+    /// The effect starts at the origin, pointing up, or else on the first monster, which is also its target.
+    /// </summary>
     [Theory]
     [InlineData(1, 0, new[] { 1, 0, 0, 0 })] // the sword stops at the first
     [InlineData(3, 0, new[] { 1, 1, 1, 0 })] // the lance pierces

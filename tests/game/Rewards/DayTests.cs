@@ -4,7 +4,9 @@ public sealed class DayTests
 {
     private const int Offer = 3;
 
-    /// <summary>What the four screens would find on opening: purchases, free summons, meditations, the second day.</summary>
+    /// <summary>
+    /// What the four screens would find on opening: purchases, free summons, meditations, the second day.
+    /// </summary>
     private static (int, uint, int, QiandaoState) OpenScreens()
     {
         ShopManager.Instance.RefreshXiangou();

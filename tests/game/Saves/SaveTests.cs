@@ -8,7 +8,9 @@ public sealed class SaveTests
     /// <summary>A moment of the day on which the runs start.</summary>
     private const string Today = "1772590000";
 
-    /// <summary>Every stored member with a value other than its default. Players' saves look like this: it must go on loading.</summary>
+    /// <summary>
+    /// Every stored member with a value other than its default. Players' saves look like this: it must go on loading.
+    /// </summary>
     private static readonly Dictionary<string, string> OldSave = new()
     {
         ["hero"] = """

@@ -37,7 +37,9 @@ public static class Widgets
 
         public bool CanTap(string name) => host.FindAll(name).Any(IsReachable);
 
-        /// <summary>Taps the first widget of that name that a pointer can reach, and fails when there is none.</summary>
+        /// <summary>
+        /// Taps the first widget of that name that a pointer can reach, and fails when there is none.
+        /// </summary>
         public void Tap(string name)
         {
             var found = host.FindAll(name).ToList();
@@ -50,7 +52,9 @@ public static class Widgets
 
         public void Tap(Component widget) => host.Tap(widget.SceneObject);
 
-        /// <summary>Fails when the widget is covered, clipped or off the screen. To tap regardless, tap its point.</summary>
+        /// <summary>
+        /// Fails when the widget is covered, clipped or off the screen. To tap regardless, tap its point.
+        /// </summary>
         public void Tap(SceneObject widget)
         {
             var point = Center(widget);

@@ -37,7 +37,9 @@ public sealed class Child : IDisposable
     /// <summary>What it has printed so far.</summary>
     public string Output => string.Join('\n', _output).Trim();
 
-    /// <summary>Waits for something that this process is to bring about, and fails at once should it end first.</summary>
+    /// <summary>
+    /// Waits for something that this process is to bring about, and fails at once should it end first.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
         var met = false;

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Ulmo.Harness;
 
-/// <summary>The windows, mouse and keyboard of an X server: by default the one that this process was started on.</summary>
+/// <summary>
+/// The windows, mouse and keyboard of an X server: by default the one that this process was started on.
+/// </summary>
 public class XDesktop : IDisposable
 {
     /// <summary>What a program needs to be given to show its window there.</summary>

@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Ulmo.Harness;
 
-/// <summary>A TCP peer on a free loopback port that knows no protocol: the test spells out every byte, in hexadecimal.</summary>
+/// <summary>
+/// A TCP peer on a free loopback port that knows no protocol: the test spells out every byte, in hexadecimal.
+/// </summary>
 public sealed class RawServer : IDisposable
 {
     private readonly HeadlessHost _host;

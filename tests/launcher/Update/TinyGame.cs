@@ -37,7 +37,9 @@ internal static class TinyGame
     private static IEnumerable<PackedFile> Companions =>
         ((string[])["HotfixProtocol", "HotfixGamePlay", "HotfixGamePlay.UI"]).Select(name => Module(name, "steady"));
 
-    /// <summary>Steps until the entry point has been called, and reads the table and the asset as the game would.</summary>
+    /// <summary>
+    /// Steps until the entry point has been called, and reads the table and the asset as the game would.
+    /// </summary>
     public static Played Await(HeadlessHost host)
     {
         string? Entry() =>

@@ -4,7 +4,9 @@ namespace Ulmo.Player;
 /// <param name="Tapped">Every kind of control that was tapped, as "form/control".</param>
 public sealed record MonkeyReport(int Actions, List<string> Faults, SortedSet<string> Tapped);
 
-/// <summary>Plays one save at random, from the login screen on and over many restarts. The same seed plays the same way.</summary>
+/// <summary>
+/// Plays one save at random, from the login screen on and over many restarts. The same seed plays the same way.
+/// </summary>
 public static class Monkey
 {
     private const int ActionsBetweenAudits = 20;

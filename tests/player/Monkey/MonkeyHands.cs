@@ -3,7 +3,9 @@ using cfg.Ulmo.Enum;
 
 namespace Ulmo.Player;
 
-/// <summary>The things that the <see cref="Monkey"/> does, and how often. Its chance is its own, not the game's.</summary>
+/// <summary>
+/// The things that the <see cref="Monkey"/> does, and how often. Its chance is its own, not the game's.
+/// </summary>
 internal sealed class MonkeyHands
 {
     /// <summary>Tries in a row that may find no control: far longer than any fade or load.</summary>
@@ -45,7 +47,9 @@ internal sealed class MonkeyHands
     /// <returns>What it did.</returns>
     public string Act() => Audit.IsInPlay && !_isSupplied ? Supply() : Pick(_deeds)();
 
-    /// <summary>Gifts of uneven size, so that every screen is met both rich and poor, and a step forward in the game.</summary>
+    /// <summary>
+    /// Gifts of uneven size, so that every screen is met both rich and poor, and a step forward in the game.
+    /// </summary>
     private string Supply()
     {
         if (!Audit.IsInPlay)

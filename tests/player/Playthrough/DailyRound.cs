@@ -45,7 +45,9 @@ internal sealed class DailyRound(HeadlessHost game)
         }
     }
 
-    /// <summary>Leaves out the offers without a daily limit, which play brings anyway, and what is of no more use.</summary>
+    /// <summary>
+    /// Leaves out the offers without a daily limit, which play brings anyway, and what is of no more use.
+    /// </summary>
     private static bool IsWanted(ShopData offer) =>
         ShopManager.Instance.GetBuyedCount(offer.Id) < offer.IsdayLimit
         && FabaoManager.Instance.Items.GetValueOrDefault(offer.ItemId)?.CheckMaxLevel() is not true;

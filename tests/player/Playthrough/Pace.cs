@@ -1,6 +1,8 @@
 namespace Ulmo.Player;
 
-/// <summary>How a <see cref="Playthrough"/> went. Times are time in battle; a moment that has not come is null.</summary>
+/// <summary>
+/// How a <see cref="Playthrough"/> went. Times are time in battle; a moment that has not come is null.
+/// </summary>
 public sealed record Pace
 {
     /// <summary>The highest round reached.</summary>

@@ -2,7 +2,9 @@ using Attribute = HotfixGamePlay.Attribute;
 
 namespace Ulmo.Player;
 
-/// <summary>Buys the cheapest level of attribute, pet or skill until the money is gone, and re-rolls weak skill slots.</summary>
+/// <summary>
+/// Buys the cheapest level of attribute, pet or skill until the money is gone, and re-rolls weak skill slots.
+/// </summary>
 internal static class Training
 {
     /// <summary>How much more he will pay for attack than for anything else.</summary>

@@ -2,7 +2,9 @@ namespace HotfixGamePlay.UI.Tests;
 
 public sealed class FormPatternTests
 {
-    /// <summary>Binding goes by position, so two labels that have changed places would otherwise go unnoticed.</summary>
+    /// <summary>
+    /// Binding goes by position, so two labels that have changed places would otherwise go unnoticed.
+    /// </summary>
     [Fact]
     public void Every_template_lists_the_widgets_of_its_views_in_the_order_of_their_fields() =>
         Game.Launch(game =>

@@ -85,7 +85,9 @@ public sealed class RankingTests
     private static int? ListAskedFor(ReceivedRequest request) =>
         request.Path == "/CRankList" ? JsonElement.Parse(request.Body).GetProperty("rankListType").GetInt32() : null;
 
-    /// <summary>The round list is empty. In the others the asker is third, and the leader has a realm that is in no table.</summary>
+    /// <summary>
+    /// The round list is empty. In the others the asker is third, and the leader has a realm that is in no table.
+    /// </summary>
     private static Reply Rankings(ReceivedRequest request)
     {
         var type = ListAskedFor(request);

@@ -5,7 +5,9 @@ using SkiaSharp;
 
 namespace Ulmo.Packer;
 
-/// <summary>An SVG laid out like a contact sheet: each <c>g</c> with an id directly under its root is a sprite.</summary>
+/// <summary>
+/// An SVG laid out like a contact sheet: each <c>g</c> with an id directly under its root is a sprite.
+/// </summary>
 internal sealed partial class Sheet
 {
     private static readonly XName Group = SvgFile.Namespace + "g";
@@ -30,7 +32,9 @@ internal sealed partial class Sheet
 
     public SKRect Bounds { get; }
 
-    /// <summary>Everything under the root in painting order: the sprites, and the scenery that is never baked.</summary>
+    /// <summary>
+    /// Everything under the root in painting order: the sprites, and the scenery that is never baked.
+    /// </summary>
     public IEnumerable<XElement> Children => _file.Root.Elements();
 
     public IEnumerable<SpriteSource> Sprites => Children.Where(IsSprite).Select(ReadSprite);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Ulmo.Packer;
 
-/// <summary>Shows sheets one below the other, each sprite as it is baked: cut to its box, at its own coarseness.</summary>
+/// <summary>
+/// Shows sheets one below the other, each sprite as it is baked: cut to its box, at its own coarseness.
+/// </summary>
 internal sealed class SheetPreview(float scale, SKColor background, bool showBoxes)
 {
     private const float Gap = 16;

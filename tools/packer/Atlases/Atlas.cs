@@ -5,7 +5,9 @@ namespace Ulmo.Packer;
 
 internal static class Atlas
 {
-    /// <summary>The assets of one atlas: its pages, and a file for each collection that says where its sprites are.</summary>
+    /// <summary>
+    /// The assets of one atlas: its pages, and a file for each collection that says where its sprites are.
+    /// </summary>
     public static List<PackedFile> Build(string name, IEnumerable<CollectedSprite> sprites, BuildCache cache)
     {
         var pages = AtlasPage.Fill(sprites);

@@ -9,7 +9,9 @@ internal sealed class AtlasPage
     /// <summary>Pixels around each sprite that repeat its edge, so that filtering never reaches a neighbour.</summary>
     public const int Padding = 4;
 
-    /// <summary>A sprite of more pixels is a backdrop: alone on its page, it costs memory only while it is shown.</summary>
+    /// <summary>
+    /// A sprite of more pixels is a backdrop: alone on its page, it costs memory only while it is shown.
+    /// </summary>
     private const int BackdropArea = 1024 * 1024;
 
     /// <summary>Room for a whole atlas as a rule, so that its sprites are drawn in one batch.</summary>
@@ -64,7 +66,9 @@ internal sealed class AtlasPage
         );
     }
 
-    /// <summary>Rounded up, so that every sprite starts on a whole pixel at half and at a quarter of the size too.</summary>
+    /// <summary>
+    /// Rounded up, so that every sprite starts on a whole pixel at half and at a quarter of the size too.
+    /// </summary>
     private static int Padded(int length) => (length + 3) / 4 * 4 + 2 * Padding;
 
     private bool TryAdd(CollectedSprite sprite, SKSizeI size)

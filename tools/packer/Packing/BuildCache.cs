@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Ulmo.Packer;
 
-/// <summary>Keeps the results of slow steps on disk, under a hash of their input and of the code that made them.</summary>
+/// <summary>
+/// Keeps the results of slow steps on disk, under a hash of their input and of the code that made them.
+/// </summary>
 internal sealed class BuildCache(string folder)
 {
     /// <summary>The project embeds the sources of the cached steps and the library versions for this purpose.</summary>

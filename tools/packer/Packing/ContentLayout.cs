@@ -15,7 +15,9 @@ internal static class ContentLayout
     private const string Base = Root + "/BaseAssets";
     private const string Game = Root + "/GamePlay";
 
-    /// <summary>The first pattern that matches decides. A rule without a package marks what is no asset by itself.</summary>
+    /// <summary>
+    /// The first pattern that matches decides. A rule without a package marks what is no asset by itself.
+    /// </summary>
     private static readonly (string Pattern, string? Package, string? AssetPath)[] Rules =
     [
         (@"(kit|rigs|.+/pieces)/.+\.tmpl", null, null),
@@ -39,7 +41,9 @@ internal static class ContentLayout
 
     public static string CollectionPath(string collection) => $"{Game}/UI/UIArt/AtlasCollection/{collection}.asset";
 
-    /// <summary>The key of a sprite in its collection. The shooting text looks for its glyphs in a folder "a".</summary>
+    /// <summary>
+    /// The key of a sprite in its collection. The shooting text looks for its glyphs in a folder "a".
+    /// </summary>
     public static string SpritePath(string collection, string sprite) =>
         $"{Game}/UI/UIArt/UISprites/{(collection == "shoottext" ? "a" : collection)}/{sprite}.png";
 
@@ -51,7 +55,9 @@ internal static class ContentLayout
 
     public static string PagePath(string atlas, int page) => $"{Game}/UI/UIArt/Texture/{atlas}_{page}.png";
 
-    /// <summary>The files below a folder in an order that no file system changes, without hidden and backup files.</summary>
+    /// <summary>
+    /// The files below a folder in an order that no file system changes, without hidden and backup files.
+    /// </summary>
     public static List<string> FilesIn(string folder) =>
         Directory.Exists(folder)
             ?

@@ -8,7 +8,9 @@ internal sealed record PackedFile(string Path, byte[] Bytes)
 
 internal static class OutputFolder
 {
-    /// <summary>Writes in the given order. A file that is already right keeps its time, so nothing copies it again.</summary>
+    /// <summary>
+    /// Writes in the given order. A file that is already right keeps its time, so nothing copies it again.
+    /// </summary>
     public static void Write(string folder, IEnumerable<PackedFile> files)
     {
         foreach (var file in files)
@@ -21,7 +23,9 @@ internal static class OutputFolder
         }
     }
 
-    /// <summary>Writes, then deletes all else in the sub-folders that the files go to; never anything beside them.</summary>
+    /// <summary>
+    /// Writes, then deletes all else in the sub-folders that the files go to; never anything beside them.
+    /// </summary>
     public static void Mirror(string folder, IReadOnlyList<PackedFile> files)
     {
         Write(folder, files);

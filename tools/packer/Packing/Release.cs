@@ -50,7 +50,9 @@ internal sealed record Release(
         ];
     }
 
-    /// <summary>What a resource server serves. The three lists come last, so that none names a file not yet there.</summary>
+    /// <summary>
+    /// What a resource server serves. The three lists come last, so that none names a file not yet there.
+    /// </summary>
     public List<PackedFile> Served()
     {
         var resources = ListResources();

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Ulmo.Packer;
 
-/// <summary>Remembers what an output folder was made from and what it held then, so that an idle run ends at once.</summary>
+/// <summary>
+/// Remembers what an output folder was made from and what it held then, so that an idle run ends at once.
+/// </summary>
 internal sealed class Stamp(IEnumerable<string> inputs, string output)
 {
     private readonly string _path = Path.Combine(output, ".stamp");

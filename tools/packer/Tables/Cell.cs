@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Ulmo.Packer;
 
-/// <summary>The text of one CSV cell. It keeps the place where it was typed, also inside a row computed from it.</summary>
+/// <summary>
+/// The text of one CSV cell. It keeps the place where it was typed, also inside a row computed from it.
+/// </summary>
 /// <param name="Name">The heading of its column.</param>
 internal sealed record Cell(string File, int Line, int Column, string Name, string Text)
 {

@@ -18,7 +18,9 @@ internal sealed class CsvRow(IEnumerable<Cell> cells)
 
 internal static class CsvFile
 {
-    /// <summary>Reads a file whose first line names exactly the given columns, in any order. Empty lines are skipped.</summary>
+    /// <summary>
+    /// Reads a file whose first line names exactly the given columns, in any order. Empty lines are skipped.
+    /// </summary>
     public static List<CsvRow> Read(string path, IReadOnlyCollection<string> columns)
     {
         if (ReadLines(path) is not [var header, .. var lines])

@@ -109,7 +109,9 @@ internal static class ReferenceChecks
             .. Numbered(tables).Select(table => (table, Range(1, 1))),
         ];
 
-    /// <summary>The tables in which the game takes a row's position for its id, or the row count for the last id.</summary>
+    /// <summary>
+    /// The tables in which the game takes a row's position for its id, or the row count for the last id.
+    /// </summary>
     private static TableSource[] Numbered(TableSet tables) =>
         [
             tables.Of<TbFuBen>(),

@@ -8,7 +8,9 @@ internal static class RuleChecks
     private static readonly int[] Slots = [1, 2, 4, 8];
     private static readonly int[] Qualities = [1, 2, 3, 4, 5, 6];
 
-    /// <summary>The counters of the main screen; their changes are announced by another event than all others'.</summary>
+    /// <summary>
+    /// The counters of the main screen; their changes are announced by another event than all others'.
+    /// </summary>
     private static readonly int[] Currencies = [1001, 1003, 1004];
 
     public static IEnumerable<ContentException> Find(TableSet tables) =>

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Lifts its object and all below it out of the tree's order, to be drawn and hit by <see cref="Order"/>.</summary>
+/// <summary>
+/// Lifts its object and all below it out of the tree's order, to be drawn and hit by <see cref="Order"/>.
+/// </summary>
 public class Canvas : Widget
 {
     /// <summary>Higher orders are on top, whatever their place in the tree; equal ones keep the tree's order.</summary>

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ulmo.Engine.UI;
 
-/// <summary>The whole UI flattened back to front. Drawing and hit testing share it, so what is seen is what is hit.</summary>
+/// <summary>
+/// The whole UI flattened back to front. Drawing and hit testing share it, so what is seen is what is hit.
+/// </summary>
 internal static class Stage
 {
     private static readonly List<Canvas> Sorted = [];

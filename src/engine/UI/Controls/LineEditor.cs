@@ -32,7 +32,9 @@ internal sealed class LineEditor
 
     public void SelectAll() => (_mark, Caret) = (0, Text.Length);
 
-    /// <summary>Replaces the selection by as much of the text as there is room for, without its control characters.</summary>
+    /// <summary>
+    /// Replaces the selection by as much of the text as there is room for, without its control characters.
+    /// </summary>
     public void Insert(string text)
     {
         (int start, int end) = Selection;

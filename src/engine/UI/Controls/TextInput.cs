@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Ulmo.Engine.UI;
 
-/// <summary>A box for one line of text. A click gives it the keyboard; Enter, Escape or a click elsewhere takes it away.</summary>
+/// <summary>
+/// A box for one line of text. A click gives it the keyboard; Enter, Escape or a click elsewhere takes it away.
+/// </summary>
 public sealed class TextInput : Control
 {
     private readonly LineEditor _editor = new();

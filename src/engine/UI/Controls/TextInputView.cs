@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Adds a caret and a highlight to the label of a <see cref="TextInput"/>, and scrolls the caret into view.</summary>
+/// <summary>
+/// Adds a caret and a highlight to the label of a <see cref="TextInput"/>, and scrolls the caret into view.
+/// </summary>
 internal sealed class TextInputView
 {
     private const float CaretWidth = 3;

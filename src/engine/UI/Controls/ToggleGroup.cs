@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Keeps at most one of its toggles on. The old one reports going off before the new one reports going on.</summary>
+/// <summary>
+/// Keeps at most one of its toggles on. The old one reports going off before the new one reports going on.
+/// </summary>
 public sealed class ToggleGroup : Component
 {
     /// <summary>Whether a click on the toggle that is on switches it off.</summary>

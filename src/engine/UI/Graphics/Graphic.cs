@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>A widget that shows a mesh. The mesh is built when it is first drawn, and again only after a change.</summary>
+/// <summary>
+/// A widget that shows a mesh. The mesh is built when it is first drawn, and again only after a change.
+/// </summary>
 public abstract class Graphic : Widget
 {
     private Rect _meshBounds;

@@ -5,7 +5,9 @@ namespace Ulmo.Engine.UI;
 /// <summary>Text in a rectangle. It wraps and then shrinks to stay inside, and lets the pointer through.</summary>
 public sealed class Label : Graphic
 {
-    /// <summary>The least share of <see cref="FontSize"/> that shrinking leaves; beyond it the text overflows.</summary>
+    /// <summary>
+    /// The least share of <see cref="FontSize"/> that shrinking leaves; beyond it the text overflows.
+    /// </summary>
     private const float SmallestShare = 0.5f;
 
     private readonly TextLayout _layout = new();
@@ -24,7 +26,9 @@ public sealed class Label : Graphic
         set => _isRead &= !Rearrange(ref field, value ?? "");
     } = "";
 
-    /// <summary>Whether <c>&lt;color=…&gt;</c> and <c>&lt;b&gt;</c> are read. Switch it off for what players type.</summary>
+    /// <summary>
+    /// Whether <c>&lt;color=…&gt;</c> and <c>&lt;b&gt;</c> are read. Switch it off for what players type.
+    /// </summary>
     public bool RichText
     {
         get;

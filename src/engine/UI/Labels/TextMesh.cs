@@ -1,12 +1,16 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Turns a label's lines into quads that each cover whole pixels, so that nothing is blurred by filtering.</summary>
+/// <summary>
+/// Turns a label's lines into quads that each cover whole pixels, so that nothing is blurred by filtering.
+/// </summary>
 internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, float pixelScale)
 {
     /// <summary>From the top of a Chinese character down to the baseline, in font sizes.</summary>
     private const float Ascent = 0.86f;
 
-    /// <summary>Added to each side of an outlined letter's strokes, in font sizes, or the rim would drown them.</summary>
+    /// <summary>
+    /// Added to each side of an outlined letter's strokes, in font sizes, or the rim would drown them.
+    /// </summary>
     private const float OutlinedWeight = 0.012f;
 
     private readonly float _pixelScale = MathF.Min(pixelScale, GlyphAtlas.LargestSize / layout.FontSize);

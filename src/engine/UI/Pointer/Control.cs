@@ -24,7 +24,9 @@ public abstract class Control : Widget
 
     internal sealed override bool IsHitTarget => true;
 
-    /// <summary>True when a drag that starts on or below this control is its own, and no click on what lies below.</summary>
+    /// <summary>
+    /// True when a drag that starts on or below this control is its own, and no click on what lies below.
+    /// </summary>
     protected internal virtual bool TakesDrag => false;
 
     protected internal virtual void OnPointerEnter(PointerEvent pointer) { }

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Plays the frame's input to the controls. One button counts at a time; others are ignored while it is held.</summary>
+/// <summary>
+/// Plays the frame's input to the controls. One button counts at a time; others are ignored while it is held.
+/// </summary>
 internal static class UiInput
 {
     private static Control? _hovered;

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>The part of its parent that a rectangle holds on to. A stretched one spans the parent along that edge.</summary>
+/// <summary>
+/// The part of its parent that a rectangle holds on to. A stretched one spans the parent along that edge.
+/// </summary>
 public enum Anchor
 {
     Center,

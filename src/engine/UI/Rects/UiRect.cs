@@ -12,7 +12,9 @@ public sealed class UiRect : Transform
     private bool _hasOwnPivot;
     private float _depth;
 
-    /// <summary>Sets the anchors and, unless one was given, the pivot: <c>TopLeft</c> places the top left corner.</summary>
+    /// <summary>
+    /// Sets the anchors and, unless one was given, the pivot: <c>TopLeft</c> places the top left corner.
+    /// </summary>
     public Anchor Anchor
     {
         set
@@ -22,7 +24,9 @@ public sealed class UiRect : Transform
         }
     }
 
-    /// <summary>Shares of the parent, from 0 to 1. The rectangle stretches along an axis on which they differ.</summary>
+    /// <summary>
+    /// Shares of the parent, from 0 to 1. The rectangle stretches along an axis on which they differ.
+    /// </summary>
     public Rect Anchors
     {
         get => _anchors;

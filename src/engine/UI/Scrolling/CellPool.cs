@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>The copies of a list's cell templates. A cell that is given back and taken again at once stays active.</summary>
+/// <summary>
+/// The copies of a list's cell templates. A cell that is given back and taken again at once stays active.
+/// </summary>
 internal sealed class CellPool
 {
     private readonly SceneObject _owner;

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Fills and returns a cell from <see cref="RecycledView.TakeCell"/>, or null to leave the place empty.</summary>
+/// <summary>
+/// Fills and returns a cell from <see cref="RecycledView.TakeCell"/>, or null to leave the place empty.
+/// </summary>
 public delegate SceneObject? GridCellProvider(RecycledGrid grid, int index, int row, int column);
 
 /// <summary>Items in rows. In a horizontal grid rows and columns change places.</summary>

@@ -1,6 +1,8 @@
 namespace Ulmo.Engine.UI;
 
-/// <summary>Fills and returns a cell from <see cref="RecycledView.TakeCell"/>, or null to leave the place empty.</summary>
+/// <summary>
+/// Fills and returns a cell from <see cref="RecycledView.TakeCell"/>, or null to leave the place empty.
+/// </summary>
 public delegate SceneObject? ListCellProvider(RecycledList list, int index);
 
 /// <summary>One item after another.</summary>

@@ -16,7 +16,9 @@ public abstract class RecycledView : Scroller
     /// <summary>Around all the cells; it scrolls with them.</summary>
     public Border Padding { get; set; }
 
-    /// <summary>The cell template, such as an empty socket, that fills the rest of the view after the last item.</summary>
+    /// <summary>
+    /// The cell template, such as an empty socket, that fills the rest of the view after the last item.
+    /// </summary>
     public string? Filler { get; set; }
 
     public int Count { get; private set; }

@@ -6,7 +6,9 @@ public abstract class Scroller : Control
     /// <summary>Screen units for a notch of the wheel.</summary>
     private const float WheelStep = 180;
 
-    /// <summary>Screen units a second, above which a press is meant to stop the list and not to choose a cell.</summary>
+    /// <summary>
+    /// Screen units a second, above which a press is meant to stop the list and not to choose a cell.
+    /// </summary>
     private const float FlyingSpeed = 300;
 
     private readonly ScrollMotion _motion = new();

@@ -38,7 +38,9 @@ public sealed class UIPetCoreSelectView : Behaviour
         select_EquipButton.Clicked += WhenEquipButtonDown;
     }
 
-    /// <summary>A pet never carries two cores of one kind. Those in other pets are listed, but cannot be inlaid.</summary>
+    /// <summary>
+    /// A pet never carries two cores of one kind. Those in other pets are listed, but cannot be inlaid.
+    /// </summary>
     private IEnumerable<PetCore> GetEquipable()
     {
         var carried = Enumerable
