@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ulmo.Engine.UI;
-
 namespace Main.Runtime;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ulmo.Engine.Tests;
 
 public sealed class SkeletonTests

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Main.Runtime.Tests;
 
 public sealed class RadarMapTests

@@ -1,5 +1,3 @@
-using Ulmo.Packer;
-
 namespace Main.Runtime.Tests;
 
 public sealed class ModuleLoadingTests : IDisposable
