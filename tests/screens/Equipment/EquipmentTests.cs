@@ -105,7 +105,7 @@ public sealed class EquipmentTests
             game.Tap(tab);
 
             game.Open(button, EUIFormId.DialogForm);
-            Assert.EndsWith($"[装备精华]</color>x{yield},是否继续？", game.TextOf("UIDialogForm/Bg/TxtM_Content"));
+            Assert.EndsWith($"[重铸石]</color>x{yield},是否继续？", game.TextOf("UIDialogForm/Bg/TxtM_Content"));
             game.Tap("取消");
             Assert.True(Inventory.IsOwned(piece));
 

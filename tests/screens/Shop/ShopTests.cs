@@ -35,11 +35,11 @@ public sealed class ShopTests
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.Equal("日限购:0/5", Offer(game, "修为秘境令").limitInfo.Text);
 
-            Assert.False(Offer(game, "装备精华").limitInfo.IsRunning);
-            game.Tap("装备精华");
-            game.Tap("装备精华");
+            Assert.False(Offer(game, "重铸石").limitInfo.IsRunning);
+            game.Tap("重铸石");
+            game.Tap("重铸石");
             game.Tap("Btn_close");
-            game.Tap("装备精华");
+            game.Tap("重铸石");
             Assert.Equal((2, 9), (game.CountOf(ItemIds.ITEM_EQUIP_ESSENCE), game.CountOf(Stones)));
         });
 
