@@ -3,6 +3,8 @@ namespace HotfixGamePlay;
 /// <summary>What the two boxes hold: three to five pets or pieces of the three best qualities.</summary>
 internal static class ItemBoxes
 {
+    private const int MostTipLines = 15;
+
     private static readonly int[] PetThresholds = [10, 60, 99];
     private static readonly int[] PetQualities = [6, 4, 5];
     private static readonly int[] PetTypes = [2, 7];
@@ -27,7 +29,13 @@ internal static class ItemBoxes
     {
         var pets = PetManager.GetRandomPetByQualityAndTypes(PetThresholds, PetQualities, PetTypes, count);
         PetManager.Instance.AddPets(pets);
-        ItemUtil.ShowGetItemsTip(pets.Select(pet => (pet.Id, 1L)));
+
+        // A line for each pet, until that would run off the screen; then one for each kind.
+        ItemUtil.ShowGetItemsTip(
+            count <= MostTipLines
+                ? pets.Select(pet => (pet.Id, 1L))
+                : pets.CountBy(pet => pet.Id).Select(kind => (kind.Key, (long)kind.Value))
+        );
     }
 
     private static void GrantPieces(int count)

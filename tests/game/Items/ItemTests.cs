@@ -81,6 +81,19 @@ public sealed class ItemTests
         });
 
     [Fact]
+    public void The_tip_of_many_pet_boxes_counts_each_kind_so_that_it_fits_the_screen() =>
+        Quiet.Play(game =>
+        {
+            game.Grant(ItemIds.ITEM_PET_BOX, 40);
+            ItemUtil.UseItem(ItemIds.ITEM_PET_BOX, 40);
+            game.RunUntil(() => game.Shows("获得"));
+
+            var lines = game.Texts.Single(text => text.Contains("获得")).TrimEnd().Split('\n');
+            Assert.InRange(lines.Length, 1, 15);
+            Assert.Equal(PetManager.Instance.Pets.Count, lines.Sum(line => int.Parse(line.Split('x')[^1])));
+        });
+
+    [Fact]
     public void A_summon_draws_three_to_five_times_by_weight_and_grants_what_it_announces() =>
         Quiet.Play(game =>
         {
