@@ -100,14 +100,7 @@ internal sealed class Speaker
         }
     }
 
+    // A copy, because the constructor that takes an offset ignores it, and would play the file's header as a click.
     private static SoundEffect Upload(AudioClip clip) =>
-        new(
-            clip.Samples.Array,
-            clip.Samples.Offset,
-            clip.Samples.Count,
-            clip.SampleRate,
-            (AudioChannels)clip.Channels,
-            0,
-            0
-        );
+        new(clip.Samples.ToArray(), clip.SampleRate, (AudioChannels)clip.Channels);
 }
