@@ -25,6 +25,7 @@ public static class Isolated
         finally
         {
             context.Unload();
+            JsonCaches.NoteFinishedRun();
         }
     }
 
