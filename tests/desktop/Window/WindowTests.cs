@@ -78,8 +78,9 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void One_click_leads_from_the_launch_into_a_battle_that_is_won()
+    public void One_click_leads_from_the_launch_into_a_battle_that_is_won_and_heard()
     {
+        using var recording = new SoundRecording(_desktop.Environment);
         using var game = BuiltGame.Start(
             _desktop.Environment,
             ["--data-dir", _folder.Path, "--log-level", "debug", "--size", "540x960", "--mode", "package"]
@@ -92,12 +93,15 @@ public sealed class WindowTests : IDisposable
             game,
             window,
             "the main screen, with a kill on the round's progress bar",
-            picture => IsGold(picture.GetPixel(100, 606)) && IsGold(picture.GetPixel(170, 109))
+            picture => IsGold(picture.GetPixel(100, 606)) && IsGold(picture.GetPixel(384, 65))
         );
         game.WaitUntil(() => game.Output.Contains("Round 2 start"), "the first boss to fall");
 
         _desktop.Do("key alt+F4");
         AssertQuitsCleanly(game);
+
+        // The music and all effects together stay far below full scale; a click would not.
+        Assert.InRange(recording.Peak(), 0.05, 0.5);
     }
 
     [Theory]
