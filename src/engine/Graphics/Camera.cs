@@ -41,8 +41,8 @@ public sealed class Camera : Behaviour
     /// <summary>Maps an object's local x and y to screen units.</summary>
     public Matrix3x2 ToScreen(Transform placed)
     {
-        ref readonly Matrix4x4 world = ref placed.ToWorld;
-        Vector3 origin = WorldToScreen(world.Translation);
+        ref readonly var world = ref placed.ToWorld;
+        var origin = WorldToScreen(world.Translation);
         float scale = ScaleAt(origin.Z);
         return new Matrix3x2(
             world.M11 * scale,

@@ -19,7 +19,7 @@ public sealed class DrawList
     public void AddTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> triangles, Rect clip)
     {
         int first = _vertices.Count;
-        Span<int> indices = AddShape(texture, vertices, triangles.Length, clip);
+        var indices = AddShape(texture, vertices, triangles.Length, clip);
         for (int i = 0; i < indices.Length; i++)
         {
             indices[i] = first + triangles[i];
@@ -29,8 +29,8 @@ public sealed class DrawList
     /// <summary>Adds a whole sprite, its pivot at the origin of <paramref name="toScreen"/>.</summary>
     public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, uint color, Rect clip)
     {
-        (Vector2 min, Vector2 max) = sprite.Bounds;
-        (Vector2 topLeft, Vector2 bottomRight) = sprite.Uv;
+        (var min, var max) = sprite.Bounds;
+        (var topLeft, var bottomRight) = sprite.Uv;
         ReadOnlySpan<Vertex> corners =
         [
             new(Vector2.Transform(min, toScreen), color, new(topLeft.X, bottomRight.Y)),
@@ -51,12 +51,12 @@ public sealed class DrawList
     private Span<int> AddShape(Texture texture, ReadOnlySpan<Vertex> vertices, int indexCount, Rect clip)
     {
         var bounds = new Rect(Vector2.PositiveInfinity, Vector2.NegativeInfinity);
-        foreach (ref readonly Vertex vertex in vertices)
+        foreach (ref readonly var vertex in vertices)
         {
             bounds = bounds.Union(new Rect(vertex.Position, vertex.Position));
         }
 
-        Rect seen = bounds.Intersect(clip);
+        var seen = bounds.Intersect(clip);
         if (seen.IsEmpty)
         {
             return [];
@@ -72,7 +72,7 @@ public sealed class DrawList
         DrawBatch? earliest = null;
         for (int i = _batchCount - 1; i >= 0; i--)
         {
-            DrawBatch batch = _batches[i];
+            var batch = _batches[i];
             if (batch.Texture == texture && (isCut ? batch.Clip == clip : batch.Clip.Contains(bounds)))
             {
                 earliest = batch;
@@ -94,7 +94,7 @@ public sealed class DrawList
             _batches.Add(new DrawBatch());
         }
 
-        DrawBatch next = _batches[_batchCount++];
+        var next = _batches[_batchCount++];
         next.Reset(texture, clip);
         return next;
     }

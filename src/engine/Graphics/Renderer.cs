@@ -26,7 +26,7 @@ public abstract class Renderer : Behaviour
         }
 
         SortBackToFront();
-        foreach (Renderer renderer in Running)
+        foreach (var renderer in Running)
         {
             if (!renderer.Transform.IsOnCanvas)
             {

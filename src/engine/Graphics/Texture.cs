@@ -90,7 +90,7 @@ public sealed class Texture
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
         using var image = SKImage.FromPixelCopy(PixelFormat, ReadPixels());
-        using SKData file = image.Encode(format, quality);
+        using var file = image.Encode(format, quality);
         return file.ToArray();
     }
 }

@@ -32,7 +32,7 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
 
     private async Task<HttpOutcome> ReadFileAsync(string path, CancellationTokenSource silence)
     {
-        await using FileStream file = File.OpenRead(path);
+        await using var file = File.OpenRead(path);
         return await ReceiveAsync(file, [new("Content-Length", $"{file.Length}")], silence);
     }
 
@@ -46,12 +46,8 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
             SetHeader(message, name, value);
         }
 
-        HttpClient client = address.IsLoopback ? Clients.Direct : Clients.Proxied;
-        using HttpResponseMessage reply = await client.SendAsync(
-            message,
-            HttpCompletionOption.ResponseHeadersRead,
-            silence.Token
-        );
+        var client = address.IsLoopback ? Clients.Direct : Clients.Proxied;
+        using var reply = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (!reply.IsSuccessStatusCode)
         {
             return new HttpOutcome(Describe(reply.StatusCode));
@@ -131,7 +127,7 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
                 UseProxy = useProxy,
                 UseCookies = false,
                 ServerCertificateCustomValidationCallback = (message, certificate, _, errors) =>
-                    message.Options.TryGetValue(CheckKey, out ICertificateCheck? check) && check is not null
+                    message.Options.TryGetValue(CheckKey, out var check) && check is not null
                         ? check.ValidateCertificate(new ServerCertificate(certificate, errors))
                         : errors == SslPolicyErrors.None,
             };

@@ -25,7 +25,7 @@ public static class Input
 
     public static bool WasPressed(Key key)
     {
-        foreach (ref readonly InputEvent e in Events)
+        foreach (ref readonly var e in Events)
         {
             if (e.Kind == InputKind.Key && e.Key == key)
             {
@@ -44,15 +44,15 @@ public static class Input
         InputFeed.Pending.Clear();
         FrameTouches.Clear();
 
-        Vector2 start = PointerPosition;
-        foreach (ref readonly InputEvent e in Events)
+        var start = PointerPosition;
+        foreach (ref readonly var e in Events)
         {
             Apply(e);
         }
 
         if (FrameTouches.Count == 0 && IsHeld(PointerButton.Left))
         {
-            TouchPhase phase = PointerPosition == start ? TouchPhase.Resting : TouchPhase.Moved;
+            var phase = PointerPosition == start ? TouchPhase.Resting : TouchPhase.Moved;
             FrameTouches.Add(new(0, phase, PointerPosition, PointerPosition - start));
         }
     }
@@ -71,7 +71,7 @@ public static class Input
 
         if (wasTouching != IsHeld(PointerButton.Left))
         {
-            TouchPhase phase = e.Kind switch
+            var phase = e.Kind switch
             {
                 InputKind.Press => TouchPhase.Began,
                 InputKind.Release => TouchPhase.Ended,

@@ -5,7 +5,7 @@ public static class Callbacks
 {
     public static void Raise(Action? handlers)
     {
-        foreach (Action handler in Delegate.EnumerateInvocationList(handlers))
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             Guard.Run(handler, static handler => handler());
         }
@@ -13,7 +13,7 @@ public static class Callbacks
 
     public static void Raise<T>(Action<T>? handlers, T argument)
     {
-        foreach (Action<T> handler in Delegate.EnumerateInvocationList(handlers))
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             Guard.Run(argument, handler);
         }

@@ -42,7 +42,7 @@ public sealed class Routine
     {
         for (int i = 0; i < All.Count; i++)
         {
-            Routine routine = All[i];
+            var routine = All[i];
             if (
                 routine.IsRunning
                 && routine._lastFrame != Time.FrameCount

@@ -59,7 +59,7 @@ internal static class Schedule
     /// </summary>
     public static void Run(LifeStep step)
     {
-        while (Unstarted.TryDequeue(out Behaviour? behaviour))
+        while (Unstarted.TryDequeue(out var behaviour))
         {
             if (behaviour.IsRunning)
             {
@@ -67,7 +67,7 @@ internal static class Schedule
             }
         }
 
-        List<Behaviour?> list = Lists[(int)step];
+        var list = Lists[(int)step];
         CloseGaps(list, (int)step);
         for (int i = 0, count = list.Count; i < count; i++)
         {

@@ -25,7 +25,7 @@ public sealed class Scene
     public void Unload()
     {
         Loaded.Remove(this);
-        foreach (SceneObject root in World.Roots.Where(root => root.Scene == this))
+        foreach (var root in World.Roots.Where(root => root.Scene == this))
         {
             root.Destroy();
         }

@@ -59,7 +59,7 @@ public sealed class SceneObject
         get => Siblings.IndexOf(this);
         set
         {
-            List<SceneObject> siblings = Siblings;
+            var siblings = Siblings;
             int index = Math.Clamp(value, 0, siblings.Count - 1);
             if (siblings[index] != this)
             {
@@ -134,7 +134,7 @@ public sealed class SceneObject
     public T? Get<T>()
         where T : class
     {
-        foreach (Component component in _components)
+        foreach (var component in _components)
         {
             if (component is T match)
             {
@@ -147,7 +147,7 @@ public sealed class SceneObject
 
     public Component? Get(Type type)
     {
-        foreach (Component component in _components)
+        foreach (var component in _components)
         {
             if (type.IsInstanceOfType(component))
             {
@@ -238,7 +238,7 @@ public sealed class SceneObject
 
         for (int i = 0; i < _children.Count; i++)
         {
-            SceneObject child = _children[i];
+            var child = _children[i];
             child.RefreshActivity();
             if (i >= _children.Count || _children[i] != child)
             {

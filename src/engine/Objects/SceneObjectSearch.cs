@@ -21,7 +21,7 @@ public static class SceneObjectSearch
         public T? GetBelow<T>()
             where T : class
         {
-            T? found = self.Get<T>();
+            var found = self.Get<T>();
             for (int i = 0; found is null && i < self.Children.Count; i++)
             {
                 found = self.Children[i].GetBelow<T>();
@@ -43,10 +43,10 @@ public static class SceneObjectSearch
     internal static SceneObject? FindAmong(IReadOnlyList<SceneObject> candidates, ReadOnlySpan<char> path)
     {
         int slash = path.IndexOf('/');
-        ReadOnlySpan<char> name = slash < 0 ? path : path[..slash];
+        var name = slash < 0 ? path : path[..slash];
         for (int i = 0; i < candidates.Count; i++)
         {
-            SceneObject candidate = candidates[i];
+            var candidate = candidates[i];
             if (name.SequenceEqual(candidate.Name))
             {
                 if ((slash < 0 ? candidate : candidate.Find(path[(slash + 1)..])) is { } found)

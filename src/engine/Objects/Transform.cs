@@ -100,7 +100,7 @@ public class Transform : Component
     /// <summary>Travels by a world offset; the object's colliders touch whatever lies on the way.</summary>
     public void Move(Vector3 offset)
     {
-        Vector2 before = OwnTravel;
+        var before = OwnTravel;
         Position += offset;
         _travel = before + offset.AsVector2();
         _travelRound = Triggers.Round;
@@ -108,7 +108,7 @@ public class Transform : Component
 
     /// <summary>The origin when the object is scaled to nothing and so has no inside.</summary>
     public Vector3 WorldToLocal(Vector3 point) =>
-        Matrix4x4.Invert(ToWorld, out Matrix4x4 toLocal) ? Vector3.Transform(point, toLocal) : Vector3.Zero;
+        Matrix4x4.Invert(ToWorld, out var toLocal) ? Vector3.Transform(point, toLocal) : Vector3.Zero;
 
     /// <summary>Marks the world placement of this object and its descendants as out of date.</summary>
     protected internal void Invalidate()
@@ -120,7 +120,7 @@ public class Transform : Component
         }
 
         _isStale = true;
-        IReadOnlyList<SceneObject> children = SceneObject.Children;
+        var children = SceneObject.Children;
         for (int i = 0; i < children.Count; i++)
         {
             children[i].Transform.Invalidate();

@@ -23,7 +23,7 @@ public static class World
 
     internal static void DestroyDoomed()
     {
-        while (Doomed.TryDequeue(out SceneObject? doomed))
+        while (Doomed.TryDequeue(out var doomed))
         {
             doomed.DestroyNow();
         }
@@ -32,7 +32,7 @@ public static class World
     /// <summary>Newest first, so that the services of the first scene outlive those who use them.</summary>
     internal static void DestroyAll()
     {
-        foreach (SceneObject root in Enumerable.Reverse(RootList.ToArray()))
+        foreach (var root in Enumerable.Reverse(RootList.ToArray()))
         {
             root.DestroyNow();
         }

@@ -12,11 +12,11 @@ internal sealed class BoneList
 
     public BoneList(IEnumerable<RigElement> groups)
     {
-        foreach (RigElement group in groups)
+        foreach (var group in groups)
         {
             group.AllowAttributes("Sheet", "Tier");
             group.AllowChildren("Bone");
-            foreach (RigElement bone in group.Children("Bone"))
+            foreach (var bone in group.Children("Bone"))
             {
                 Add(bone, group.Required<string>("Sheet"), group.Optional("Tier", 0));
             }
@@ -33,7 +33,7 @@ internal sealed class BoneList
         var built = new Bone[_bones.Count];
         for (int i = 0; i < built.Length; i++)
         {
-            (RigElement element, Sprite? sprite, Matrix3x2 toSheet) = _bones[i];
+            (var element, var sprite, var toSheet) = _bones[i];
             int depth = 0;
             for (int? above = parents[i]; above is { } index; above = parents[index])
             {
@@ -43,10 +43,7 @@ internal sealed class BoneList
                 }
             }
 
-            Matrix3x2.Invert(
-                parents[i] is { } parent ? _bones[parent].ToSheet : Matrix3x2.Identity,
-                out Matrix3x2 fromSheet
-            );
+            Matrix3x2.Invert(parents[i] is { } parent ? _bones[parent].ToSheet : Matrix3x2.Identity, out var fromSheet);
             built[i] = new Bone(sprite, parents[i], toSheet * fromSheet);
         }
 
@@ -70,8 +67,8 @@ internal sealed class BoneList
         }
 
         string spriteName = bone.Optional("Sprite", name);
-        Sprite? sprite = spriteName == NoSprite ? null : bone.FindSprite($"{sheet}/{spriteName}");
-        Matrix3x2 toSheet =
+        var sprite = spriteName == NoSprite ? null : bone.FindSprite($"{sheet}/{spriteName}");
+        var toSheet =
             Matrix3x2.CreateScale(bone.Optional("Scale", Vector2.One))
             * Matrix3x2.CreateRotation(float.DegreesToRadians(bone.Optional("Angle", 0f)))
             * Matrix3x2.CreateTranslation(bone.Optional("Position", sprite?.SheetPosition ?? Vector2.Zero))

@@ -35,7 +35,7 @@ public sealed class Rig : ITemplateContent<Rig>
         var bones = new BoneList(skeleton.Children("Bones"));
 
         Dictionary<string, SkeletonAnimation> animations = [];
-        foreach (RigElement child in skeleton.Children("Animation"))
+        foreach (var child in skeleton.Children("Animation"))
         {
             var animation = SkeletonAnimation.Read(child, bones);
             if (!animations.TryAdd(animation.Name, animation))

@@ -34,7 +34,7 @@ public sealed class Skeleton : Renderer
     /// <param name="onComplete">Called at the end of the animation, or of each of its loops.</param>
     public void Play(int track, string animation, bool loop, Action<string>? onEvent = null, Action? onComplete = null)
     {
-        if (!Rig.Animations.TryGetValue(animation, out SkeletonAnimation? found))
+        if (!Rig.Animations.TryGetValue(animation, out var found))
         {
             throw new ArgumentException($"{this} has no animation '{animation}'.", nameof(animation));
         }
@@ -50,10 +50,10 @@ public sealed class Skeleton : Renderer
 
     public override void Draw(in DrawTarget target)
     {
-        Bone[] bones = Rig.Bones;
+        var bones = Rig.Bones;
         Span<BonePose> poses = stackalloc BonePose[bones.Length];
         poses.Fill(BonePose.Rest);
-        foreach (SkeletonTrack track in _tracks)
+        foreach (var track in _tracks)
         {
             track.Apply(poses);
         }
@@ -63,7 +63,7 @@ public sealed class Skeleton : Renderer
         Span<(Matrix3x2 ToScreen, float Opacity)> placed = stackalloc (Matrix3x2, float)[bones.Length];
         foreach (int i in Rig.ParentsFirst)
         {
-            (Matrix3x2 toScreen, float opacity) = bones[i].Parent is { } parent ? placed[parent] : root;
+            (var toScreen, float opacity) = bones[i].Parent is { } parent ? placed[parent] : root;
             placed[i] = (poses[i].ToMatrix() * bones[i].ToParent * toScreen, poses[i].Alpha * opacity);
         }
 
@@ -92,7 +92,7 @@ public sealed class Skeleton : Renderer
 
     protected override void OnFrame()
     {
-        foreach (SkeletonTrack track in _tracks)
+        foreach (var track in _tracks)
         {
             track.Advance(Time.Delta, this);
         }

@@ -56,11 +56,11 @@ internal sealed record SkeletonAnimation(string Name, float Duration, Timeline[]
         (float stagger, bool isLinear) = (move.Optional("Stagger", 0f), move.Optional("Linear", false));
 
         List<Timeline> timelines = [];
-        foreach ((string attribute, BoneChannel[] channels) in ChannelsByAttribute)
+        foreach ((string attribute, var channels) in ChannelsByAttribute)
         {
             if (move.Optional<string[]>(attribute, []) is [_, ..] words)
             {
-                Keyframe[] keys = ReadKeys(words, duration, move);
+                var keys = ReadKeys(words, duration, move);
                 timelines.AddRange(
                     moved.SelectMany(
                         (bone, i) =>

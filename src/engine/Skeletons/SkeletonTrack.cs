@@ -64,7 +64,7 @@ internal sealed class SkeletonTrack
 
     public void Apply(Span<BonePose> poses)
     {
-        foreach (Timeline timeline in Animation?.Timelines ?? [])
+        foreach (var timeline in Animation?.Timelines ?? [])
         {
             poses[timeline.Bone][(int)timeline.Channel] = timeline.ValueAt(_time);
         }

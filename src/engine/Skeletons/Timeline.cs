@@ -15,7 +15,7 @@ internal sealed record Timeline(int Bone, BoneChannel Channel, Keyframe[] Keys, 
 
         for (int i = 1; i < Keys.Length; i++)
         {
-            (Keyframe from, Keyframe to) = (Keys[i - 1], Keys[i]);
+            (var from, var to) = (Keys[i - 1], Keys[i]);
             if (time < to.Time)
             {
                 float progress = (time - from.Time) / (to.Time - from.Time);

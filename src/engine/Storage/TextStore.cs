@@ -85,7 +85,7 @@ public sealed class TextStore
     private void Write()
     {
         string draft = _path + ".tmp";
-        using (FileStream file = File.Create(draft))
+        using (var file = File.Create(draft))
         {
             JsonSerializer.Serialize(file, _values, Indented);
 

@@ -15,7 +15,7 @@ public static class ComponentTypes
     /// <summary>Makes the assembly's public components known.</summary>
     public static void Register(Assembly assembly)
     {
-        foreach (Type type in assembly.GetExportedTypes())
+        foreach (var type in assembly.GetExportedTypes())
         {
             if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsSubclassOf(typeof(Component)))
             {

@@ -20,12 +20,12 @@ internal static class TemplateBuilder
     public static void Build(List<TemplateNode> roots, SceneObject? parent, SceneObject[] objects)
     {
         List<(Component Component, ComponentPlan Plan)> built = [];
-        foreach (TemplateNode root in roots)
+        foreach (var root in roots)
         {
             Make(root, parent, objects, built);
         }
 
-        foreach ((Component component, ComponentPlan plan) in built)
+        foreach ((var component, var plan) in built)
         {
             Assign(component, plan.Assignments, objects);
         }
@@ -42,7 +42,7 @@ internal static class TemplateBuilder
     )
     {
         SceneObject? made = null;
-        foreach (ComponentPlan plan in node.Components)
+        foreach (var plan in node.Components)
         {
             var component = (Component)Activator.CreateInstance(plan.Type)!;
             made?.Attach(component);
@@ -53,7 +53,7 @@ internal static class TemplateBuilder
         objects[node.Index] = made!;
         made!.Origin = new TemplateOrigin(node, objects);
         Assign(made, node.Assignments, objects);
-        foreach (TemplateNode child in node.Children)
+        foreach (var child in node.Children)
         {
             Make(child, made, objects, built);
         }
@@ -61,7 +61,7 @@ internal static class TemplateBuilder
 
     private static void Assign(object target, List<Assignment> assignments, SceneObject[] objects)
     {
-        foreach (Assignment assignment in assignments)
+        foreach (var assignment in assignments)
         {
             assignment.Set(target, assignment.Value(objects));
         }

@@ -32,7 +32,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         }
 
         // First the whole tree, so that a reference can lead to an object further down the file.
-        TemplateNode rootNode = Declare(root, parent: null);
+        var rootNode = Declare(root, parent: null);
         _nodes.ForEach(entry => Define(entry.Node, entry.Element));
         return new Template(rootNode, isScene, _nodes.Count);
     }
@@ -42,7 +42,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         var node = new TemplateNode(element.Attribute("Name")?.Value ?? element.Name.LocalName, _nodes.Count, parent);
         _nodes.Add((node, element));
         node.Components.Add(Plan(element, ObjectElements.GetValueOrDefault(element.Name, nameof(Transform))));
-        foreach (XElement child in element.Elements())
+        foreach (var child in element.Elements())
         {
             if (IsObject(child))
             {
@@ -70,8 +70,8 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
     private void Define(TemplateNode node, XElement element)
     {
         var context = new TemplateContext(node, findSprite);
-        ComponentPlan transform = node.Components[0];
-        foreach (XAttribute attribute in element.Attributes())
+        var transform = node.Components[0];
+        foreach (var attribute in element.Attributes())
         {
             string name = attribute.Name.LocalName;
             if (name is nameof(SceneObject.Active) or nameof(SceneObject.Layer) or nameof(SceneObject.Tag))
@@ -90,11 +90,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
             }
         }
 
-        foreach (
-            (ComponentPlan plan, XElement child) in node
-                .Components.Skip(1)
-                .Zip(element.Elements().Where(e => !IsObject(e)))
-        )
+        foreach ((var plan, var child) in node.Components.Skip(1).Zip(element.Elements().Where(e => !IsObject(e))))
         {
             DefineComponent(plan, child, context);
         }
@@ -102,7 +98,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
 
     private static void DefineComponent(ComponentPlan plan, XElement element, TemplateContext context)
     {
-        foreach (XAttribute attribute in element.Attributes())
+        foreach (var attribute in element.Attributes())
         {
             AddAssignment(plan.Assignments, plan.Type, attribute.Name.LocalName, attribute, context);
         }
@@ -128,7 +124,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         TemplateContext context
     )
     {
-        if (!TemplateMember.Of(type).TryGetValue(name, out TemplateMember? member))
+        if (!TemplateMember.Of(type).TryGetValue(name, out var member))
         {
             throw TemplateException.At(attribute, $"<{attribute.Parent!.Name}> has no attribute '{attribute.Name}'.");
         }

@@ -17,12 +17,12 @@ internal sealed record TemplateMember(Type Type, Action<object, object?> Set)
     {
         const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
         Dictionary<string, TemplateMember> members = [];
-        foreach (PropertyInfo property in owner.GetProperties(Public).Where(p => p.SetMethod is { IsPublic: true }))
+        foreach (var property in owner.GetProperties(Public).Where(p => p.SetMethod is { IsPublic: true }))
         {
             members.TryAdd(property.Name, new TemplateMember(property.PropertyType, property.SetValue));
         }
 
-        foreach (FieldInfo field in owner.GetFields(Public).Where(f => !f.IsInitOnly))
+        foreach (var field in owner.GetFields(Public).Where(f => !f.IsInitOnly))
         {
             members.TryAdd(field.Name, new TemplateMember(field.FieldType, field.SetValue));
         }

@@ -40,7 +40,7 @@ public sealed class TemplateNode
         }
 
         string[] names = path.Split('/');
-        for (TemplateNode? scope = this; scope is not null; scope = scope.Parent)
+        for (var scope = this; scope is not null; scope = scope.Parent)
         {
             if (names.Aggregate<string, TemplateNode?>(scope, (node, name) => node?.Nearest(name)) is { } found)
             {
@@ -59,7 +59,7 @@ public sealed class TemplateNode
     private TemplateNode? Nearest(string name)
     {
         var open = new Queue<TemplateNode>(Children);
-        while (open.TryDequeue(out TemplateNode? node))
+        while (open.TryDequeue(out var node))
         {
             if (node.Name == name)
             {

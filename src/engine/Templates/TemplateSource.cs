@@ -23,7 +23,7 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         }
 
         root.DescendantNodes().OfType<XComment>().Remove();
-        foreach (XObject node in root.DescendantsAndSelf().SelectMany(e => e.Attributes().Append<XObject>(e)))
+        foreach (var node in root.DescendantsAndSelf().SelectMany(e => e.Attributes().Append<XObject>(e)))
         {
             node.AddAnnotation(new SourcePlace(file, ((IXmlLineInfo)node).LineNumber));
         }
@@ -33,7 +33,7 @@ public sealed class TemplateSource(Func<string, string?> readFile)
 
     public XElement Expand(string file)
     {
-        XElement root = Parse(readFile(file) ?? throw new TemplateException(file, 1, "There is no such file."), file);
+        var root = Parse(readFile(file) ?? throw new TemplateException(file, 1, "There is no such file."), file);
         FillParameters(root, include: null);
         root = ExpandIncludes(root, depth: 0);
         root.Descendants("Slot").Remove();
@@ -42,9 +42,9 @@ public sealed class TemplateSource(Func<string, string?> readFile)
 
     private XElement ExpandIncludes(XElement element, int depth)
     {
-        foreach (XElement child in element.Elements().ToList())
+        foreach (var child in element.Elements().ToList())
         {
-            XElement expanded = ExpandIncludes(child, depth);
+            var expanded = ExpandIncludes(child, depth);
             if (expanded != child)
             {
                 child.ReplaceWith(expanded);
@@ -63,13 +63,13 @@ public sealed class TemplateSource(Func<string, string?> readFile)
 
         string file =
             (Take(include, "Src") ?? throw TemplateException.At(include, "<Include> needs Src.")).Value + ".tmpl";
-        XElement root = Parse(readFile(file) ?? throw TemplateException.At(include, $"There is no '{file}'."), file);
+        var root = Parse(readFile(file) ?? throw TemplateException.At(include, $"There is no '{file}'."), file);
         FillParameters(root, include);
         root = ExpandIncludes(root, depth + 1);
 
         Override(root, include);
-        XElement? slot = root.Descendants("Slot").FirstOrDefault();
-        foreach (XElement child in include.Elements().ToList())
+        var slot = root.Descendants("Slot").FirstOrDefault();
+        foreach (var child in include.Elements().ToList())
         {
             child.Remove();
             bool isComponent = !TemplateCompiler.IsObject(child) && child.Name != "Slot";
@@ -96,20 +96,18 @@ public sealed class TemplateSource(Func<string, string?> readFile)
     /// </summary>
     private static void FillParameters(XElement root, XElement? include)
     {
-        foreach (XElement parameter in root.Elements("Param").ToList())
+        foreach (var parameter in root.Elements("Param").ToList())
         {
             parameter.Remove();
             string name =
                 parameter.Attribute("Name")?.Value ?? throw TemplateException.At(parameter, "<Param> needs Name.");
-            XAttribute given =
+            var given =
                 (include is null ? null : Take(include, name))
                 ?? parameter.Attribute("Default")
                 ?? throw TemplateException.At(include ?? parameter, $"The parameter '{name}' is not given.");
 
             string marker = $"{{{name}}}";
-            foreach (
-                XAttribute use in root.DescendantsAndSelf().Attributes().Where(a => a.Value.Contains(marker)).ToList()
-            )
+            foreach (var use in root.DescendantsAndSelf().Attributes().Where(a => a.Value.Contains(marker)).ToList())
             {
                 use.Value = use.Value.Replace(marker, given.Value);
                 use.RemoveAnnotations<SourcePlace>();
@@ -123,7 +121,7 @@ public sealed class TemplateSource(Func<string, string?> readFile)
     /// </summary>
     private static void Override(XElement target, XElement source)
     {
-        foreach (XAttribute attribute in source.Attributes().ToList())
+        foreach (var attribute in source.Attributes().ToList())
         {
             attribute.Remove();
             target.Attribute(attribute.Name)?.Remove();
@@ -133,7 +131,7 @@ public sealed class TemplateSource(Func<string, string?> readFile)
 
     private static XAttribute? Take(XElement element, string name)
     {
-        XAttribute? attribute = element.Attribute(name);
+        var attribute = element.Attribute(name);
         attribute?.Remove();
         return attribute;
     }

@@ -14,7 +14,7 @@ internal static class TemplateValues
         [typeof(bool)] = text => bool.Parse(text),
         [typeof(Layer)] = text => Layer.Named(text),
         [typeof(Color)] = text =>
-            Color.TryParse(text, out Color color) ? color : throw new FormatException("Expected #rrggbb or #rrggbbaa."),
+            Color.TryParse(text, out var color) ? color : throw new FormatException("Expected #rrggbb or #rrggbbaa."),
         [typeof(Vector2)] = text =>
             Numbers(text) switch
             {
@@ -76,7 +76,7 @@ internal static class TemplateValues
 
     private static object Constant(Type type, string text)
     {
-        if (Parsers.TryGetValue(type, out Func<string, object>? parse))
+        if (Parsers.TryGetValue(type, out var parse))
         {
             return parse(text);
         }
@@ -90,7 +90,7 @@ internal static class TemplateValues
                 : throw new FormatException($"Expected one of {string.Join(", ", Enum.GetNames(type))}.");
         }
 
-        MethodInfo method =
+        var method =
             type.GetMethod("Parse", [typeof(string), typeof(IFormatProvider)])
             ?? throw new FormatException($"A {type.Name} cannot be written in a template.");
         return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text, CultureInfo.InvariantCulture], null)!;
@@ -98,7 +98,7 @@ internal static class TemplateValues
 
     private static Func<SceneObject[], object?> Reference(Type type, string path, TemplateNode from)
     {
-        TemplateNode target = from.Resolve(path) ?? throw new FormatException($"There is no object '{path}'.");
+        var target = from.Resolve(path) ?? throw new FormatException($"There is no object '{path}'.");
         int index = target.Index;
         if (type == typeof(SceneObject))
         {
@@ -112,7 +112,7 @@ internal static class TemplateValues
 
     private static Func<SceneObject[], object?> Sequence(Type type, string text, TemplateContext context)
     {
-        Type itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
+        var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
         var items = Array.ConvertAll(
             text.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             item => Read(itemType, item, context)

@@ -35,7 +35,7 @@ public sealed class Font
     public static Font Main => field ??= new(FindTypeface(SKFontManager.Default));
 
     internal Glyph this[int codePoint] =>
-        _glyphs.TryGetValue(codePoint, out Glyph? glyph) ? glyph : _glyphs[codePoint] = Measure(codePoint);
+        _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _glyphs[codePoint] = Measure(codePoint);
 
     private static SKTypeface FindTypeface(SKFontManager fonts)
     {
@@ -57,7 +57,7 @@ public sealed class Font
 
     private Glyph Measure(int codePoint)
     {
-        SKTypeface typeface =
+        var typeface =
             GlyphId(_typeface, codePoint) != 0
                 ? _typeface
                 : SKFontManager.Default.MatchCharacter(codePoint) ?? _typeface;

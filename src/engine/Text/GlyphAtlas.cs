@@ -41,7 +41,7 @@ internal static class GlyphAtlas
 
     public static GlyphImage Get(Glyph glyph, GlyphStyle style)
     {
-        if (!Images.TryGetValue((glyph.CodePoint, style), out GlyphImage image))
+        if (!Images.TryGetValue((glyph.CodePoint, style), out var image))
         {
             image = Rasterise(glyph, style);
             Images[(glyph.CodePoint, style)] = image;
@@ -57,7 +57,7 @@ internal static class GlyphAtlas
             Embolden = style.IsBold,
             Hinting = SKFontHinting.None,
         };
-        using SKPath? path = font.GetGlyphPath(glyph.Id);
+        using var path = font.GetGlyphPath(glyph.Id);
         if (path is null || path.IsEmpty)
         {
             return default;
@@ -66,7 +66,7 @@ internal static class GlyphAtlas
         // A clear pixel all round keeps the neighbours out when the picture is stretched.
         float stroke = style.Spread + Weight(style.Size);
         SKRectI box = SKRectI.Round(SKRect.Inflate(path.Bounds, stroke + 1.5f, stroke + 1.5f));
-        SKPointI corner = Reserve(box.Size);
+        var corner = Reserve(box.Size);
 
         using var paint = new SKPaint
         {
@@ -76,7 +76,7 @@ internal static class GlyphAtlas
             StrokeWidth = 2 * stroke,
             StrokeJoin = SKStrokeJoin.Round,
         };
-        SKCanvas canvas = _surface!.Canvas;
+        var canvas = _surface!.Canvas;
         canvas.SetMatrix(SKMatrix.CreateTranslation(corner.X - box.Left, corner.Y - box.Top));
         canvas.DrawPath(path, paint);
         Texture.MarkChanged(corner.Y, box.Height);
@@ -95,7 +95,7 @@ internal static class GlyphAtlas
     {
         const int HeightStep = 8;
         int height = (size.Height + HeightStep - 1) / HeightStep * HeightStep;
-        foreach (ref Shelf shelf in CollectionsMarshal.AsSpan(Shelves))
+        foreach (ref var shelf in CollectionsMarshal.AsSpan(Shelves))
         {
             if (shelf.Height == height && shelf.Used + size.Width <= Texture.Width)
             {

@@ -30,7 +30,7 @@ internal static class RichText
                 continue;
             }
 
-            Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out length);
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out length);
             int codePoint = rune.Value == '\t' ? ' ' : rune.Value;
             if (codePoint is '\n' or >= ' ')
             {
@@ -55,7 +55,7 @@ internal static class RichText
             case "/color":
                 Colors.TryPop(out _);
                 break;
-            case var tag when tag.StartsWith("color=") && TryReadColor(tag["color=".Length..], out Color color):
+            case var tag when tag.StartsWith("color=") && TryReadColor(tag["color=".Length..], out var color):
                 Colors.Push(color);
                 break;
             default:

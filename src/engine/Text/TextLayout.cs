@@ -36,7 +36,7 @@ internal sealed class TextLayout
         float widest = 0;
         for (int start = 0; start < _letters.Count; )
         {
-            TextLine line = NextLine(ref start, (wrapWidth + Slack) / fontSize);
+            var line = NextLine(ref start, (wrapWidth + Slack) / fontSize);
             _lines.Add(line);
             widest = MathF.Max(widest, line.Width);
         }
@@ -50,14 +50,14 @@ internal sealed class TextLayout
 
     private TextLine NextLine(ref int next, float room)
     {
-        ReadOnlySpan<Letter> letters = Letters;
+        var letters = Letters;
         int start = next;
         float pen = 0;
         float inked = 0;
         TextLine? lastBreak = null;
         for (int i = start; i < letters.Length; i++)
         {
-            Glyph glyph = letters[i].Glyph;
+            var glyph = letters[i].Glyph;
             if (glyph.CodePoint == '\n')
             {
                 next = i + 1;
@@ -78,7 +78,7 @@ internal sealed class TextLayout
             if (pen > room && i > start)
             {
                 // A word longer than the whole line is cut where the line ends.
-                TextLine line = lastBreak ?? new TextLine(start, i, inked);
+                var line = lastBreak ?? new TextLine(start, i, inked);
                 next = line.End;
                 return line;
             }

@@ -18,7 +18,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            ref readonly Matrix4x4 world = ref Transform.ToWorld;
+            ref readonly var world = ref Transform.ToWorld;
             var scale = new Vector2(world.X.Length(), world.Y.Length());
             return ShapeAt(Vector2.Transform(Offset, world), scale);
         }

@@ -16,8 +16,8 @@ internal readonly record struct RoundedBox(Vector2 Center, Vector2 HalfSize, flo
     /// </summary>
     public float FirstTouch(RoundedBox other, Vector2 travel)
     {
-        RoundedBox sum = Grown(other);
-        Vector2 start = other.Center - travel;
+        var sum = Grown(other);
+        var start = other.Center - travel;
         if (sum.Contains(start))
         {
             return 0;
@@ -28,7 +28,7 @@ internal readonly record struct RoundedBox(Vector2 Center, Vector2 HalfSize, flo
             EnterBox(start, travel, sum.HalfSize + new Vector2(sum.Radius, 0)),
             EnterBox(start, travel, sum.HalfSize + new Vector2(0, sum.Radius))
         );
-        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)])
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)])
         {
             first = MathF.Min(first, EnterCircle(start - (corner * sum.HalfSize), travel, sum.Radius));
         }

@@ -40,7 +40,7 @@ public static class Triggers
     internal static void Check()
     {
         Bodies.Clear();
-        foreach (Collider collider in Running)
+        foreach (var collider in Running)
         {
             Bodies.Add(new Body(collider));
         }
@@ -51,7 +51,7 @@ public static class Triggers
         FindTouches(CollectionsMarshal.AsSpan(Bodies));
 
         Begun.Sort();
-        foreach (Touch touch in Begun)
+        foreach (var touch in Begun)
         {
             Tell(touch.One, touch.Other);
             Tell(touch.Other, touch.One);
@@ -64,9 +64,9 @@ public static class Triggers
     {
         for (int i = 0; i < bodies.Length; i++)
         {
-            ref readonly Body one = ref bodies[i];
+            ref readonly var one = ref bodies[i];
             uint reach = Reach[one.Layer];
-            foreach (ref readonly Body other in bodies[(i + 1)..])
+            foreach (ref readonly var other in bodies[(i + 1)..])
             {
                 if ((reach & (1u << other.Layer)) == 0 || !one.Swept.Overlaps(other.Swept))
                 {
@@ -74,7 +74,7 @@ public static class Triggers
                 }
 
                 float when = one.Shape.FirstTouch(other.Shape, other.Travel - one.Travel);
-                (long, long) pair = (one.Life, other.Life);
+                var pair = (one.Life, other.Life);
                 if (when <= 1 && _touching.Add(pair) && !_wereTouching.Contains(pair))
                 {
                     Begun.Add(new Touch(when, one, other));
@@ -85,7 +85,7 @@ public static class Triggers
 
     private static void Tell(Body listener, Body about)
     {
-        IReadOnlyList<Component> components = listener.Collider.SceneObject.Components;
+        var components = listener.Collider.SceneObject.Components;
 
         // An earlier touch may have taken either object off the field.
         for (int i = 0; i < components.Count && listener.IsStillThere && about.IsStillThere; i++)
@@ -100,7 +100,7 @@ public static class Triggers
     private static int Overlap(RoundedBox area, Span<Collider> results)
     {
         int count = 0;
-        foreach (Collider collider in Running)
+        foreach (var collider in Running)
         {
             if (count < results.Length && area.Overlaps(collider.Shape))
             {

@@ -40,7 +40,7 @@ public sealed class SkeletonTests
         Isolated.Run(() =>
         {
             List<string> heard = [];
-            Skeleton skeleton = Build(Figure);
+            var skeleton = Build(Figure);
             skeleton.Play(0, "strike", loop: true, heard.Add);
             skeleton.Seek(0, 0.5f);
             Step(0.06);
@@ -55,7 +55,7 @@ public sealed class SkeletonTests
     public void A_handler_may_interfere(string deed, string expected) =>
         Isolated.Run(() =>
         {
-            Skeleton skeleton = Build(Figure);
+            var skeleton = Build(Figure);
             List<string> heard = [];
             skeleton.Play(0, "strike", loop: false, OnEvent, () => heard.Add("end"));
             Step(0.25);
@@ -81,7 +81,7 @@ public sealed class SkeletonTests
     public void Parts_follow_their_parents_across_tracks_and_mirrors() =>
         Isolated.Run(() =>
         {
-            Skeleton skeleton = Build(Figure);
+            var skeleton = Build(Figure);
             Assert.Equal([new(20, 30), new(-20, 30), new(0, 10)], Pivots(skeleton));
 
             skeleton.Play(1, "reach", loop: false);
@@ -105,8 +105,8 @@ public sealed class SkeletonTests
     public void The_start_animation_begins_anew_when_a_pooled_figure_returns() =>
         Isolated.Run(() =>
         {
-            Skeleton skeleton = Build(Figure);
-            Vector2[] rest = Pivots(skeleton);
+            var skeleton = Build(Figure);
+            var rest = Pivots(skeleton);
             skeleton.Start = "reach";
             for (int shows = 0; shows < 2; shows++)
             {
@@ -122,7 +122,7 @@ public sealed class SkeletonTests
     public void Playing_and_advancing_allocate_nothing() =>
         Isolated.Run(() =>
         {
-            Skeleton skeleton = Build(Figure);
+            var skeleton = Build(Figure);
             int events = 0;
             Action<string> count = _ => events++;
 

@@ -34,7 +34,7 @@ internal struct Placement
     /// <summary>Turns the parent's placement into that of a child.</summary>
     public void Descend(Transform child)
     {
-        (Bounds, Vector2 position) = child is UiRect rect
+        (Bounds, var position) = child is UiRect rect
             ? rect.PlaceIn(Bounds)
             : (default, child.LocalPosition.AsVector2());
         ToScreen = ToParent(child, position) * ToScreen;
@@ -44,19 +44,19 @@ internal struct Placement
     public void ClipToBounds()
     {
         Vector2 center = Vector2.Transform(Bounds.Center, ToScreen);
-        Vector2 reach = ((Vector2.Abs(ToScreen[0]) * Bounds.Width) + (Vector2.Abs(ToScreen[1]) * Bounds.Height)) / 2;
+        var reach = ((Vector2.Abs(ToScreen[0]) * Bounds.Width) + (Vector2.Abs(ToScreen[1]) * Bounds.Height)) / 2;
         Clip = Clip.Intersect(new Rect(center - reach, center + reach));
     }
 
     public readonly bool Contains(Vector2 screenPoint) =>
         Clip.Contains(screenPoint)
-        && Matrix3x2.Invert(ToScreen, out Matrix3x2 toLocal)
+        && Matrix3x2.Invert(ToScreen, out var toLocal)
         && Bounds.Contains(Vector2.Transform(screenPoint, toLocal));
 
     private static Matrix3x2 ToParent(Transform transform, Vector2 position)
     {
-        Vector3 scale = transform.LocalScale;
-        Quaternion turn = transform.LocalRotation;
+        var scale = transform.LocalScale;
+        var turn = transform.LocalRotation;
         float cos = 1 - (2 * turn.Z * turn.Z);
         float sin = 2 * turn.Z * turn.W;
         return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);

@@ -17,7 +17,7 @@ internal static class Stage
     public static void Draw(DrawList list)
     {
         Walk(isForDrawing: true);
-        foreach (Canvas canvas in Canvases)
+        foreach (var canvas in Canvases)
         {
             foreach (ref var entry in CollectionsMarshal.AsSpan(canvas.Parts))
             {
@@ -31,13 +31,13 @@ internal static class Stage
 
     public static void Walk(bool isForDrawing)
     {
-        foreach (Canvas canvas in Sorted)
+        foreach (var canvas in Sorted)
         {
             canvas.Parts.Clear();
         }
 
         Sorted.Clear();
-        foreach (RootCanvas root in Roots)
+        foreach (var root in Roots)
         {
             var placement = new Placement
             {
@@ -67,8 +67,8 @@ internal static class Stage
 
     private static void Visit(SceneObject node, ref Placement placement)
     {
-        ReadOnlySpan<Component> components = node.ComponentSpan[1..];
-        foreach (Component component in components)
+        var components = node.ComponentSpan[1..];
+        foreach (var component in components)
         {
             if (component is Widget { IsRunning: true } widget)
             {
@@ -76,7 +76,7 @@ internal static class Stage
             }
         }
 
-        foreach (Component component in components)
+        foreach (var component in components)
         {
             if (component is Behaviour { IsRunning: true } part and (Graphic or Control or Renderer))
             {
@@ -84,11 +84,11 @@ internal static class Stage
             }
         }
 
-        foreach (SceneObject child in node.ChildSpan)
+        foreach (var child in node.ChildSpan)
         {
             if (child.Active)
             {
-                Placement below = placement;
+                var below = placement;
                 below.Descend(child.Transform);
                 Visit(child, ref below);
             }

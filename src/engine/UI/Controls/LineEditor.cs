@@ -40,7 +40,7 @@ internal sealed class LineEditor
         (int start, int end) = Selection;
         int room = MaxLength > 0 ? MaxLength - Text.Length + (end - start) : int.MaxValue;
         var accepted = new StringBuilder();
-        foreach (Rune rune in text.EnumerateRunes().Where(rune => !Rune.IsControl(rune)))
+        foreach (var rune in text.EnumerateRunes().Where(rune => !Rune.IsControl(rune)))
         {
             if (accepted.Length + rune.Utf16SequenceLength > room)
             {

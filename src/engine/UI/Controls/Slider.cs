@@ -59,7 +59,7 @@ public sealed class Slider : Control
     {
         if (Interactable && pointer.Button == PointerButton.Left)
         {
-            Rect bounds = UiRect.Bounds;
+            var bounds = UiRect.Bounds;
             float share = (UiRect.ScreenToLocal(pointer.Position).X - bounds.Min.X) / bounds.Width;
             Value = float.Lerp(Min, Max, Math.Clamp(share, 0, 1));
         }

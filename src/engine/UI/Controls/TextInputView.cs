@@ -54,7 +54,7 @@ internal sealed class TextInputView
     public int IndexAt(Vector2 point)
     {
         float x = _label.UiRect.ScreenToLocal(point).X - _label.UiRect.Bounds.Min.X + _label.Scroll;
-        foreach (Letter letter in Layout.Letters)
+        foreach (var letter in Layout.Letters)
         {
             float width = letter.Glyph.Advance * _label.FontSize;
             if (x < width / 2)
@@ -71,7 +71,7 @@ internal sealed class TextInputView
     private float OffsetOf(int index)
     {
         float offset = 0;
-        foreach (Letter letter in Layout.Letters)
+        foreach (var letter in Layout.Letters)
         {
             offset += letter.Index < index ? letter.Glyph.Advance * _label.FontSize : 0;
         }

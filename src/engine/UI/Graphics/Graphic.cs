@@ -31,7 +31,7 @@ public abstract class Graphic : Widget
 
     internal virtual void Draw(DrawList list, in Placement placement)
     {
-        Mesh mesh = MeshFor(placement.Bounds);
+        var mesh = MeshFor(placement.Bounds);
         float opacity = placement.Opacity;
         mesh.Draw(list, MeshTexture, placement.ToScreen, placement.Clip, placement.Brightness * opacity, opacity);
         if (placement.Glow > 0)

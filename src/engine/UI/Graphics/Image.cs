@@ -70,11 +70,11 @@ public class Image : Graphic
             return;
         }
 
-        Sprite sprite = Sprite ?? Plain;
+        var sprite = Sprite ?? Plain;
         if (KeepAspect)
         {
-            Vector2 zoom = bounds.Size / sprite.Size;
-            Vector2 half = sprite.Size * MathF.Min(zoom.X, zoom.Y) / 2;
+            var zoom = bounds.Size / sprite.Size;
+            var half = sprite.Size * MathF.Min(zoom.X, zoom.Y) / 2;
             bounds = new Rect(bounds.Center - half, bounds.Center + half);
         }
 
@@ -92,7 +92,7 @@ public class Image : Graphic
         else if (sprite.Border != default)
         {
             // A sliced bar grows shorter and keeps its end cap.
-            Rect shown = FilledShare();
+            var shown = FilledShare();
             mesh.AddSliced(sprite, new Rect(bounds.PointAt(shown.Min), bounds.PointAt(shown.Max)), Color);
         }
         else

@@ -45,17 +45,17 @@ public sealed class Mesh
     /// <summary>Colour and alpha are scaled apart: light without cover is added to what lies behind.</summary>
     internal void Draw(DrawList list, Texture texture, in Matrix3x2 toScreen, Rect clip, float light, float cover)
     {
-        ReadOnlySpan<Vertex> vertices = Vertices;
+        var vertices = Vertices;
         if (_placed.Length < vertices.Length)
         {
             _placed = new Vertex[vertices.Length * 2];
         }
 
-        Span<Vertex> placed = _placed.AsSpan(0, vertices.Length);
+        var placed = _placed.AsSpan(0, vertices.Length);
         (uint rgb, uint alpha) = ((uint)(light * 256), (uint)(cover * 256));
         for (int i = 0; i < vertices.Length; i++)
         {
-            ref readonly Vertex vertex = ref vertices[i];
+            ref readonly var vertex = ref vertices[i];
             placed[i] = new Vertex(
                 Vector2.Transform(vertex.Position, toScreen),
                 Scale(vertex.Color, rgb, alpha),

@@ -14,7 +14,7 @@ internal static class SpriteShapes
             var high = new Vector2(sprite.Border.Right, sprite.Border.Top);
 
             // In a rectangle too small for them the borders shrink alike, so that corners stay round.
-            Vector2 room = bounds.Size / (low + high);
+            var room = bounds.Size / (low + high);
             float zoom = MathF.Min(1, MathF.Min(room.X, room.Y));
             ReadOnlySpan<Vector2> cuts =
             [
@@ -32,7 +32,7 @@ internal static class SpriteShapes
             ];
             for (int cell = 0; cell < 9; cell++)
             {
-                Rect area = Cell(cuts, cell);
+                var area = Cell(cuts, cell);
                 if (!area.IsEmpty)
                 {
                     mesh.AddQuad(area, UvOf(sprite, Cell(shares, cell)), color);

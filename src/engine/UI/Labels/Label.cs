@@ -114,7 +114,7 @@ public sealed class Label : Graphic
         if (_arrangedFor != size)
         {
             _arrangedFor = size;
-            Vector2 room = RoomIn(size);
+            var room = RoomIn(size);
             Arrange(FontSize, room.X);
             while (Shrink && !_layout.Fits(room) && _layout.FontSize - 1 >= FontSize * SmallestShare)
             {
@@ -134,7 +134,7 @@ public sealed class Label : Graphic
 
         Change(ref _pixelScale, TextMesh.PixelScaleFor(placement.ToScreen));
         Change(ref _page, GlyphAtlas.Page);
-        Mesh mesh = MeshFor(placement.Bounds);
+        var mesh = MeshFor(placement.Bounds);
         float opacity = placement.Opacity;
         mesh.Draw(
             list,

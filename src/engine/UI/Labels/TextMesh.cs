@@ -54,20 +54,20 @@ internal readonly struct TextMesh(Label label, TextLayout layout, Rect bounds, f
     private void AddLetters(Mesh mesh, float spread, bool isRim)
     {
         float size = layout.FontSize;
-        Vector2 align = Shares.Of(label.Align);
+        var align = Shares.Of(label.Align);
         float baseline = bounds.Min.Y + ((bounds.Height - layout.Size.Y) * align.Y) + layout.Size.Y - (Ascent * size);
-        foreach (TextLine line in layout.Lines)
+        foreach (var line in layout.Lines)
         {
             float x = bounds.Min.X + ((bounds.Width - (line.Width * size)) * align.X) - label.Scroll;
-            foreach (ref readonly Letter letter in layout.Letters[line.Start..line.End])
+            foreach (ref readonly var letter in layout.Letters[line.Start..line.End])
             {
                 var style = new GlyphStyle(size * _pixelScale, label.Bold || letter.IsBold, spread * _pixelScale);
-                GlyphImage image = GlyphAtlas.Get(letter.Glyph, style);
+                var image = GlyphAtlas.Get(letter.Glyph, style);
                 if (!image.Bounds.IsEmpty)
                 {
-                    Vector2 pen = RoundUp(new Vector2(x, baseline) * _pixelScale);
+                    var pen = RoundUp(new Vector2(x, baseline) * _pixelScale);
                     var area = new Rect((pen + image.Bounds.Min) / _pixelScale, (pen + image.Bounds.Max) / _pixelScale);
-                    Color color = letter.Color?.Faded(label.Color.A) ?? label.Color;
+                    var color = letter.Color?.Faded(label.Color.A) ?? label.Color;
                     mesh.AddQuad(area, image.Uv, isRim ? label.OutlineColor.Faded(color.A) : color);
                 }
 

@@ -16,9 +16,9 @@ public sealed class GridLayout : Layout
 
     public override void Arrange()
     {
-        List<UiRect> items = Items();
-        Vector2 cell = items.Count > 0 ? items[0].Bounds.Size : Vector2.One;
-        Vector2 pitch = cell + Spacing;
+        var items = Items();
+        var cell = items.Count > 0 ? items[0].Bounds.Size : Vector2.One;
+        var pitch = cell + Spacing;
         int fitting = (int)((UiRect.Bounds.Width - PaddingSize.X + Spacing.X) / pitch.X);
         int columns = Math.Max(Math.Min(Columns > 0 ? Columns : fitting, items.Count), 1);
         int rows = (items.Count + columns - 1) / columns;
@@ -28,11 +28,11 @@ public sealed class GridLayout : Layout
             UiRect.Size = UiRect.Size with { Y = block.Y + PaddingSize.Y };
         }
 
-        Vector2 align = Shares.Of(Align);
-        Vector2 corner = UiRect.Bounds.Inset(Padding).PointAt(align) - (block * align);
+        var align = Shares.Of(Align);
+        var corner = UiRect.Bounds.Inset(Padding).PointAt(align) - (block * align);
         for (int i = 0; i < items.Count; i++)
         {
-            Vector2 center = corner + (new Vector2(i % columns, rows - 1 - (i / columns)) * pitch) + (cell / 2);
+            var center = corner + (new Vector2(i % columns, rows - 1 - (i / columns)) * pitch) + (cell / 2);
             items[i].LocalPosition = new Vector3(center - items[i].Bounds.Center, 0);
         }
     }

@@ -19,7 +19,7 @@ public abstract class Layout : Widget
     private protected List<UiRect> Items()
     {
         _items.Clear();
-        foreach (SceneObject child in SceneObject.ChildSpan)
+        foreach (var child in SceneObject.ChildSpan)
         {
             if (child is { Active: true, Transform: UiRect rect })
             {

@@ -18,9 +18,9 @@ public abstract class LineLayout(int axis) : Layout
 
     public override void Arrange()
     {
-        List<UiRect> items = Items();
+        var items = Items();
         float length = Spacing * Math.Max(items.Count - 1, 0);
-        foreach (UiRect item in items)
+        foreach (var item in items)
         {
             length += item.Bounds.Size[axis];
         }
@@ -30,15 +30,15 @@ public abstract class LineLayout(int axis) : Layout
             UiRect.Size = UiRect.Size.WithElement(axis, length + PaddingSize[axis]);
         }
 
-        Rect room = UiRect.Bounds.Inset(Padding);
-        Vector2 align = Shares.Of(Align);
+        var room = UiRect.Bounds.Inset(Padding);
+        var align = Shares.Of(Align);
         float start = room.Min[axis] + ((room.Size[axis] - length) * align[axis]);
         float passed = 0;
         int across = 1 - axis;
-        foreach (UiRect item in items)
+        foreach (var item in items)
         {
-            Rect bounds = item.Bounds;
-            Vector3 position = item.LocalPosition;
+            var bounds = item.Bounds;
+            var position = item.LocalPosition;
             float size = bounds.Size[axis];
             position[axis] = start + (axis == 0 ? passed : length - passed - size) - bounds.Min[axis];
             if (item.Anchors.Size[across] == 0)

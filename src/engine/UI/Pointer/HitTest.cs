@@ -10,7 +10,7 @@ public static class HitTest
     {
         Stage.Walk(isForDrawing: false);
         List<SceneObject> hits = [];
-        foreach (Canvas canvas in Stage.Canvases)
+        foreach (var canvas in Stage.Canvases)
         {
             hits.AddRange(canvas.Parts.Where(e => IsHit(e.Part, e.Placement, point)).Select(e => e.Part.SceneObject));
         }
@@ -43,7 +43,7 @@ public static class HitTest
     {
         for (; node is not null; node = node.Parent)
         {
-            foreach (Component component in node.ComponentSpan)
+            foreach (var component in node.ComponentSpan)
             {
                 if (component is T { IsRunning: true } control && (accepts?.Invoke(control) ?? true))
                 {

@@ -10,7 +10,7 @@ internal static class UiInput
 
     public static void Dispatch()
     {
-        foreach (ref readonly InputEvent e in Input.Events)
+        foreach (ref readonly var e in Input.Events)
         {
             Play(e);
         }
@@ -51,7 +51,7 @@ internal static class UiInput
 
     private static void Press(PointerEvent pointer)
     {
-        Control? control = HitTest.ControlAt(pointer.Position);
+        var control = HitTest.ControlAt(pointer.Position);
         Hover(control, pointer.Position);
 
         // A press on a list in full flight only catches it.

@@ -109,20 +109,20 @@ public sealed class UiRect : Transform
 
     /// <summary>The point under a screen position, measured from this rectangle's pivot.</summary>
     public Vector2 ScreenToLocal(Vector2 point) =>
-        Matrix3x2.Invert(Placement.ToScreenOf(SceneObject), out Matrix3x2 toLocal)
+        Matrix3x2.Invert(Placement.ToScreenOf(SceneObject), out var toLocal)
             ? Vector2.Transform(point, toLocal)
             : Vector2.Zero;
 
     /// <summary>For a walk down the tree, which knows the parent's bounds already.</summary>
     internal (Rect Bounds, Vector2 Position) PlaceIn(Rect parent)
     {
-        Rect span = SpanIn(parent);
+        var span = SpanIn(parent);
         return (BoundsIn(span), span.PointAt(_pivot) + At);
     }
 
     private Rect SpanIn(Rect parent)
     {
-        Rect room = parent.Inset(Margin);
+        var room = parent.Inset(Margin);
         return new Rect(room.PointAt(_anchors.Min), room.PointAt(_anchors.Max));
     }
 

@@ -35,10 +35,10 @@ internal sealed class CellPool
             }
         }
 
-        SceneObject template =
+        var template =
             _owner.Find(name)
             ?? throw new ArgumentException($"'{_owner}' has no cell template '{name}'.", nameof(name));
-        SceneObject copy = template.Clone(_owner);
+        var copy = template.Clone(_owner);
         copy.Active = true;
         return copy;
     }

@@ -77,14 +77,14 @@ public abstract class RecycledView : Scroller
 
     private protected override void ShowContent()
     {
-        Rect bounds = UiRect.Bounds;
+        var bounds = UiRect.Bounds;
         if (_placedFor == (Offset, bounds))
         {
             return;
         }
 
         _placedFor = (Offset, bounds);
-        (int lanes, Vector2 pitch) = (Lanes, Pitch);
+        (int lanes, var pitch) = (Lanes, Pitch);
         double start = Offset - Lead;
         int places = Filler is null ? Count : int.MaxValue;
         int first = (int)Math.Clamp(Math.Floor(start / pitch[Axis]) * lanes, 0, places);
@@ -93,11 +93,11 @@ public abstract class RecycledView : Scroller
 
         // The lanes together are centred; positions are measured right and down from the top left corner.
         int across = 1 - Axis;
-        Rect room = bounds.Inset(Padding);
-        Vector2 firstLane = new Vector2(Padding.Left, Padding.Top) + ((room.Size + Spacing - (lanes * pitch)) / 2);
+        var room = bounds.Inset(Padding);
+        var firstLane = new Vector2(Padding.Left, Padding.Top) + ((room.Size + Spacing - (lanes * pitch)) / 2);
         for (int index = first; index < end; index++)
         {
-            if (!_shown.TryGetValue(index, out SceneObject? cell))
+            if (!_shown.TryGetValue(index, out var cell))
             {
                 _shown[index] = cell = index < Count ? Provide(index) : TakeCell(Filler!);
             }
@@ -122,7 +122,7 @@ public abstract class RecycledView : Scroller
     {
         for (int index = _range.End - 1; index >= _range.First; index--)
         {
-            if ((index < first || index >= end) && _shown.Remove(index, out SceneObject? cell))
+            if ((index < first || index >= end) && _shown.Remove(index, out var cell))
             {
                 Pool.GiveBack(cell);
             }

@@ -20,7 +20,7 @@ public sealed class ScrollView : Scroller
         }
 
         content.Get<Layout>()?.Arrange();
-        (Rect view, Rect bounds, float offset) = (UiRect.Bounds, content.Bounds, (float)Offset);
+        (var view, var bounds, float offset) = (UiRect.Bounds, content.Bounds, (float)Offset);
         float position = Horizontal ? view.Min.X - bounds.Min.X - offset : view.Max.Y - bounds.Max.Y + offset;
         content.LocalPosition = content.LocalPosition.WithElement(Axis, position);
     }

@@ -63,8 +63,7 @@ public abstract class Scroller : Control
     {
         if (_motion.IsHeld)
         {
-            Vector2 way =
-                UiRect.ScreenToLocal(pointer.Position) - UiRect.ScreenToLocal(pointer.Position - pointer.Delta);
+            var way = UiRect.ScreenToLocal(pointer.Position) - UiRect.ScreenToLocal(pointer.Position - pointer.Delta);
             _motion.Drag(Horizontal ? -way.X : way.Y, MaxOffset);
         }
     }
