@@ -2,6 +2,9 @@ namespace HotfixFramework.Tests;
 
 internal static class Framework
 {
+    /// <summary>Refuses at once. The usual port may belong to a game that is running on this machine.</summary>
+    private const string Nobody = "http://127.0.0.1:1";
+
     /// <summary>
     /// Starts through the real launcher and halts the game's procedures as soon as the tables are loaded.
     /// </summary>
@@ -10,7 +13,7 @@ internal static class Framework
             machine ?? new HostOptions(),
             host =>
             {
-                Launcher.Start(launch ?? new LaunchOptions { Mode = LaunchMode.Editor });
+                Launcher.Start(launch ?? new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = Nobody });
                 host.RunUntil(() => GameEntry.Config is not null);
                 GameEntry.Procedure.Stop();
                 host.RunUntil(() => GameEntry.Config.Tables is not null);

@@ -61,7 +61,7 @@ public sealed class BagTests
     [Theory]
     [InlineData(3001, "宠物攻击提升20~160%")]
     [InlineData(3004, "宠物同时攻击2~5个目标")]
-    [InlineData(1013, "分解装备所得的精华，用于重铸装备词条。")]
+    [InlineData(1013, "分解装备所得的灵矿，用于重铸装备词条。")]
     public void The_tip_only_describes_what_cannot_be_used(int itemId, string description) =>
         Game.Play(game =>
         {
