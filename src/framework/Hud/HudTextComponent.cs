@@ -5,6 +5,8 @@ public abstract class HudTextComponent<TData, TObject>(string poolName, string t
     where TData : class
     where TObject : HudTextObject<TObject>, new()
 {
+    private const float KeepIdleSeconds = 60;
+
     /// <summary>How many idle labels are kept.</summary>
     public int m_InstancePoolCapacity = capacity;
 
@@ -21,6 +23,7 @@ public abstract class HudTextComponent<TData, TObject>(string poolName, string t
         m_LoadAssetCallbacks = new AssetCallbacks(OnTemplateLoaded);
         m_ItemObjectPool = GameEntry.ObjectPool.CreatePool<TObject>(poolName);
         m_ItemObjectPool.Capacity = m_InstancePoolCapacity;
+        m_ItemObjectPool.MaxIdleTime = KeepIdleSeconds;
     }
 
     protected void Show(TData data)

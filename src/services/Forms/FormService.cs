@@ -9,8 +9,8 @@ public sealed class FormService : Service
     /// <summary>The child that carries the default factory.</summary>
     public const string DefaultFactoryName = "UI Form Helper";
 
-    // Room for every form of the game: only the surplus of a burst of tips is ever dropped.
-    private const int PoolCapacity = 48;
+    // A player who goes back and forth finds his forms ready; a game that is left running lets them go.
+    private const float KeepClosedSeconds = 120;
 
     private readonly Dictionary<string, FormGroup> _groups = [];
     private readonly Dictionary<int, Form> _open = [];
@@ -139,7 +139,7 @@ public sealed class FormService : Service
     private static ObjectPool<FormInstance> CreatePool()
     {
         var pool = ServiceRegistry.Require<ObjectPoolService>().CreatePool<FormInstance>("Forms");
-        pool.Capacity = PoolCapacity;
+        pool.MaxIdleTime = KeepClosedSeconds;
         return pool;
     }
 

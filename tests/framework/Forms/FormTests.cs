@@ -38,6 +38,21 @@ public sealed class FormTests
             Assert.Equal((text.FontSize, false), (text.ShownFontSize, text.Overflows));
         });
 
+    [Fact]
+    public void Forms_and_numbers_that_are_not_needed_again_go_and_are_made_anew() =>
+        Framework.Run(host =>
+        {
+            var atRest = World.ObjectCount;
+            for (var i = 0; i < 2; i++)
+            {
+                GameEntry.UI.OpenTips("提示");
+                GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(7, isBaoji: false, Vector3.Zero));
+                host.RunUntil(() => host.Shows("提示") && host.Shows("7"));
+                host.RunFor(200);
+                Assert.Equal(atRest, World.ObjectCount);
+            }
+        });
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(1.1)]
