@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -10,7 +11,7 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
     private const string EntryName = "fileversion";
 
     /// <exception cref="InvalidDataException">
-    /// The text is malformed or an entry leads outside the table folder.
+    /// The text is malformed, an entry leads outside the table folder or its size is not a whole number.
     /// </exception>
     public static ConfigVersionList Parse(string xml)
     {
@@ -80,8 +81,13 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
             config.NameWithoutExtension + config.Extension,
             $"{config.NameWithoutExtension}.{config.HashCode}{config.Extension}",
         ];
-        return fileNames.All(ListedFile.StaysInside)
+        if (!fileNames.All(ListedFile.StaysInside))
+        {
+            throw new XmlException($"The entry '{config.Path}' leads outside its folder.");
+        }
+        // The update's download size is taken from it, so a list that lies about it is as damaged as any other.
+        return long.TryParse(config.Size, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
             ? config
-            : throw new XmlException($"The entry '{config.Path}' leads outside its folder.");
+            : throw new XmlException($"The size '{config.Size}' of the entry '{config.Path}' is not a whole number.");
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Main.Runtime;
 
 public delegate void OnInitConfigCompleteCallback();
@@ -39,7 +41,10 @@ public sealed class TavroConfigManager(Behaviour reader)
         }
         m_Updater.Search(latest.Configs, config => Find(m_Lists.ReadOnly, config.Path)?.HashCode == config.HashCode);
         var needed = m_Updater.NeedUpdate;
-        callback(needed.Count, needed.Sum(config => Math.Max(long.Parse(config.Size), 1) * 1024));
+        callback(
+            needed.Count,
+            needed.Sum(config => Math.Max(long.Parse(config.Size, CultureInfo.InvariantCulture), 1) * 1024)
+        );
     }
 
     public void UpdateConfigs(UpdateConfigCompleteCallback callback) =>

@@ -37,8 +37,21 @@ internal static class VersionLists
     public static VersionInfo? ReadVersionInfo() =>
         VersionInfo.Parse(File.ReadAllText(LocalPathOf(ResourcesType.Resources)));
 
-    /// <summary>Notes that every file of these lists has arrived.</summary>
-    public static void Seal() => File.WriteAllText(SealPath, Fingerprint());
+    /// <summary>
+    /// Notes that every file of these lists has arrived. Every one of them has been checked already, so a note that
+    /// cannot be written stops nothing: it only leaves the next start without a network to the package.
+    /// </summary>
+    public static void Seal()
+    {
+        try
+        {
+            File.WriteAllText(SealPath, Fingerprint());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"Can not note the finished update in '{SealPath}': {error.Message}");
+        }
+    }
 
     private static string Fingerprint() =>
         string.Join(' ', Kinds.Select(kind => Checksum.Of(File.ReadAllBytes(LocalPathOf(kind))).Crc));

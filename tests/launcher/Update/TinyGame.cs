@@ -66,25 +66,42 @@ internal static class TinyGame
         Modules.GetOrAdd(
             (name, version),
             _ =>
+                Emit(
+                    name,
+                    code =>
+                    {
+                        code.Emit(OpCodes.Ldstr, Entered + version);
+                        code.Emit(OpCodes.Call, typeof(Log).GetMethod(nameof(Log.Info))!);
+                        code.Emit(OpCodes.Ret);
+                    }
+                )
+        );
+
+    /// <summary>A module whose <c>AppMain.Entrance</c> throws, with this message.</summary>
+    public static PackedFile Failing(string name, string message) =>
+        Emit(
+            name,
+            code =>
             {
-                var assembly = new PersistedAssemblyBuilder(new AssemblyName(name), typeof(object).Assembly);
-                var type = assembly.DefineDynamicModule(name).DefineType("AppMain", TypeAttributes.Public);
-                var code = type.DefineMethod(
-                        "Entrance",
-                        MethodAttributes.Public | MethodAttributes.Static,
-                        null,
-                        [typeof(object[])]
-                    )
-                    .GetILGenerator();
-                code.Emit(OpCodes.Ldstr, Entered + version);
-                code.Emit(OpCodes.Call, typeof(Log).GetMethod(nameof(Log.Info))!);
-                code.Emit(OpCodes.Ret);
-                type.CreateType();
-                using var image = new MemoryStream();
-                assembly.Save(image);
-                return new PackedFile(name + ".dll", image.ToArray());
+                code.Emit(OpCodes.Ldstr, message);
+                code.Emit(OpCodes.Newobj, typeof(InvalidOperationException).GetConstructor([typeof(string)])!);
+                code.Emit(OpCodes.Throw);
             }
         );
+
+    private static PackedFile Emit(string name, Action<ILGenerator> entrance)
+    {
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName(name), typeof(object).Assembly);
+        var type = assembly.DefineDynamicModule(name).DefineType("AppMain", TypeAttributes.Public);
+        entrance(
+            type.DefineMethod("Entrance", MethodAttributes.Public | MethodAttributes.Static, null, [typeof(object[])])
+                .GetILGenerator()
+        );
+        type.CreateType();
+        using var image = new MemoryStream();
+        assembly.Save(image);
+        return new PackedFile(name + ".dll", image.ToArray());
+    }
 
     private static PackedFile Text(string path, string text) => new(path, Encoding.UTF8.GetBytes(text));
 }

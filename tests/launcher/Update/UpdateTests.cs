@@ -44,6 +44,18 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_update_that_cannot_be_noted_down_still_plays()
+    {
+        _game.Publish(Played.All("2"));
+        // Nothing can be written where the note goes.
+        Directory.CreateDirectory(Path.Combine(_game.DataFolder, "Updates", "LastUpdate.txt"));
+
+        Assert.Equal(Played.All("2"), _game.Update());
+        // Without the note a start without a network does not trust the lists, and plays the package.
+        Assert.Equal(Played.All("1"), _game.Play(online: false));
+    }
+
+    [Fact]
     public void Nothing_is_downloaded_before_the_player_agrees_and_declining_quits()
     {
         _game.Publish(new Played("1", "2", "1"));
@@ -144,6 +156,12 @@ public sealed class UpdateTests : IDisposable
         "ConfigVersion",
         """<Root v="2"><fileversion name="../../x" /></Root>""",
         "leads outside its folder",
+        1
+    )]
+    [InlineData(
+        "ConfigVersion",
+        """<Root v="2"><fileversion name="t.bytes" file="t.bytes" nameWithoutExtension="t" extension=".bytes" size="2 KB" /></Root>""",
+        "is not a whole number",
         1
     )]
     [InlineData("ResourceVersion", "<html>", "Parse VersionInfo failure.", 1)]

@@ -53,7 +53,11 @@ public sealed class VersionListTests
     [InlineData("""<Root><fileversion name="../../save" /></Root>""")]
     [InlineData("""<Root><fileversion nameWithoutExtension="." extension="./save" /></Root>""")]
     [InlineData("""<Root><fileversion name="a.bytes" hashCode="/../../x" /></Root>""")]
-    public void A_table_list_that_is_malformed_or_leads_outside_is_invalid(string xml) =>
+    [InlineData(
+        """<Root><fileversion name="a.bytes" nameWithoutExtension="a" extension=".bytes" size="1.5" /></Root>"""
+    )]
+    [InlineData("""<Root><fileversion name="a.bytes" nameWithoutExtension="a" extension=".bytes" /></Root>""")]
+    public void A_table_list_that_is_malformed_leads_outside_or_has_no_size_is_invalid(string xml) =>
         Assert.StartsWith(
             "解析配置文件出错",
             Assert.Throws<InvalidDataException>(() => ConfigVersionList.Parse(xml)).Message
