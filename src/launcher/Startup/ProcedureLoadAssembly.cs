@@ -12,6 +12,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
     private bool m_LoadMetadataAssemblyComplete;
     private Assembly? m_MainLogicAssembly;
     private List<Assembly> m_HotfixAssemblys = [];
+    private string? m_EntranceFailure;
 
     public override bool UseNativeDialog => true;
 
@@ -22,6 +23,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
         base.OnEnter(machine);
         m_LoadAssemblyComplete = m_LoadMetadataAssemblyComplete = false;
         m_HotfixAssemblys = [];
+        m_EntranceFailure = null;
         if (ModuleLoader.LoadsFromFiles)
         {
             GameEntryMain.Assemblies.LoadHotUpdateAssembliesByGroupName(GroupName, OnModulesRead);
@@ -120,7 +122,26 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
         }
         else
         {
+            Enter(entrance);
+        }
+    }
+
+    private void Enter(MethodInfo entrance)
+    {
+        try
+        {
             entrance.CreateDelegate<Action<object[]>>()([m_HotfixAssemblys]);
+        }
+        catch (Exception error)
+        {
+            // The call comes again on every frame and fails the same way each time: one line says it.
+            var failure = $"{error.GetType()}: {error.Message}";
+            if (failure != m_EntranceFailure)
+            {
+                m_EntranceFailure = failure;
+                Logger.Fatal<ProcedureLoadAssembly>($"Main logic entry method 'Entrance' failed: {error}");
+            }
+            StartFailure.Show();
         }
     }
 }

@@ -49,6 +49,28 @@ public sealed class ModuleLoadingTests : IDisposable
         );
 
     [Fact]
+    public void An_entry_point_that_throws_stops_the_start_and_is_logged_once() =>
+        _game.Start(
+            host =>
+            {
+                host.Log.ExpectError("Main logic entry method 'Entrance' failed");
+                var broken = TinyGame.Failing("Broken", "no way in");
+                File.WriteAllBytes(
+                    Path.Combine(UlmoSettingsUtils.HotfixAssemblyTextAssetPath(), broken.Path),
+                    broken.Bytes
+                );
+                UlmoSettingsUtils.AddOrRemoveHotUpdateAssemblies(true, "BaseAssets", broken.Path);
+                UlmoSettingsUtils.UlmoQuellinSettings.LogicMainDllName = broken.Path;
+
+                host.RunFor(1);
+
+                Assert.True(host.Shows("启动失败"));
+                Assert.Single(host.Log.Lines, line => line.Text.Contains("no way in"));
+            },
+            LaunchMode.Editor
+        );
+
+    [Fact]
     public void A_main_module_whose_name_differs_in_case_is_missing() =>
         _game.Start(host =>
         {
