@@ -3,7 +3,7 @@ namespace HotfixFramework.Tests;
 internal static class Framework
 {
     /// <summary>Refuses at once. The usual port may belong to a game that is running on this machine.</summary>
-    private const string Nobody = "http://127.0.0.1:1";
+    internal const string Nobody = "http://127.0.0.1:1";
 
     /// <summary>
     /// Starts through the real launcher and halts the game's procedures as soon as the tables are loaded.

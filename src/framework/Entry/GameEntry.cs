@@ -83,7 +83,11 @@ public static class GameEntry
         instance.Name = InstanceName;
         instance.Transform.Position = Vector3.Zero;
 
-        ResetProcedure();
+        // A start that cannot go on keeps its failure on the launcher's views.
+        if (!ResetProcedure())
+        {
+            return;
+        }
         ResetUIFormHelper();
 
         var launcherViews = UI.UlmoUIInitRootForm();
@@ -149,21 +153,41 @@ public static class GameEntry
         ProcedureTypes()?.Find(type => type.FullName == procedureName) is { } found ? CreateProcedure(found) : null;
 
     /// <summary>Ends the running procedure machine and starts a new one, of all procedures, at the one named.</summary>
-    public static void ResetProcedure(string procedureName = m_EntranceProcedureTypeName)
+    /// <returns>
+    /// False when no new machine runs. The old one is gone by then, so the player is shown that the start has failed.
+    /// </returns>
+    public static bool ResetProcedure(string procedureName = m_EntranceProcedureTypeName)
     {
         Procedure.Stop();
-        if (GetProcedures() is not { } procedures)
+        ProcedureBase?[]? procedures;
+        ProcedureBase? entrance;
+        try
+        {
+            procedures = GetProcedures();
+            entrance = GetProcedureByName(procedureName);
+        }
+        catch (ReflectionTypeLoadException error)
+        {
+            FrameworkLog.Error($"Can not list the procedure types: {error.Message}");
+            StartFailure.Show();
+            return false;
+        }
+
+        if (procedures is null)
         {
             FrameworkLog.Error("Procedures is invalid.");
         }
-        else if (GetProcedureByName(procedureName) is not { } entrance)
+        else if (entrance is null)
         {
             FrameworkLog.Error("Entrance procedure is invalid.");
         }
         else
         {
             Procedure.Run(procedures, entrance.GetType());
+            return true;
         }
+        StartFailure.Show();
+        return false;
     }
 
     private static List<Type>? ProcedureTypes() =>
@@ -175,8 +199,10 @@ public static class GameEntry
         {
             return (ProcedureBase?)Activator.CreateInstance(type);
         }
-        catch (Exception error) when (error is MissingMethodException or TargetInvocationException)
+        catch (Exception)
         {
+            // Whatever the reason (no public constructor, one that throws, an open generic class), the slot stays
+            // empty and the other procedures still run.
             FrameworkLog.Error($"Can not create procedure instance '{type}'.");
             return null;
         }

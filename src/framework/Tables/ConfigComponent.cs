@@ -25,8 +25,10 @@ public sealed class ConfigComponent : Service
     {
         try
         {
-            Tables = await m_ConfigManager.LoadAllUserConfig();
-            LocalizationParseData();
+            var tables = await m_ConfigManager.LoadAllUserConfig();
+            // Published only once localisation has taken its texts: a failed load leaves the tables as they were.
+            LocalizationParseData(tables);
+            Tables = tables;
         }
         catch (Exception error)
         {
@@ -39,6 +41,6 @@ public sealed class ConfigComponent : Service
         callback(true, "");
     }
 
-    private void LocalizationParseData() =>
-        GameEntry.Localization.ParseData(Tables.TbLanguage_Config.ToLanguageJson(), Tables.TbLanguage_Config);
+    private static void LocalizationParseData(Tables tables) =>
+        GameEntry.Localization.ParseData(tables.TbLanguage_Config.ToLanguageJson(), tables.TbLanguage_Config);
 }

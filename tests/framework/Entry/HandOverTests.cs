@@ -53,6 +53,57 @@ public sealed class HandOverTests
         );
     }
 
+    [Fact]
+    public void Tables_whose_language_data_is_refused_are_not_published() =>
+        Framework.Run(host =>
+        {
+            var before = GameEntry.Config.Tables;
+            GameEntry.Localization.Parser = new RefusingParser();
+            List<string> results = [];
+            GameEntry.Config.LoadAllUserConfig((result, message) => results.Add(result ? "none" : message));
+            host.RunUntil(() => results.Count > 0);
+
+            Assert.Equal([RefusingParser.Refusal], results);
+            Assert.Same(before, GameEntry.Config.Tables);
+        });
+
+    [Fact]
+    public void A_module_whose_types_cannot_be_listed_ends_the_hand_over_in_the_starts_failure() =>
+        HeadlessHost.Run(host =>
+        {
+            host.Log.ExpectError("Can not list the procedure types");
+            Launcher.Start(new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = Framework.Nobody });
+            host.RunUntil(() => GameEntry.GetHotfixAssemblys() is not null);
+            // The launcher hands the same list over on every frame, so the module joins the hand-over.
+            GameEntry.AddHotfixAssemblys(BrokenModules.Unlisted());
+            host.RunUntil(() => World.Find("UlmoGF/Customs") is not null);
+            host.Step();
+
+            Assert.Null(GameEntry.Procedure.Current);
+            Assert.True(host.Shows("启动失败"));
+        });
+
+    [Fact]
+    public void A_procedure_that_cannot_be_made_is_left_out_and_as_the_first_fails_the_start() =>
+        Framework.Run(host =>
+        {
+            host.Log.ExpectError("Can not create procedure instance 'ProcedureOf");
+            host.Log.ExpectError("Can not create procedure instance 'ProcedureThatThrows'.");
+            host.Log.ExpectError("Entrance procedure is invalid.");
+            var (generic, _) = BrokenModules.Generic();
+            var (throwing, first) = BrokenModules.Throwing();
+            GameEntry.AddHotfixAssemblys(generic);
+            GameEntry.AddHotfixAssemblys(throwing);
+
+            Assert.True(GameEntry.ResetProcedure(typeof(ProcedurePreload).FullName!));
+            Assert.IsType<ProcedurePreload>(GameEntry.Procedure.Current);
+
+            Assert.False(GameEntry.ResetProcedure(first));
+            host.Step();
+            Assert.Null(GameEntry.Procedure.Current);
+            Assert.True(host.Shows("启动失败"));
+        });
+
     [Theory]
     [InlineData(200)]
     [InlineData(500)]
@@ -86,4 +137,12 @@ public sealed class HandOverTests
             host.RunUntil(() => GameEntry.Procedure.Current is ProcedureMainMenu);
             Assert.Null(GameEntry.GetProcedureByName("ProcedureMainMenu"));
         });
+
+    private sealed class RefusingParser : ILanguageParser
+    {
+        public const string Refusal = "The language data is refused.";
+
+        public bool ParseData(LocalizationService localization, string data, object? userData) =>
+            throw new InvalidDataException(Refusal);
+    }
 }
