@@ -25,10 +25,22 @@ public sealed class BagManager
 
     public List<int> GetFaBaoList() => [.. _items.Keys.Where(ItemIds.IsFabao)];
 
-    /// <summary>A count stops at the largest that can be stored.</summary>
+    /// <summary>
+    /// A count stops at the largest that can be stored. A grant of none leaves no entry, which the bag would show as a
+    /// cell of 0.
+    /// </summary>
     public void AddItem(int itemId, long count)
     {
-        _items[itemId] = long.CreateSaturating((Int128)GetItemCount(itemId) + count);
+        var sum = long.CreateSaturating((Int128)GetItemCount(itemId) + count);
+        if (sum == 0)
+        {
+            _items.Remove(itemId);
+        }
+        else
+        {
+            _items[itemId] = sum;
+        }
+
         SaveAndAnnounce(itemId);
     }
 

@@ -45,6 +45,12 @@ public sealed class NingshenManager
             LastNSTime = LocalStamp.Now;
         }
 
+        // A stored level of 0 has no bonuses in the tables: it stands for the first level.
+        if (Level < 1)
+        {
+            Level = 1;
+        }
+
         UpdateBuffs();
         CheckDay();
     }

@@ -19,6 +19,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private static readonly SaveFormat Format = new() { Json = SaveRecordWriter.Json, Records = SaveKeys.Types };
 
+    /// <summary>Why the file of an archive could not be read. The player has been told, and asked to restart.</summary>
+    private static readonly Dictionary<string, IOException> Unreadable = [];
+
     public static string PersonalArchiveName { get; private set; } = "";
 
     private SaveArchive Personal => field ??= Open(GetPersonalArchiveName());
@@ -74,13 +77,20 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private static SaveArchive Open(string name)
     {
+        // Every later use fails as the first did, without a dialog of its own or another wait on the file.
+        if (Unreadable.TryGetValue(name, out var failure))
+        {
+            throw new IOException(failure.Message, failure);
+        }
+
         SaveArchive archive;
         try
         {
             archive = ServiceRegistry.Require<SaveService>().Open(name, Format);
         }
-        catch (IOException)
+        catch (IOException e)
         {
+            Unreadable[name] = e;
             Dialogs.Notify($"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。", Application.Quit);
             throw;
         }

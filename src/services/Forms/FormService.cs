@@ -51,7 +51,8 @@ public sealed class FormService : Service
 
     /// <summary>
     /// Opens the form on top of its group: late in this frame if an instance is idle, or else when its template has
-    /// loaded. Then fires <see cref="FormOpenedEvent"/> or <see cref="FormFailedEvent"/>.
+    /// loaded. Then fires <see cref="FormOpenedEvent"/>, or <see cref="FormFailedEvent"/> when it could not be made or
+    /// closed itself while it opened.
     /// </summary>
     /// <returns>The serial id of this opening.</returns>
     public int OpenForm(
@@ -214,7 +215,17 @@ public sealed class FormService : Service
         form.Group.PutOnTop(form);
         Guard.Run(form.Logic, request.UserData, static (logic, userData) => logic.OnOpen(userData));
         form.Group.Refresh();
-        ServiceRegistry.Require<EventService>().Fire(this, FormOpenedEvent.Create(form));
+
+        // A form that closed itself as it opened is not there for whoever waits for it.
+        var events = ServiceRegistry.Require<EventService>();
+        if (HasForm(request.Id))
+        {
+            events.Fire(this, FormOpenedEvent.Create(form));
+        }
+        else
+        {
+            events.Fire(this, FormFailedEvent.Create(request.Id, $"Form '{request.AssetName}' closed as it opened."));
+        }
     }
 
     private void Fail(Request request, string reason)

@@ -39,6 +39,29 @@ public sealed class ItemTests
         });
 
     [Fact]
+    public void A_grant_of_none_leaves_no_empty_cell_in_the_bag()
+    {
+        using var service = new LoopbackServer(request =>
+            Reply.Text(request.Path == "/CExchange" ? """{"result":0,"items":{"1005":0}}""" : "{}")
+        );
+        Quiet.Play(
+            new GameOptions { Service = service.Address },
+            game =>
+            {
+                EquipManager.Instance.FenJieAllEquipWithoutEquiped();
+                GuajiManager.Instance.SingleGet();
+                BagManager.Instance.Exchange("NOTHING");
+                game.ExpectText("悟道茶");
+                Assert.Empty(BagManager.Instance.GetItemsList());
+
+                game.Grant(Stones, 5);
+                game.Grant(Stones, -5);
+                Assert.Empty(BagManager.Instance.GetItemsList());
+            }
+        );
+    }
+
+    [Fact]
     public void Counts_stop_at_their_limits_and_never_wrap() =>
         Quiet.Play(game =>
         {

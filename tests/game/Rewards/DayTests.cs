@@ -125,6 +125,34 @@ public sealed class DayTests
             Assert.Equal((12, 414 * 40), (meditation.Level, game.CountOf(ItemIds.ITEM_SPIRIT_STONE)));
         });
 
+    [Fact]
+    public void A_stored_meditation_of_level_0_starts_at_the_first_level()
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(GameOptions.In(folder), _ => { });
+        ArchiveOnDisk.Write(
+            folder.Path,
+            NingshenManager.savekey,
+            """{"LastNSTime":0,"NingShenTimes":0,"Level":0,"Exp":0}"""
+        );
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                var meditation = NingshenManager.Instance;
+                Assert.Equal((1, 3), (meditation.Level, meditation.NextCost));
+                Assert.Equal([0f, 0f, 0f, 0f], meditation.Buffs.Values);
+                for (var i = 0; i < 3; i++)
+                {
+                    meditation.StartNingshen();
+                }
+
+                Assert.Equal((2, 120), (meditation.Level, game.CountOf(ItemIds.ITEM_SPIRIT_STONE)));
+                Assert.Equal([0.01f, 0.05f, 0.05f, 0.05f], meditation.Buffs.Values);
+            }
+        );
+    }
+
     private static TimeZoneInfo Zone(TimeSpan offset, bool hasSummerTime)
     {
         var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
@@ -213,6 +214,38 @@ public sealed class SaveTests
             }
         );
         Assert.True(File.Exists(folder[ArchiveOnDisk.Name + ".damaged-1"]));
+    }
+
+    [Fact]
+    public void An_archive_that_cannot_be_read_is_told_of_once()
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(GameOptions.In(folder), _ => { });
+
+        // In the file's place, something that the system will not open, as it would not open another user's file.
+        var archive = folder[ArchiveOnDisk.Name];
+        File.Delete(archive);
+        using var obstacle = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        obstacle.Bind(new UnixDomainSocketEndPoint(archive));
+
+        Game.Launch(
+            GameOptions.In(folder),
+            game =>
+            {
+                const string Notice = "无法读取存档";
+                game.Log.ExpectError("unable to open");
+                game.ExpectText(Notice);
+                Assert.Throws<IOException>(UserManager.Instance.Login);
+                game.RunFor(1);
+                Assert.Single(game.Texts, text => text.Contains(Notice, StringComparison.Ordinal));
+
+                // Gone with the forms, as at a change of scene, it stays gone.
+                GameEntry.UI.CloseAll();
+                Assert.Throws<IOException>(UserManager.Instance.Login);
+                game.RunFor(1);
+                Assert.False(game.Shows(Notice));
+            }
+        );
     }
 
     private sealed record Change(Action Make, [CallerArgumentExpression(nameof(Make))] string Text = "");

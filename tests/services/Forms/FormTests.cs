@@ -55,9 +55,14 @@ public sealed class FormTests
             stage.Forms.CloseForm(c.Form!);
             Stage.Expect("c close, b resume, b close, a resume, a reveal");
 
-            stage.Forms.OpenForm(Stage.Page, "Main", pausesCovered: true, userData: "shy");
+            stage.Events.Subscribe(FormOpenedEvent.EventId, (_, e) => Stage.Calls.Add("opened"));
+            stage.Events.Subscribe(
+                FormFailedEvent.EventId,
+                (_, e) => Stage.Calls.Add($"failed {((FormFailedEvent)e).SerialId}")
+            );
+            var shy = stage.Forms.OpenForm(Stage.Page, "Main", pausesCovered: true, userData: "shy");
             stage.Settle();
-            Stage.Expect("shy open, shy close");
+            Stage.Expect($"shy open, shy close, failed {shy}");
             Assert.Same(a.Form, Assert.Single(stage.Forms.Forms));
         });
 
