@@ -71,6 +71,27 @@ public sealed class EquipmentTests
         });
 
     [Fact]
+    public void A_switch_of_tab_leaves_no_piece_of_the_other_tab_on_the_panels() =>
+        Game.Play(game =>
+        {
+            game.Wear(FrostSword);
+            var ring = game.Wear(SilverRing);
+            var spare = Give(CrimsonSword);
+            Open(game);
+            Pick(game, spare);
+            Assert.True(game.IsShown("WornPanel") && game.IsShown("PickedPanel"));
+
+            game.Tap("Btn_ring");
+            Assert.False(game.IsShown("WornPanel") || game.IsShown("PickedPanel"));
+            Assert.Equal([(true, true)], Marks(game));
+
+            Pick(game, ring);
+            Assert.Equal(ring.Name, Picked(game).nameText.Text);
+            game.Tap("Btn_weapon");
+            Assert.False(game.IsShown("PickedPanel"));
+        });
+
+    [Fact]
     public void A_recast_needs_its_price_and_fills_every_line() =>
         Game.Play(game =>
         {
@@ -79,6 +100,7 @@ public sealed class EquipmentTests
             Open(game);
             Pick(game, piece);
             Assert.Equal("<color=red>重铸\n消耗[重铸石]*30/29", game.TextOf("RecastCost"));
+            Assert.True(game.LooksDisabled("Recast"));
             game.Tap("Recast");
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.Contains("·未解锁", Lines(Picked(game)));
@@ -86,6 +108,7 @@ public sealed class EquipmentTests
             game.Grant(Essence, 31);
             game.Tap("Recast");
             Assert.Equal("重铸\n消耗[重铸石]*30/30", game.TextOf("RecastCost"));
+            Assert.False(game.LooksDisabled("Recast"));
             Assert.Equal(3, Lines(Picked(game)).Count(line => line.EndsWith('%')));
         });
 
