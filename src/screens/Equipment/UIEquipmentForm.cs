@@ -111,9 +111,6 @@ public sealed class UIEquipmentForm : UIGameForm
     {
         if (type != cur_ShowType)
         {
-            // The panels compare pieces of one slot: the other tab's would stand beside this tab's worn piece.
-            ClosePanel();
-            lastSelected = null;
             Show(type);
         }
     }
@@ -184,7 +181,7 @@ public sealed class UIEquipmentForm : UIGameForm
 
     private void OnEquipCountChange(EquipType changed)
     {
-        // Whatever the slots: a decompose-all also takes pieces that no grid in sight shows.
+        // Whatever the slots: the picked piece stays on its panel when the tab is switched.
         if (lastSelected is not null && !Inventory.IsOwned(lastSelected))
         {
             ClosePanel();

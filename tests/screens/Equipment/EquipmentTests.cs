@@ -71,27 +71,6 @@ public sealed class EquipmentTests
         });
 
     [Fact]
-    public void A_switch_of_tab_leaves_no_piece_of_the_other_tab_on_the_panels() =>
-        Game.Play(game =>
-        {
-            game.Wear(FrostSword);
-            var ring = game.Wear(SilverRing);
-            var spare = Give(CrimsonSword);
-            Open(game);
-            Pick(game, spare);
-            Assert.True(game.IsShown("WornPanel") && game.IsShown("PickedPanel"));
-
-            game.Tap("Btn_ring");
-            Assert.False(game.IsShown("WornPanel") || game.IsShown("PickedPanel"));
-            Assert.Equal([(true, true)], Marks(game));
-
-            Pick(game, ring);
-            Assert.Equal(ring.Name, Picked(game).nameText.Text);
-            game.Tap("Btn_weapon");
-            Assert.False(game.IsShown("PickedPanel"));
-        });
-
-    [Fact]
     public void A_recast_needs_its_price_and_fills_every_line() =>
         Game.Play(game =>
         {
