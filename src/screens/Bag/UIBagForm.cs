@@ -34,6 +34,8 @@ public sealed class UIBagForm : UIGameForm
         m_VGridS_S.Init<UIBagItem>("UIItem", (cell, index) => cell.Refresh(_items[index]));
         WhileOpen.On(EventNames.EVENT_ITEMUSE, () => Show(_index));
         WhileOpen.On(EventNames.EVENT_SHOP_BUYITEM, () => Show(_index));
+        WhileOpen.On<ItemCountChangeEventArgs>(_ => FollowCounts());
+        WhileOpen.On<RefreshOffetUseItemCountEventArgs>(_ => FollowCounts());
     }
 
     protected override void OnOpen(object? userData)
@@ -60,7 +62,26 @@ public sealed class UIBagForm : UIGameForm
     private void Show(Tab tab)
     {
         _index = tab;
-        _items = tab switch
+        _items = ItemsOf(tab);
+        m_VGridS_S.SetCount(_items.Count);
+    }
+
+    /// <summary>A count that changes while the bag is open, by a drop, a grant or a price: no jump to the top.</summary>
+    private void FollowCounts()
+    {
+        var items = ItemsOf(_index);
+        if (items.SequenceEqual(_items))
+        {
+            m_VGridS_S.RefreshShown();
+            return;
+        }
+
+        _items = items;
+        m_VGridS_S.SetCount(_items.Count, keepOffset: true);
+    }
+
+    private static List<int> ItemsOf(Tab tab) =>
+        tab switch
         {
             Tab.All => [.. BagManager.Instance.GetItemsList(), .. CoreIds],
             Tab.Items => BagManager.Instance.GetItemsListWithOutFabao(),
@@ -68,6 +89,4 @@ public sealed class UIBagForm : UIGameForm
             Tab.Treasures => BagManager.Instance.GetFaBaoList(),
             _ => [],
         };
-        m_VGridS_S.SetCount(_items.Count);
-    }
 }

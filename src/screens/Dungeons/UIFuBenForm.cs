@@ -14,7 +14,8 @@ public sealed class UIFuBenForm : UIGameForm
     private readonly Label m_TxtM_CostCount = null!;
     private readonly Label m_TxtM_Tip = null!;
 
-    private int _curSelectedFubenIndex;
+    // Outlives the form, which is let go when it has stayed closed a while: the screen reopens on the same dungeon.
+    private static int _curSelectedFubenIndex;
 
     private Fuben Selected => FubenManager.Instance.FubenList[_curSelectedFubenIndex];
 
@@ -65,6 +66,8 @@ public sealed class UIFuBenForm : UIGameForm
         var (need, held) = (level.CostItemCount, ItemUtil.GetItemCountById(level.CostItemId));
         var counts = UIUtil.GetTextWithColor(held < need ? "red" : "green", $"({need}/{held})");
         m_TxtM_CostCount.Text = $"挑战消耗:{ItemUtil.GetItemInfo(level.CostItemId).Name}{counts}失败返还";
+        // Dim with the red count; a press still gives the reason.
+        m_Btn_Cha.LooksDisabled = held < need;
     }
 
     private void RefreshChallenge()

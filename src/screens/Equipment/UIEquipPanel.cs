@@ -36,6 +36,8 @@ public sealed class UIEquipPanel : UIEquipPanelPreview
             var owned = ItemUtil.GetItemCountById(ItemIds.ITEM_EQUIP_ESSENCE);
             var color = CanRecast(piece) ? "" : "<color=red>";
             chongzhuTip.Text = $"{color}重铸\n消耗[重铸石]*{piece.ChongZhuCost}/{owned}";
+            // Dim with the red cost; a press still gives the reason.
+            chongzhuBtn.LooksDisabled = !CanRecast(piece);
         }
     }
 

@@ -22,5 +22,11 @@ internal sealed record AttributeSeal(
         Level.Text = $"Lv:{attribute.CurLv}";
     }
 
-    public void RefreshArrow() => Arrow.SceneObject.Active = Hero.Instance.CanUpgradeAttr(Id);
+    /// <summary>The arrow, and the button's look, say whether an upgrade can be paid; a press still runs its handler.</summary>
+    public void RefreshArrow()
+    {
+        var canUpgrade = Hero.Instance.CanUpgradeAttr(Id);
+        Arrow.SceneObject.Active = canUpgrade;
+        Button.LooksDisabled = !canUpgrade;
+    }
 }

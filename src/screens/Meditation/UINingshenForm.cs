@@ -51,6 +51,9 @@ public sealed class UINingshenForm : UIGameForm
     {
         m_TxtM_Exp.Text = $"({Meditation.Exp}/{Meditation.NextCost})";
         m_Img_pro.FillAmount = (float)Meditation.Exp / Meditation.NextCost;
-        m_TxtM_Times.Text = $"({Meditation.NingShenTimes}/{GameEntry.Config.Tables.TbCommonConfig.NingshenCount})";
+        var allowed = GameEntry.Config.Tables.TbCommonConfig.NingshenCount;
+        m_TxtM_Times.Text = $"({Meditation.NingShenTimes}/{allowed})";
+        // A press still runs the manager, which refuses without a word.
+        m_Btn_Start.LooksDisabled = Meditation.NingShenTimes >= allowed || Meditation.IsMaxlevel();
     }
 }

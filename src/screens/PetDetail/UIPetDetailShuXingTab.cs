@@ -43,7 +43,12 @@ public sealed class UIPetDetailShuXingTab : PetDetailTab
         chengzhang.Text = $"成长：{Pet.Chengzhang:f1}";
     }
 
-    private void RefreshCost() => cost.Text = Texts.Price(Pet.UpgradeCostId, Pet.UpgradeCostNum);
+    private void RefreshCost()
+    {
+        cost.Text = Texts.Price(Pet.UpgradeCostId, Pet.UpgradeCostNum);
+        // Dim with the red cost; a press still goes to the pet, which refuses.
+        upbtn.LooksDisabled = !ItemUtil.IsEnough(Pet.UpgradeCostId, Pet.UpgradeCostNum);
+    }
 
     private void OnUpLvClick() => Pet.Upgrade();
 

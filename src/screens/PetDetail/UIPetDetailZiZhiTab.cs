@@ -48,8 +48,13 @@ public sealed class UIPetDetailZiZhiTab : PetDetailTab
         costImg.ShowIcon(CostItem);
     }
 
-    private void RefreshCost() =>
-        cost.Text = $"{Texts.Price(CostItem, Pet.GetZiZhiXilianCostCount())}/{ItemUtil.GetItemCountById(CostItem)}";
+    private void RefreshCost()
+    {
+        var count = Pet.GetZiZhiXilianCostCount();
+        cost.Text = $"{Texts.Price(CostItem, count)}/{ItemUtil.GetItemCountById(CostItem)}";
+        // Dim while the cost is red or every row is locked; a press still gives the reason.
+        xilianOnce.LooksDisabled = count == 0 || !ItemUtil.IsEnough(CostItem, count);
+    }
 
     private void OnCostItemCountChange(ItemCountChangeEventArgs e)
     {

@@ -38,6 +38,11 @@ public sealed class UISettingForm : UIGameForm
         m_Btn_Duihuan.Clicked += Btn_DuihuanEvent;
         m_Btn_ChangeName.Clicked += Btn_ChangeNameEvent;
         m_Btn_joinQQGroup.Clicked += () => Application.OpenAddress(ChatGroupUrl);
+        // Each button is dim while its handler would pass over what was typed; a press still reaches it.
+        m_Input_Duihuan.Changed += code => m_Btn_Duihuan.LooksDisabled = code == "";
+        m_Input_nickName.Changed += name => m_Btn_ChangeName.LooksDisabled = string.IsNullOrWhiteSpace(name);
+        m_Btn_Duihuan.LooksDisabled = m_Input_Duihuan.Text == "";
+        m_Btn_ChangeName.LooksDisabled = string.IsNullOrWhiteSpace(m_Input_nickName.Text);
     }
 
     private static void OnBgmStateChange(bool isOpen)

@@ -19,6 +19,8 @@ public sealed class UIShopItem : Behaviour
 
     private int BoughtToday => ShopManager.Instance.GetBuyedCount(bindingData.Id);
 
+    private bool IsSoldOut => IsLimited && BoughtToday >= bindingData.IsdayLimit;
+
     public void InitItem(ShopData offer)
     {
         bindingData = offer;
@@ -28,6 +30,8 @@ public sealed class UIShopItem : Behaviour
         info.Text = ItemUtil.GetItemInfo(offer.ItemId).Name;
         limitInfo.SceneObject.Active = IsLimited;
         limitInfo.Text = $"日限购:{BoughtToday}/{offer.IsdayLimit}";
+        // Dim while the price is red or today's limit is reached; a tap still tries, and is refused as before.
+        btn.LooksDisabled = IsSoldOut || !ItemUtil.IsEnough(offer.NeedItem, offer.NeedNum);
     }
 
     protected override void OnEnable() => btn.Clicked += Buy;
@@ -37,8 +41,7 @@ public sealed class UIShopItem : Behaviour
     private void Buy()
     {
         var offer = bindingData;
-        var isSoldOut = IsLimited && BoughtToday >= offer.IsdayLimit;
-        if (isSoldOut || !ItemUtil.BuyItem(offer.NeedItem, offer.NeedNum, offer.ItemId, 1))
+        if (IsSoldOut || !ItemUtil.BuyItem(offer.NeedItem, offer.NeedNum, offer.ItemId, 1))
         {
             return;
         }

@@ -22,7 +22,8 @@ public sealed class UISkillForm : UIGameForm
     private readonly UiRect m_Trans_Shuxing = null!;
     private readonly UiRect m_Trans_XiLian = null!;
 
-    private int _curSelectedSkillId = FirstSelectedSkill;
+    // Outlives the form, which is let go when it has stayed closed a while: the screen reopens on the same skill.
+    private static int _curSelectedSkillId = FirstSelectedSkill;
     private UISkillAttrTab _skillTab = null!;
     private UISkillXiLianTab _skillXiLianTab = null!;
 
@@ -112,7 +113,12 @@ public sealed class UISkillForm : UIGameForm
         }
     }
 
-    private void RefreshCost() => m_TxtM_ICost.Text = Texts.Price(CostItem, Selected.Cost);
+    private void RefreshCost()
+    {
+        m_TxtM_ICost.Text = Texts.Price(CostItem, Selected.Cost);
+        // Dim with the red cost; a press still gives the reason.
+        m_Btn_Up.LooksDisabled = !ItemUtil.IsEnough(CostItem, Selected.Cost);
+    }
 
     private void RefreshTabs()
     {

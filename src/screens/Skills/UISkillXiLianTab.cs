@@ -54,6 +54,8 @@ public sealed class UISkillXiLianTab : Behaviour
         hint.SceneObject.Active = !_data.CanXiLian();
         hint.Text = _data.HasAttr() ? "点击属性解除锁定，即可洗炼" : "提升技能等级，可开启附加属性";
         cost.Text = $"洗炼消耗:{item.Name}<color={(held < need ? "red" : "green")}>x{need}/{held}";
+        // The form still says why at a press.
+        btn_XiLianAll.LooksDisabled = !_data.CanXiLian() || held < need;
     }
 
     private void OnLockClick(int slot)

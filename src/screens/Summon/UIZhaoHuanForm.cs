@@ -73,5 +73,8 @@ public sealed class UIZhaoHuanForm : UIGameForm
     {
         m_TxtM_free.Text = $"剩余次数{Summons.GetFreeZhaoHuanTimes()}";
         m_TxtM_left.Text = $"剩余次数{Summons.GetZhaoHuanTimes()}";
+        // A press still runs its handler, which does nothing then.
+        m_Btn_Free.LooksDisabled = Summons.GetFreeZhaoHuanTimes() == 0;
+        m_Btn_ZhaoHuan.LooksDisabled = Summons.GetZhaoHuanTimes() == 0;
     }
 }

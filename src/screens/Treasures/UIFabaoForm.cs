@@ -22,6 +22,15 @@ public sealed class UIFabaoForm : UIGameForm
     private List<FabaoItem> fabaoItems = [];
     private UIFabaoItem? curSelect;
 
+    /// <summary>
+    /// The treasure on the detail panel, none while the panel is hidden. It outlives the form, which is let go when it
+    /// has stayed closed a while, so the panel comes back as the player left it.
+    /// </summary>
+    private static int? _detailTreasureId;
+
+    private static FabaoItem? DetailTreasure =>
+        _detailTreasureId is { } id ? FabaoManager.Instance.Items.GetValueOrDefault(id) : null;
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -37,6 +46,16 @@ public sealed class UIFabaoForm : UIGameForm
         base.OnOpen(userData);
         fabaoItems = [.. FabaoManager.Instance.Items.Values];
         m_VGridS_S.SetCount(fabaoItems.Count);
+        curSelect = null;
+        if (DetailTreasure is { } treasure)
+        {
+            // Filled again, as fragments may have come while the form was closed.
+            ShowDetail(treasure);
+        }
+        else
+        {
+            m_Trans_Second.SceneObject.Active = false;
+        }
     }
 
     private void OnClickItem(UIFabaoItem cell)
@@ -44,6 +63,7 @@ public sealed class UIFabaoForm : UIGameForm
         curSelect?.SetSelect(false);
         curSelect = cell;
         cell.SetSelect(true);
+        _detailTreasureId = cell.GetBindingData().faBaoBase.Id;
         ShowDetail(cell.GetBindingData());
     }
 
@@ -68,10 +88,10 @@ public sealed class UIFabaoForm : UIGameForm
 
     private void Btn_UpdateEvent()
     {
-        if (curSelect?.GetBindingData() is { } treasure)
+        if (DetailTreasure is { } treasure)
         {
             treasure.LevelUp();
-            curSelect.Refresh();
+            m_VGridS_S.ShownCell(fabaoItems.IndexOf(treasure))?.Require<UIFabaoItem>().Refresh();
             ShowDetail(treasure);
         }
     }
@@ -79,6 +99,7 @@ public sealed class UIFabaoForm : UIGameForm
     private void Btn_CloseSceondEvent()
     {
         m_Trans_Second.SceneObject.Active = false;
+        _detailTreasureId = null;
         m_VGridS_S.RefreshShown();
     }
 }

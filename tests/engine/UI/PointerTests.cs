@@ -16,6 +16,7 @@ public sealed class PointerTests
     [InlineData("<Rect Size='50' At='60,0'><Clip />" + TheButton + "</Rect>", false)]
     [InlineData("<Rect Size='50' Scale='0'>" + TheButton + "</Rect>", false)]
     [InlineData("<Rect Name='Button' Size='200'><Button Interactable='false' /></Rect>", false)]
+    [InlineData("<Rect Name='Button' Size='200'><Button LooksDisabled='true' /></Rect>", true)]
     [InlineData(
         "<Rect Name='Button' Size='9' At='99'><Button /><Rect Size='50' At='-99'><Image /></Rect></Rect>",
         true

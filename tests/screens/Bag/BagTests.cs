@@ -30,6 +30,21 @@ public sealed class BagTests
         });
 
     [Fact]
+    public void The_counts_follow_every_change_while_the_bag_is_open() =>
+        Game.Play(game =>
+        {
+            Open(game, (ItemIds.ITEM_XIUWEI, 921), (Box, 2));
+            game.Grant(ItemIds.ITEM_XIUWEI, 64);
+            game.Grant(Box, 1);
+            Assert.Equal("修为985 装备宝箱3", Listed(game));
+
+            game.Grant(ItemIds.ITEM_EQUIP_ESSENCE, 7);
+            BagManager.Instance.CostItem(Box, 3);
+            game.Step();
+            Assert.Equal($"修为985 {ItemUtil.GetItemInfo(ItemIds.ITEM_EQUIP_ESSENCE).Name}7", Listed(game));
+        });
+
+    [Fact]
     public void The_tip_uses_as_many_boxes_as_were_chosen_and_no_more_on_a_second_tap() =>
         Game.Play(game =>
         {

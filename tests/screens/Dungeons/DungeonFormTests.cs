@@ -38,7 +38,8 @@ public sealed class DungeonFormTests
 
             game.Tap("宠物秘境");
             game.Tap("Btn_Pre");
-            game.Tap("Tog_Chara");
+            game.HoldBattle();
+            game.CloseAndLetGo(EUIFormId.UIFubenForm, () => game.Tap("Tog_Chara"));
             game.Open("Tog_Fuben", EUIFormId.UIFubenForm);
             Assert.Equal(("麒麟崖", "第4层"), (game.TextOf("TxtM_Name"), game.TextOf("TxtM_Floor")));
             var selected = Assert.Single(game.FindAll("FubenItem/Selected")).Parent!;
@@ -53,11 +54,13 @@ public sealed class DungeonFormTests
             game.Open("Tog_Fuben", EUIFormId.UIFubenForm);
             game.Tap("宠物秘境");
             Assert.Equal("挑战消耗:宠物秘境令<color=red>(1/0)</color>失败返还", game.TextOf("TxtM_CostCount"));
+            Assert.True(game.LooksDisabled("Btn_Cha"));
             game.Tap("Btn_Cha");
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.False(game.Round.IsFuben());
 
             game.Grant(PetToken, 3);
+            Assert.False(game.LooksDisabled("Btn_Cha"));
             game.Tap("Btn_Cha");
             game.Tap("Btn_Cha");
             game.RunUntil(() => game.Shows("正在挑战秘境"));

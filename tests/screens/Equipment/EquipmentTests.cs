@@ -79,6 +79,7 @@ public sealed class EquipmentTests
             Open(game);
             Pick(game, piece);
             Assert.Equal("<color=red>重铸\n消耗[重铸石]*30/29", game.TextOf("RecastCost"));
+            Assert.True(game.LooksDisabled("Recast"));
             game.Tap("Recast");
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.Contains("·未解锁", Lines(Picked(game)));
@@ -86,6 +87,7 @@ public sealed class EquipmentTests
             game.Grant(Essence, 31);
             game.Tap("Recast");
             Assert.Equal("重铸\n消耗[重铸石]*30/30", game.TextOf("RecastCost"));
+            Assert.False(game.LooksDisabled("Recast"));
             Assert.Equal(3, Lines(Picked(game)).Count(line => line.EndsWith('%')));
         });
 

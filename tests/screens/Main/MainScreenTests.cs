@@ -13,6 +13,7 @@ public sealed class MainScreenTests
                 ["攻击:15", "防御+10", "生命+10", "暴击率+5%", "暴击伤害:150%"],
                 Enumerable.Range(1, 5).Select(id => game.TextOf($"TxtM_value{id}"))
             );
+            Assert.True(game.LooksDisabled("Btn_1"));
             game.Tap("Btn_1");
             Assert.Equal("Lv:1", game.TextOf("TxtM_lv1"));
             Assert.False(game.IsOpen(EUIFormId.UITipsForm));
@@ -21,6 +22,7 @@ public sealed class MainScreenTests
             var power = game.TextOf("TxtM_Zhandouli");
             Assert.Equal("50", game.TextOf("TxtM_xiuwei"));
             Assert.True(game.IsShown("Trans_Up1") && game.IsShown("Trans_Up2"));
+            Assert.False(game.LooksDisabled("Btn_1") || game.LooksDisabled("Btn_2"));
 
             game.Tap("Btn_1");
             game.Step();
@@ -30,6 +32,7 @@ public sealed class MainScreenTests
             );
             Assert.NotEqual(power, game.TextOf("TxtM_Zhandouli"));
             Assert.False(game.IsShown("Trans_Up1") || game.IsShown("Trans_Up2"));
+            Assert.True(game.LooksDisabled("Btn_1") && game.LooksDisabled("Btn_2"));
         });
 
     [Fact]

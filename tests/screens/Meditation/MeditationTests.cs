@@ -14,10 +14,12 @@ public sealed class MeditationTests
 
             for (var tap = 0; tap < 11; tap++)
             {
+                Assert.Equal(tap >= 9, game.LooksDisabled("Btn_Start")); // ten a day
                 game.Tap("Btn_Start");
             }
 
             Assert.Equal(["守一", "(1/10)", "(10/10)", "攻击+10%"], Read());
+            Assert.True(game.LooksDisabled("Btn_Start"));
             Assert.Equal(400, game.CountOf(ItemIds.ITEM_SPIRIT_STONE));
             game.AssertLooksRight();
 
@@ -25,6 +27,7 @@ public sealed class MeditationTests
             game.Clock.Advance(TimeSpan.FromDays(1));
             game.Open("Btn_Ningshen", EUIFormId.UINingshenForm);
             Assert.Equal("(0/10)", game.TextOf("TxtM_Times"));
+            Assert.False(game.LooksDisabled("Btn_Start"));
 
             string[] Read() =>
                 Array.ConvertAll(["Level/TxtM_Level", "Bar/TxtM_Exp", "TxtM_Times", "TxtM_2"], game.TextOf);

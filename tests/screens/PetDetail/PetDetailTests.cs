@@ -82,11 +82,13 @@ public sealed class PetDetailTests
             var cost = pet.UpgradeCostNum;
             game.OpenDetails(pet);
             Assert.Equal($"<color=red>{cost}", game.TextOf("Trans_Shuxing/Cost/CostText"));
+            Assert.True(game.LooksDisabled("Btn_Upgrade"));
             game.Tap("Btn_Upgrade");
             Assert.Equal(1, pet.Level);
 
             game.Grant(ItemIds.ITEM_XIUWEI, cost);
             Assert.Equal($"{cost}", game.TextOf("Trans_Shuxing/Cost/CostText"));
+            Assert.False(game.LooksDisabled("Btn_Upgrade"));
             game.Tap("Btn_Upgrade");
             Assert.Equal("等级:2", game.TextOf("Level/TxtM_Lv"));
             Assert.All(pet.PetAttributes, attribute => Assert.True(game.Shows(attribute.ToString())));
@@ -128,9 +130,11 @@ public sealed class PetDetailTests
             game.Tap("Btn_Xilian");
             game.RunUntil(() => game.Shows("所需道具不足"));
             Assert.Equal("<color=red>2/0", game.TextOf(Cost));
+            Assert.True(game.LooksDisabled("Btn_Xilian"));
 
             game.Grant(BeastSoul, 9);
             Assert.Equal("2/9", game.TextOf(Cost));
+            Assert.False(game.LooksDisabled("Btn_Xilian"));
             game.Tap("Btn_Lock1");
             game.Tap("Btn_Lock2");
             Assert.Equal("4/9", game.TextOf(Cost));
@@ -140,6 +144,7 @@ public sealed class PetDetailTests
             Assert.Equal($"({(int)rolled}/{pet.GetBloodAttr().MaxZiZhi})", game.TextOf("Value3"));
 
             game.Tap("Btn_Lock3");
+            Assert.True(game.LooksDisabled("Btn_Xilian"));
             game.Tap("Btn_Xilian");
             game.RunUntil(() => game.Shows("没有可洗练的属性"));
             Assert.Equal((attack, defence, rolled), Aptitudes());

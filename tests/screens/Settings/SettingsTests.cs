@@ -53,7 +53,9 @@ public sealed class SettingsTests
             {
                 var given = UserManager.Instance.userName;
                 game.Open("Btn_Setting", EUIFormId.UISettingForm);
+                Assert.False(game.LooksDisabled("Btn_ChangeName"));
                 Rename("  ");
+                Assert.True(game.LooksDisabled("Btn_ChangeName"));
                 Rename("我是管理员");
                 game.RunUntil(() => game.Shows("当前名字不合法，请修改！"));
                 Assert.Equal((given, given), (UserManager.Instance.userName, game.TextOf("TxtM_Name")));
@@ -61,6 +63,7 @@ public sealed class SettingsTests
                 Rename(LateGame.Name + "多余");
                 game.RunUntil(() => game.Shows("修改成功！"));
                 Assert.Equal("", game.Find("Input_nickName").Require<TextInput>().Text);
+                Assert.True(game.LooksDisabled("Btn_ChangeName"));
                 game.AssertShowsPlainly(LateGame.Name);
                 game.AssertLooksRight();
 
@@ -89,7 +92,10 @@ public sealed class SettingsTests
             {
                 game.HoldBattle();
                 game.Open("Btn_Setting", EUIFormId.UISettingForm);
+                Assert.True(game.LooksDisabled("Btn_Duihuan"));
+                game.Tap("Btn_Duihuan");
                 game.Enter("Input_Duihuan", "QINGHE888");
+                Assert.False(game.LooksDisabled("Btn_Duihuan"));
                 game.Tap("Btn_Duihuan");
                 game.Tap("Btn_Duihuan");
 

@@ -10,6 +10,7 @@ public sealed class ShopTests
         {
             Open(game, stones: 1000);
             Assert.Equal("600", Offer(game, "宠物宝箱").cost.Text);
+            Assert.False(Offer(game, "装备宝箱").btn.LooksDisabled || Offer(game, "宠物宝箱").btn.LooksDisabled);
             for (var tap = 0; tap < 3; tap++)
             {
                 game.Tap("装备宝箱");
@@ -18,12 +19,14 @@ public sealed class ShopTests
             Assert.Equal((2, 520), (game.CountOf(ItemIds.ITEM_EQUIP_BOX), game.CountOf(Stones)));
             Assert.Equal("日限购:2/2", Offer(game, "装备宝箱").limitInfo.Text);
             Assert.Equal("<color=red>600", Offer(game, "宠物宝箱").cost.Text);
+            Assert.True(Offer(game, "装备宝箱").btn.LooksDisabled && Offer(game, "宠物宝箱").btn.LooksDisabled);
             game.AssertLooksRight();
 
             game.Tap("Btn_close");
             game.Clock.Advance(TimeSpan.FromDays(1));
             game.Open("Btn_Shop", EUIFormId.UIShopForm);
             Assert.Equal("日限购:0/2", Offer(game, "装备宝箱").limitInfo.Text);
+            Assert.False(Offer(game, "装备宝箱").btn.LooksDisabled);
         });
 
     [Fact]

@@ -33,7 +33,8 @@ public sealed class SkillFormTests
         {
             game.Open("Tog_Skill", EUIFormId.UISkillForm);
             game.Tap(Entry(game, 1));
-            game.Tap("Tog_Chara");
+            game.HoldBattle();
+            game.CloseAndLetGo(EUIFormId.UISkillForm, () => game.Tap("Tog_Chara"));
             game.ReachRealm(4);
 
             game.Open("Tog_Skill", EUIFormId.UISkillForm);
@@ -47,6 +48,7 @@ public sealed class SkillFormTests
         {
             OpenAtLevel(game, 1);
             Assert.Equal($"<color=red>{Thunder.Cost}", game.TextOf("TxtM_ICost"));
+            Assert.True(game.LooksDisabled("Btn_Up"));
             game.Tap("Btn_Up");
             game.RunUntil(() => game.Shows("所需道具不足"));
 
@@ -54,6 +56,7 @@ public sealed class SkillFormTests
             {
                 game.Grant(ItemIds.ITEM_SWORD_SPIRIT, Thunder.Cost);
                 Assert.Equal($"{Thunder.Cost}", game.TextOf("TxtM_ICost"));
+                Assert.False(game.LooksDisabled("Btn_Up"));
                 game.Tap("Btn_Up");
                 Assert.Equal($"等级 lv{level}", game.TextOf("TxtM_ILv"));
                 Assert.True(game.Shows($"攻击力:{(long)Thunder.Attack}"));
@@ -72,11 +75,13 @@ public sealed class SkillFormTests
             game.Tap("Btn_Slot2");
             var (kept, rolled, cost) = (Thunder.GetAttrBySlotId(0), Thunder.GetAttrBySlotId(1), Thunder.GetCostNum());
             Assert.Equal($"洗炼消耗:悟道茶<color=red>x{cost}/0", game.TextOf("XiLianCost"));
+            Assert.True(game.LooksDisabled("Btn_XiLianAll"));
             game.Tap("Btn_XiLianAll");
             game.RunUntil(() => game.Shows("所需道具不足"));
 
             game.Grant(InsightTea, cost);
             Assert.Equal($"洗炼消耗:悟道茶<color=green>x{cost}/{cost}", game.TextOf("XiLianCost"));
+            Assert.False(game.LooksDisabled("Btn_XiLianAll"));
             game.Tap("Btn_XiLianAll");
             Assert.Same(kept, Thunder.GetAttrBySlotId(0));
             Assert.NotSame(rolled, Thunder.GetAttrBySlotId(1));
@@ -85,6 +90,7 @@ public sealed class SkillFormTests
 
             // What was rolled comes back locked.
             Assert.Empty(game.FindAll("XiLianCost"));
+            Assert.True(game.LooksDisabled("Btn_XiLianAll"));
             game.Tap("Btn_XiLianAll");
             game.RunUntil(() => game.Shows("没有可洗练的属性"));
         });

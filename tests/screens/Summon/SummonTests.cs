@@ -14,6 +14,7 @@ public sealed class SummonTests
             for (var left = summons; left >= 0; left--)
             {
                 Assert.Equal($"剩余次数{left}", game.TextOf(counter));
+                Assert.Equal(left == 0, game.LooksDisabled($"Bg/{button}"));
                 game.Tap(button);
                 var drawn = (Dictionary<int, long>)draws[^1]!;
                 Assert.Equal(drawn.Select(item => $"{ItemUtil.GetItemInfo(item.Key).Name}{item.Value}"), Shown());

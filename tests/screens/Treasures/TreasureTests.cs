@@ -26,6 +26,30 @@ public sealed class TreasureTests
         });
 
     [Fact]
+    public void The_detail_panel_comes_back_on_its_treasure_with_the_fragments_of_now() =>
+        Game.Play(game =>
+        {
+            game.HoldBattle();
+            OpenGourd(game, fragments: 1);
+            game.Tap("解锁");
+            // Escape's way: the panel covers the close button.
+            game.CloseAndLetGo(EUIFormId.UIFabaoForm, () => GameEntry.UI.GetUIForm(EUIFormId.UIFabaoForm)!.Close());
+            game.Grant(Gourd, 10);
+
+            game.Open("Btn_Fabao", EUIFormId.UIFabaoForm);
+            Assert.Equal(("Lv.1", "攻击提升10%", "10/10", 300), Detail(game));
+            game.Tap("升级");
+            Assert.Equal(("Lv.2", "攻击提升20%", "0/20", 0), Detail(game));
+            Assert.Equal("0/20", game.CellsOf<UIFabaoItem>("VGridS_S")[0].count.Text);
+
+            game.Tap("Btn_CloseSceond");
+            game.Tap("Btn_close");
+            game.RunUntil(() => !game.IsOpen(EUIFormId.UIFabaoForm));
+            game.Open("Btn_Fabao", EUIFormId.UIFabaoForm);
+            Assert.False(game.IsShown("Trans_Second"));
+        });
+
+    [Fact]
     public void The_highest_level_offers_no_upgrade_however_many_fragments_are_left() =>
         Game.Play(game =>
         {

@@ -15,6 +15,12 @@ public abstract class Control : Widget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn as a disabled control while it still hears the pointer: for a control whose press would now be refused or
+    /// do nothing, where the handler is still the one to say so.
+    /// </summary>
+    public bool LooksDisabled { get; set; }
+
     /// <summary>Whether it lights up under the pointer, sinks when pressed and dims when disabled.</summary>
     public bool ShowsState { get; set; } = true;
 
@@ -54,7 +60,7 @@ public abstract class Control : Widget
             return;
         }
 
-        if (!Interactable)
+        if (!Interactable || LooksDisabled)
         {
             placement.Brightness *= DisabledBrightness;
         }
