@@ -86,7 +86,7 @@ public sealed class SkillFormTests
             // What was rolled comes back locked.
             Assert.Empty(game.FindAll("XiLianCost"));
             game.Tap("Btn_XiLianAll");
-            game.RunUntil(() => game.Shows("没有可洗练的属性"));
+            game.RunUntil(() => game.Shows("没有可洗炼的属性"));
         });
 
     [Fact]
