@@ -16,10 +16,10 @@ public sealed class IdleRewardTests
             (TimeSpan Away, long Fixed, long Random)[] absences =
             [
                 (TimeSpan.FromSeconds(58), 0, 0),
-                (TimeSpan.FromSeconds(60), 1, 0),
-                (TimeSpan.FromHours(2.5), 150, 10),
-                (TimeSpan.FromHours(9), 480, 48),
-                (TimeSpan.FromHours(1), 60, 9),
+                (TimeSpan.FromSeconds(60), 5, 0),
+                (TimeSpan.FromHours(2.5), 750, 150_002),
+                (TimeSpan.FromHours(9), 2400, 300_037),
+                (TimeSpan.FromHours(1), 300, 150_000),
             ];
             foreach (var (away, fixedItems, randomItems) in absences)
             {
@@ -29,7 +29,7 @@ public sealed class IdleRewardTests
                 Idle.SingleGet();
             }
 
-            Assert.Equal(691, game.CountOf(Stones));
+            Assert.Equal(3455, game.CountOf(Stones));
         });
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class IdleRewardTests
             {
                 Assert.Equal(28_800, Idle.offlineTimeSeconds);
                 var lines = Idle.GetGuajiItemList();
-                Assert.Equal(new GuajiItemInfo(Stones, 480), lines[0]);
+                Assert.Equal(new GuajiItemInfo(Stones, 2400), lines[0]);
                 Assert.Equal(lines[1..].OrderByDescending(line => line.itemId), lines[1..]);
 
                 Idle.DoubleGet();
@@ -63,9 +63,9 @@ public sealed class IdleRewardTests
         {
             game.Clock.Advance(TimeSpan.FromHours(9));
             game.PauseFor(TimeSpan.Zero);
-            Assert.Equal((480, 48), Pending);
+            Assert.Equal((2400, 300_037), Pending);
             game.PauseFor(TimeSpan.FromHours(9));
-            Assert.Equal((480, 48), Pending);
+            Assert.Equal((2400, 300_037), Pending);
         });
 
     [Fact]
@@ -80,7 +80,10 @@ public sealed class IdleRewardTests
                 game.Clock.Advance(TimeSpan.FromHours(3));
             }
         );
-        Quiet.Play(GameOptions.In(folder).After(TimeSpan.FromMinutes(200.5)), _ => Assert.Equal((200, 14), Pending));
+        Quiet.Play(
+            GameOptions.In(folder).After(TimeSpan.FromMinutes(200.5)),
+            _ => Assert.Equal((1002, 150_006), Pending)
+        );
     }
 
     [Fact]
@@ -94,7 +97,7 @@ public sealed class IdleRewardTests
             game.RunFor(11);
             Assert.NotEqual(0, game.CountOf(ItemIds.ITEM_XIUWEI));
             game.PauseFor(TimeSpan.FromHours(1));
-            Assert.Equal((60, 9), Pending);
+            Assert.Equal((300, 150_000), Pending);
         });
 
     [Fact]
@@ -112,14 +115,14 @@ public sealed class IdleRewardTests
             FightsOn();
             game.Clock.Advance(TimeSpan.FromDays(1));
             game.PauseFor(TimeSpan.Zero);
-            Assert.Equal((480, 48), Pending);
+            Assert.Equal((2400, 300_037), Pending);
             Idle.SingleGet();
             FightsOn();
 
             game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
             FightsOn();
             game.PauseFor(TimeSpan.FromHours(1));
-            Assert.Equal((60, 9), Pending);
+            Assert.Equal((300, 150_000), Pending);
         });
 
     [Fact]

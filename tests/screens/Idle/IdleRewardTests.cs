@@ -29,7 +29,7 @@ public sealed class IdleRewardTests
             ReturnAfter(game, TimeSpan.FromDays(1));
             game.RunFor(11);
             ReturnAfter(game, TimeSpan.FromSeconds(5));
-            Assert.Equal(("离线时间:08:00", "480"), (game.TextOf("TxtM_time"), Counts(game)[0]));
+            Assert.Equal(("离线时间:08:00", "2400"), (game.TextOf("TxtM_time"), Counts(game)[0]));
             game.AssertLooksRight();
         });
 

@@ -146,7 +146,7 @@ public sealed class PetDetailTests
             game.Tap("Btn_Lock3");
             Assert.True(game.LooksDisabled("Btn_Xilian"));
             game.Tap("Btn_Xilian");
-            game.RunUntil(() => game.Shows("没有可洗练的属性"));
+            game.RunUntil(() => game.Shows("没有可洗炼的属性"));
             Assert.Equal((attack, defence, rolled), Aptitudes());
             Assert.Equal(5, game.CountOf(BeastSoul));
 

@@ -92,7 +92,7 @@ public sealed class SkillFormTests
             Assert.Empty(game.FindAll("XiLianCost"));
             Assert.True(game.LooksDisabled("Btn_XiLianAll"));
             game.Tap("Btn_XiLianAll");
-            game.RunUntil(() => game.Shows("没有可洗练的属性"));
+            game.RunUntil(() => game.Shows("没有可洗炼的属性"));
         });
 
     [Fact]
