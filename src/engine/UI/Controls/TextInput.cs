@@ -8,8 +8,9 @@ namespace Ulmo.Engine.UI;
 /// </summary>
 public sealed class TextInput : Control
 {
-    private readonly LineEditor _editor = new();
     private static long _keysFrame = -1;
+
+    private readonly LineEditor _editor = new();
     private TextInputView? _view;
 
     /// <summary>What the input method has so far: shown at the caret, but not yet part of the text.</summary>
