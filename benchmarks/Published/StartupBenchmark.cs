@@ -50,7 +50,7 @@ internal static class StartupBenchmark
         var window = published.LogIn(game);
         var battle = Watch(game, seconds);
         desktop.Do($"windowminimize {window}");
-        game.WaitUntil(() => game.Output.Contains("Paused."), "the pause");
+        game.WaitUntil(() => game.Output.Contains("Minimised"), "the minimising");
         var minimised = Watch(game, seconds / 3);
 
         Report.Figure("empty_rss_mb", emptyUsage.Megabytes);

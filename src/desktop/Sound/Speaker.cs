@@ -11,6 +11,7 @@ internal sealed class Speaker
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> _buffers = [];
     private readonly Dictionary<Voice, SoundEffectInstance> _sources = [];
     private bool? _hasDevice;
+    private bool _isHeld;
 
     public void Update()
     {
@@ -27,21 +28,25 @@ internal sealed class Speaker
         }
     }
 
-    /// <summary>Holds every sound while the application is paused, without the game having to know.</summary>
-    public void SetPaused(bool paused)
+    /// <summary>
+    /// Keeps every sound quiet, without the game having to know, and lets it go on where it was. Of what starts
+    /// meanwhile, only what loops is kept for later: a burst of old effects at the release would be noise.
+    /// </summary>
+    public void Hold(bool isHeld)
     {
+        _isHeld = isHeld;
         foreach (var (voice, source) in _sources)
         {
             if (voice.State == VoiceState.Playing)
             {
-                Apply(new AudioCommand(paused ? AudioAction.Pause : AudioAction.Resume, voice), source);
+                Apply(new AudioCommand(isHeld ? AudioAction.Pause : AudioAction.Resume, voice), source);
             }
         }
     }
 
     private void Play(Voice voice)
     {
-        if (!(_hasDevice ??= OpenDevice()))
+        if ((_isHeld && !voice.Loop) || !(_hasDevice ??= OpenDevice()))
         {
             return;
         }
@@ -50,6 +55,11 @@ internal sealed class Speaker
         source.IsLooped = voice.Loop;
         source.Volume = voice.Volume;
         source.Play();
+        if (_isHeld)
+        {
+            source.Pause();
+        }
+
         _sources.Add(voice, source);
     }
 
@@ -63,8 +73,8 @@ internal sealed class Speaker
             case AudioAction.Pause:
                 source.Pause();
                 break;
-            // A source that has played out would start again.
-            case AudioAction.Resume when source.State == SoundState.Paused:
+            // A source that has played out would start again; a held one waits for the release.
+            case AudioAction.Resume when source.State == SoundState.Paused && !_isHeld:
                 source.Resume();
                 break;
             case AudioAction.Stop:

@@ -52,7 +52,11 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException exception) when (File.Exists(this["lock"]))
         {
-            throw new StartException($"The game is already running on the data folder '{Path}'.", exception);
+            throw new StartException(
+                $"The game is already running on the data folder '{Path}'.",
+                exception,
+                isShownInWindow: true
+            );
         }
     }
 

@@ -9,8 +9,14 @@ internal sealed class GameWindow : Game
 {
     public const string Title = "青禾仙途";
 
-    /// <summary>How often a minimised game looks for a quit signal.</summary>
-    private const int NapMilliseconds = 1000;
+    /// <summary>
+    /// How often a minimised game takes a step: often enough that its battle plays as at twenty frames a second, and
+    /// seldom enough to cost next to nothing.
+    /// </summary>
+    private const int MinimisedStepMilliseconds = 50;
+
+    /// <summary>A quarter of the screen's units: below it the usual 32-unit text would sink under 8 pixels.</summary>
+    private static readonly Size LeastSize = new(270, 480);
 
     private readonly Action _launch;
     private readonly QuitSignals _signals = new();
@@ -19,6 +25,7 @@ internal sealed class GameWindow : Game
     private readonly DrawList _picture = new();
     private readonly WindowEvents _events;
     private Presenter? _presenter;
+    private bool _isMinimised;
 
     private GameWindow(Size size, TimeProvider time, Action launch)
     {
@@ -71,7 +78,7 @@ internal sealed class GameWindow : Game
     {
         base.Initialize();
         _presenter = new Presenter(GraphicsDevice);
-        Sdl.SetWindowMinimumSize(Window.Handle, 144, 144);
+        Sdl.SetWindowMinimumSize(Window.Handle, LeastSize.Width, LeastSize.Height);
         FitScreen();
         try
         {
@@ -93,25 +100,33 @@ internal sealed class GameWindow : Game
         if (_signals.Received || Application.IsQuitRequested)
         {
             Exit();
+            return;
         }
-        else if (_events.IsMinimized)
+
+        // A machine that slept stopped the game, and the game is told so: it pays its idle reward on the resume.
+        if (hasSlept)
         {
             SetPaused(true);
+        }
+
+        var wasPaused = Application.IsPaused;
+        SetPaused(false);
+        SetMinimised(_events.IsMinimized);
+        if (!_isMinimised)
+        {
+            FitScreen();
+        }
+
+        GameLoop.Step(wasPaused ? TimeSpan.Zero : elapsed);
+        _speaker.Update();
+        if (_isMinimised)
+        {
+            // A minimised window is left to fight on, unseen: nothing is drawn, and the wait is for the next step.
             SuppressDraw();
-            Sdl.WaitEvent(null, NapMilliseconds);
+            Sdl.WaitEvent(null, MinimisedStepMilliseconds);
         }
         else
         {
-            if (hasSlept)
-            {
-                SetPaused(true);
-            }
-
-            var wasPaused = Application.IsPaused;
-            SetPaused(false);
-            FitScreen();
-            GameLoop.Step(wasPaused ? TimeSpan.Zero : elapsed);
-            _speaker.Update();
             _events.FollowCaret();
         }
     }
@@ -152,7 +167,20 @@ internal sealed class GameWindow : Game
         {
             Log.Info(isPaused ? "Paused." : "Resumed.");
             GameLoop.SetPaused(isPaused);
-            _speaker.SetPaused(isPaused);
+        }
+    }
+
+    /// <summary>
+    /// A player minimises an idle game to get on with something else, so an unseen battle is also unheard: the sound
+    /// is held, and goes on where it was when the window comes back.
+    /// </summary>
+    private void SetMinimised(bool isMinimised)
+    {
+        if (isMinimised != _isMinimised)
+        {
+            _isMinimised = isMinimised;
+            Log.Info(isMinimised ? "Minimised; the battle goes on." : "Restored.");
+            _speaker.Hold(isMinimised);
         }
     }
 }

@@ -4,11 +4,13 @@ namespace Ulmo.Desktop;
 
 /// <summary>
 /// The few calls into MonoGame's own copy of SDL for what MonoGame does not pass on: input in the order it happened,
-/// the input method, the clipboard, minimising and the window's icon.
+/// the input method, the clipboard, minimising, the window's icon and a message window.
 /// </summary>
 internal static unsafe partial class Sdl
 {
     public const uint Video = 0x20;
+
+    public const uint WarningMessage = 0x20;
 
     private const string Library = "SDL2";
 
@@ -43,6 +45,10 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     public static partial int GetDisplayUsableBounds(int display, out Rect bounds);
+
+    /// <summary>Waits until the player dismisses it. Works before the video system starts, and fails without a display.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int ShowMessage(uint flags, string title, string message, nint window);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static partial void SetWindowMinimumSize(nint window, int width, int height);

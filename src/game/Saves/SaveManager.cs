@@ -124,7 +124,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private void OnAppQuit()
     {
-        // A game that is closed while minimised has been away since its pause.
+        // A game that is closed while paused, as a machine that sleeps pauses it, has been away since its pause.
         if (!Application.IsPaused)
         {
             SaveLastOnlineTime();

@@ -23,6 +23,9 @@ public sealed class FormGroup
     /// <summary>The topmost open form of that template.</summary>
     public Form? GetForm(string assetName) => _forms.FindLast(form => form.AssetName == assetName);
 
+    /// <summary>The highest open form that passes the test.</summary>
+    internal Form? Topmost(Predicate<Form> test) => _forms.FindLast(test);
+
     internal void PutOnTop(Form form)
     {
         _forms.Remove(form);

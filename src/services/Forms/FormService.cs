@@ -112,7 +112,18 @@ public sealed class FormService : Service
         ).GetOrAdd<FormFactory>();
     }
 
-    protected override void OnFrame() =>
+    protected override void OnFrame()
+    {
+        // Keys that a text input has taken were typed into it: there Escape only ends the typing.
+        if (
+            Input.WasPressed(Key.Escape)
+            && !TextInput.HasTakenKeys
+            && FormCloseButton.TopmostForm(_groups.Values) is { } top
+        )
+        {
+            FormCloseButton.PressOn(top);
+        }
+
         _updated.Visit(
             Time.Delta,
             static (form, seconds) =>
@@ -123,6 +134,7 @@ public sealed class FormService : Service
                 }
             }
         );
+    }
 
     protected override void OnLateFrame()
     {

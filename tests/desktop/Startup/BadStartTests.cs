@@ -26,7 +26,8 @@ public sealed class BadStartTests : IDisposable
     {
         using var held = DataFolder.Open(_folder.Path);
 
-        AssertRefused("already running", [], "--data-dir", _folder.Path);
+        // Without a display the message window cannot wait for the player; the window tests see it.
+        AssertRefused("already running", new() { ["DISPLAY"] = null }, "--data-dir", _folder.Path);
     }
 
     [Fact]

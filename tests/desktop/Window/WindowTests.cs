@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using SkiaSharp;
 using Ulmo.Server;
 
@@ -41,13 +44,67 @@ public sealed class WindowTests : IDisposable
                 && IsBar(picture, 660, 960)
         );
 
+        // Smaller, and the text could no longer be read.
+        _desktop.Do($"windowsize {window} 100 100");
+        game.WaitUntil(() => _desktop.Do($"getwindowgeometry {window}").Contains("270x480"), "the least size");
+
         _desktop.Do($"windowminimize {window}");
-        game.WaitUntil(() => game.Output.Contains("Paused."), "the pause");
+        game.WaitUntil(() => game.Output.Contains("Minimised"), "the minimising");
         _desktop.Do($"windowactivate --sync {window}");
-        game.WaitUntil(() => game.Output.Contains("Resumed."), "the resume");
+        game.WaitUntil(() => game.Output.Contains("Restored."), "the restoring");
 
         _desktop.Do("key alt+F4");
         AssertQuitsCleanly(game);
+    }
+
+    [Fact]
+    public void A_minimised_game_fights_on_and_keeps_saving()
+    {
+        using var game = BuiltGame.Start(
+            _desktop.Environment,
+            ["--data-dir", _folder.Path, "--log-level", "debug", "--size", "540x960"]
+        );
+        var window = _desktop.WindowOf(game);
+        WaitForPicture(game, window, "the sign-in button", picture => IsGold(picture.GetPixel(185, 748)));
+        _desktop.Do($"mousemove --window {window} 270 750 click 1");
+        game.WaitUntil(() => RoundsStarted(game) > 0, "the first round");
+
+        _desktop.Do($"windowminimize {window}");
+        game.WaitUntil(() => game.Output.Contains("Minimised"), "the minimising");
+        var (rounds, saved) = (RoundsStarted(game), LastOnlineStamp());
+        game.WaitUntil(
+            () => RoundsStarted(game) > rounds && LastOnlineStamp() > saved,
+            "a round won and an autosave, unseen"
+        );
+        Assert.DoesNotContain("Paused.", game.Output);
+
+        _desktop.Do($"windowactivate --sync {window}");
+        game.WaitUntil(() => game.Output.Contains("Restored."), "the restoring");
+        _desktop.Do("key alt+F4");
+        AssertQuitsCleanly(game);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_so_in_a_window_and_leaves_the_first_alone()
+    {
+        using var first = Start("--size", "540x960");
+        var window = _desktop.WindowOf(first);
+        using var second = Start("--size", "540x960");
+
+        // The game's own window has a class; the message window has none.
+        var message = "";
+        second.WaitUntil(
+            () =>
+                (message = Regex.Match(_desktop.Windows(), @"(0x[0-9a-f]+) ""青禾仙途"": \(\)").Groups[1].Value) != "",
+            "the message window"
+        );
+        _desktop.Do($"windowactivate --sync {message} key Return");
+        var outcome = second.WaitForExit();
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains("already running", outcome.Errors);
+
+        _desktop.Do($"windowactivate --sync {window} key alt+F4");
+        AssertQuitsCleanly(first);
     }
 
     [Fact]
@@ -117,6 +174,24 @@ public sealed class WindowTests : IDisposable
         game.Signal(signal);
 
         AssertQuitsCleanly(game);
+    }
+
+    private static int RoundsStarted(Child game) => Regex.Count(game.Output, @"Round \d+ start");
+
+    /// <summary>What the archive holds of the time when the game was last seen running; 0 before the first save.</summary>
+    private long LastOnlineStamp()
+    {
+        var archive = _folder["1_103.svq"];
+        if (!File.Exists(archive))
+        {
+            return 0;
+        }
+
+        using var connection = new SqliteConnection($"Data Source={archive};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT value FROM records WHERE key = 'lastonlinetime'";
+        return query.ExecuteScalar() is string stamp ? long.Parse(stamp, CultureInfo.InvariantCulture) : 0;
     }
 
     private static bool HasPlayer(GameService service)

@@ -144,7 +144,7 @@ public sealed class HeadlessHost : IClipboard
         return task.Result;
     }
 
-    /// <summary>Minimises the game for that long, brings it back and steps one frame.</summary>
+    /// <summary>Stops the game for that long, as a machine that sleeps does, wakes it and steps one frame.</summary>
     public void PauseFor(TimeSpan away)
     {
         GameLoop.SetPaused(true);

@@ -4,9 +4,12 @@ namespace Ulmo.Engine.UI;
 
 /// <summary>
 /// A box for one line of text. A click gives it the keyboard; Enter, Escape or a click elsewhere takes it away.
+/// Enter also presses the button that goes with it, as a desktop's one-line fields do.
 /// </summary>
 public sealed class TextInput : Control
 {
+    private static long _keysFrame = -1;
+
     private readonly LineEditor _editor = new();
     private TextInputView? _view;
 
@@ -19,6 +22,12 @@ public sealed class TextInput : Control
     public event Action<string>? Changed;
 
     public static TextInput? Focused { get; private set; }
+
+    /// <summary>True in a frame in which an input had the keyboard: the keys of that frame were meant for it.</summary>
+    public static bool HasTakenKeys => _keysFrame == Time.FrameCount;
+
+    /// <summary>The button beside it on its form, which Enter presses; none for Enter only to end the typing.</summary>
+    public Button? Submit { get; set; }
 
     [AllowNull]
     public string Text
@@ -62,6 +71,7 @@ public sealed class TextInput : Control
 
     internal void Receive(in InputEvent e)
     {
+        _keysFrame = Time.FrameCount;
         string before = Text;
         switch (e)
         {
@@ -76,8 +86,12 @@ public sealed class TextInput : Control
             case var _ when _composition.Length > 0:
                 // While it composes, the keys belong to the input method.
                 return;
-            case { Key: Key.Enter or Key.Escape }:
+            case { Key: Key.Escape }:
                 Blur();
+                break;
+            case { Key: Key.Enter }:
+                Blur();
+                Submit?.Click();
                 break;
             default:
                 _editor.Press(e.Key, e.Modifiers);

@@ -35,6 +35,23 @@ public abstract class Control : Widget
     /// </summary>
     protected internal virtual bool TakesDrag => false;
 
+    /// <summary>
+    /// What a left click at its centre does, for a key that stands for one. Nothing while it is inactive or
+    /// not interactable, as a click would then do nothing either.
+    /// </summary>
+    public void Click()
+    {
+        if (IsDestroyed || !Interactable || !SceneObject.IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        var pointer = new PointerEvent(UiRect.ScreenCenter);
+        Gesture.Tell(this, pointer, static (target, e) => target.OnPointerDown(e));
+        Gesture.Tell(this, pointer, static (target, e) => target.OnPointerUp(e));
+        Gesture.Tell(this, pointer, static (target, e) => target.OnPointerClick(e));
+    }
+
     protected internal virtual void OnPointerEnter(PointerEvent pointer) { }
 
     protected internal virtual void OnPointerExit(PointerEvent pointer) { }

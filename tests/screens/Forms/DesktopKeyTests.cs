@@ -1,0 +1,58 @@
+namespace HotfixGamePlay.UI.Tests;
+
+public sealed class DesktopKeyTests
+{
+    [Fact]
+    public void Escape_does_what_the_close_button_on_top_does_and_nothing_where_there_is_none() =>
+        Game.Play(game =>
+        {
+            game.HoldBattle();
+            game.Press(Key.Escape);
+            Assert.True(game.IsOpen(EUIFormId.UIMainForm));
+
+            game.Open("Btn_Setting", EUIFormId.UISettingForm);
+            game.Press(Key.Escape);
+            game.RunUntil(() => !game.IsOpen(EUIFormId.UISettingForm));
+
+            // The treasure's own panel lies over the treasures: it goes first, as its close button would.
+            game.Open("Btn_Fabao", EUIFormId.UIFabaoForm);
+            game.Tap("斩妖葫芦");
+            game.Press(Key.Escape);
+            game.RunFor(1);
+            Assert.False(game.IsShown("Trans_Second"));
+            Assert.True(game.IsOpen(EUIFormId.UIFabaoForm));
+            game.Press(Key.Escape);
+            game.RunUntil(() => !game.IsOpen(EUIFormId.UIFabaoForm));
+
+            // The idle reward has no close button: it is left by claiming.
+            game.PauseFor(TimeSpan.FromMinutes(5));
+            game.RunUntil(() => game.CanTap("Btn_Single"));
+            game.Press(Key.Escape);
+            game.RunFor(1);
+            Assert.True(game.CanTap("Btn_Single"));
+        });
+
+    [Fact]
+    public void In_the_name_box_Enter_renames_and_Escape_only_ends_the_typing()
+    {
+        using var service = new LocalService();
+        Game.Play(
+            new GameOptions { Service = service.Address },
+            game =>
+            {
+                game.Open("Btn_Setting", EUIFormId.UISettingForm);
+                game.Enter("Input_nickName", "竹林散人");
+                game.Press(Key.Escape);
+                game.RunFor(1);
+                Assert.True(game.IsOpen(EUIFormId.UISettingForm));
+                Assert.Null(InputFeed.Caret);
+                Assert.NotEqual("竹林散人", UserManager.Instance.userName);
+
+                game.Tap("Input_nickName");
+                game.Press(Key.Enter);
+                game.RunUntil(() => game.Shows("修改成功！"));
+                Assert.Equal("竹林散人", UserManager.Instance.userName);
+            }
+        );
+    }
+}
