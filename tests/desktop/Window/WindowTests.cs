@@ -1,13 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Ulmo.Server;
 
 namespace Ulmo.Desktop.Tests;
 
-/// <summary>
-/// The built game in a real window. Its own service has a fixed port, so these run one after the other.
-/// </summary>
+/// <summary>The built game in a real window, on an X server of each test's own.</summary>
 public sealed class WindowTests : IDisposable
 {
     private static readonly SKColor BarColor = new(0x0f, 0x1f, 0x29);
@@ -46,7 +45,7 @@ public sealed class WindowTests : IDisposable
         _desktop.Do($"windowactivate --sync {window}");
         game.WaitUntil(() => game.Output.Contains("Resumed."), "the resume");
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
     }
 
@@ -73,7 +72,7 @@ public sealed class WindowTests : IDisposable
         using var before = _desktop.Capture(window);
         WaitForPicture(game, window, "motion on the field", now => ChangedShare(before, now, 150, 450) > 0.01);
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
     }
 
@@ -97,7 +96,7 @@ public sealed class WindowTests : IDisposable
         );
         game.WaitUntil(() => game.Output.Contains("Round 2 start"), "the first boss to fall");
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
 
         // The music and all effects together stay far below full scale; a click would not.
@@ -107,22 +106,46 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
-    public void A_signal_quits_in_order_even_with_the_service_port_taken(string signal)
+    public void With_the_service_port_taken_the_game_serves_itself_tells_the_holder_nothing_and_quits_by_signal(
+        string signal
+    )
     {
-        using var squatter = Occupy(7789);
-        using var game = Start();
-        _desktop.WindowOf(game);
-        game.WaitUntil(() => game.Output.Contains("web service cannot start"), "the warning about the port");
+        // Held by this test or by another program; only what this test holds can show that it was left alone.
+        using var holder = Hold(7789);
+        using var game = Start("--size", "540x960");
+        var window = _desktop.WindowOf(game);
+        var address = "";
+        game.WaitUntil(
+            () => (address = OwnServiceAddress(game.Output)) != "",
+            "the game to name the address of its own service"
+        );
 
+        game.WaitUntil(
+            () =>
+            {
+                AssertNoErrors();
+                _desktop.Do($"mousemove --window {window} 270 750 click 1");
+                return HasPlayer(address);
+            },
+            "the new player's registration with the game's own service"
+        );
         game.Signal(signal);
-
         AssertQuitsCleanly(game);
+
+        Assert.False(holder?.Pending() ?? false, "The program on the service's usual port was spoken to.");
     }
 
-    private static bool HasPlayer(GameService service)
+    private static string OwnServiceAddress(string output) =>
+        Regex.Match(output, @"web service listens on (http://127\.0\.0\.1:\d+)\.") is { Success: true } found
+            ? found.Groups[1].Value
+            : "";
+
+    private static bool HasPlayer(GameService service) => HasPlayer(service.Address);
+
+    private static bool HasPlayer(string service)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{service.Address}/CRankList")
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{service}/CRankList")
         {
             Content = new StringContent("""{"pid":"test"}"""),
         };
@@ -145,19 +168,20 @@ public sealed class WindowTests : IDisposable
             .Pixels[^(110 * picture.Width)..^(2 * picture.Width)]
             .Count(color => color.Red > 150 && color.Red - color.Blue > 60) > 1000;
 
-    private static TcpListener Occupy(int port)
+    /// <returns>A listener that accepts nothing, or null where another program holds the port already.</returns>
+    private static TcpListener? Hold(int port)
     {
         var listener = new TcpListener(IPAddress.Loopback, port);
         try
         {
             listener.Start();
+            return listener;
         }
         catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {
-            Assert.Skip($"Another program has port {port}.");
+            listener.Dispose();
+            return null;
         }
-
-        return listener;
     }
 
     private static IEnumerable<SKColor> Columns(SKBitmap picture, int left, int right) =>

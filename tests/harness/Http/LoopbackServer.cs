@@ -76,10 +76,12 @@ public sealed class LoopbackServer : IDisposable
 
     private async Task AcceptAsync()
     {
-        // Ends by an exception when the listener is disposed.
+        // Ends by an exception when the listener is disposed. Each connection is served apart: a request whose bytes
+        // are already there is read without a pause, and an answer that holds back would hold back every later one.
         while (true)
         {
-            _ = ServeAsync(await _listener.AcceptTcpClientAsync());
+            var client = await _listener.AcceptTcpClientAsync();
+            _ = Task.Run(() => ServeAsync(client));
         }
     }
 
