@@ -110,8 +110,15 @@ public sealed class WindowTests : IDisposable
         string signal
     )
     {
-        // Held by this test or by another program; only what this test holds can show that it was left alone.
+        // Held by this test or by another program. Other programs on this machine may speak to it too, so only what
+        // bears this player's id is the game's.
         using var holder = Hold(7789);
+        string player;
+        using (var folder = DataFolder.Open(_folder.Path))
+        {
+            player = folder.DeviceId;
+        }
+
         using var game = Start("--size", "540x960");
         var window = _desktop.WindowOf(game);
         var address = "";
@@ -132,7 +139,10 @@ public sealed class WindowTests : IDisposable
         game.Signal(signal);
         AssertQuitsCleanly(game);
 
-        Assert.False(holder?.Pending() ?? false, "The program on the service's usual port was spoken to.");
+        Assert.DoesNotContain(
+            holder?.Requests ?? [],
+            request => request.Head.Contains(player) || request.Body.Contains(player)
+        );
     }
 
     private static string OwnServiceAddress(string output) =>
@@ -168,18 +178,15 @@ public sealed class WindowTests : IDisposable
             .Pixels[^(110 * picture.Width)..^(2 * picture.Width)]
             .Count(color => color.Red > 150 && color.Red - color.Blue > 60) > 1000;
 
-    /// <returns>A listener that accepts nothing, or null where another program holds the port already.</returns>
-    private static TcpListener? Hold(int port)
+    /// <returns>A server that knows no path, or null where another program holds the port already.</returns>
+    private static LoopbackServer? Hold(int port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, port);
         try
         {
-            listener.Start();
-            return listener;
+            return new LoopbackServer(_ => Reply.NotFound, port);
         }
         catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {
-            listener.Dispose();
             return null;
         }
     }
