@@ -28,7 +28,12 @@ internal static class Program
             using var service = options.Service is null ? new LocalService(folder["service"]) : null;
             font.GetAwaiter().GetResult();
 
-            GameWindow.Show(options.Size ?? Display.FittingSize(), TimeProvider.System, () => Launch(options, folder));
+            // The service's address is asked for only now, when the window is up and the service has most likely started.
+            GameWindow.Show(
+                options.Size ?? Display.FittingSize(),
+                TimeProvider.System,
+                () => Launch(options, folder, options.Service?.AbsoluteUri ?? service!.Address)
+            );
             return 0;
         }
         catch (Exception exception) when (exception is StartException or MissingFontException)
@@ -44,7 +49,7 @@ internal static class Program
         }
     }
 
-    private static void Launch(GameOptions options, DataFolder folder)
+    private static void Launch(GameOptions options, DataFolder folder, string serviceAddress)
     {
         GameLoop.Start(
             new HostSetup
@@ -63,7 +68,7 @@ internal static class Program
             {
                 Mode = options.Mode,
                 ResourceServer = options.ResourceServer?.AbsoluteUri,
-                ServiceAddress = options.Service?.AbsoluteUri ?? LaunchOptions.DefaultServiceAddress,
+                ServiceAddress = serviceAddress,
                 LogLevel = LogOutput.LowestLevel(options.LogLevel),
                 Debug = options.Debug,
             }

@@ -34,6 +34,18 @@ public sealed class GameService : IAsyncDisposable
     /// </exception>
     public static async Task<GameService> StartAsync(ServiceOptions options)
     {
+        try
+        {
+            return await StartOnAsync(options).ConfigureAwait(false);
+        }
+        catch (ServiceStartException taken) when (taken.IsAddressTaken && options.FallbackUrls is { } fallback)
+        {
+            return await StartOnAsync(options with { Urls = fallback, FallbackUrls = null }).ConfigureAwait(false);
+        }
+    }
+
+    private static async Task<GameService> StartOnAsync(ServiceOptions options)
+    {
         GameService? service = null;
         try
         {
@@ -82,4 +94,24 @@ public sealed class GameService : IAsyncDisposable
 }
 
 public sealed class ServiceStartException(Exception cause)
-    : Exception($"The web service cannot start: {cause.Message}", cause);
+    : Exception($"The web service cannot start: {cause.Message}", cause)
+{
+    /// <summary>Whether another program listens on one of the addresses.</summary>
+    public bool IsAddressTaken { get; } = Causes(cause).Any(IsAddressInUse);
+
+    private static bool IsAddressInUse(Exception exception) =>
+        exception
+            is Microsoft.AspNetCore.Connections.AddressInUseException
+                or System.Net.Sockets.SocketException
+                {
+                    SocketErrorCode: System.Net.Sockets.SocketError.AddressAlreadyInUse
+                };
+
+    private static IEnumerable<Exception> Causes(Exception? exception)
+    {
+        for (; exception is not null; exception = exception.InnerException)
+        {
+            yield return exception;
+        }
+    }
+}

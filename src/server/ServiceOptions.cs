@@ -13,6 +13,11 @@ public sealed record ServiceOptions(string DataFolder)
     /// <summary>The addresses to listen on, separated by semicolons.</summary>
     public string Urls { get; init; } = DefaultUrl;
 
+    /// <summary>
+    /// Where to listen instead when another program holds one of <see cref="Urls"/>; null to fail the start.
+    /// </summary>
+    public string? FallbackUrls { get; init; }
+
     public string GiftCodesFile { get; init; } = ShippedGiftCodes;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;

@@ -5,14 +5,11 @@ namespace Ulmo.Player;
 /// </summary>
 public sealed record GameOptions
 {
-    /// <summary>Nothing listens there, so every request fails at once.</summary>
-    private const string NoService = "http://127.0.0.1:1";
-
     /// <summary>Two runs with one <see cref="HostOptions.DataFolder"/> are a restart.</summary>
     public HostOptions Machine { get; init; } = new();
 
     /// <summary>The address of a <see cref="LocalService"/>, or of any other server.</summary>
-    public string Service { get; init; } = NoService;
+    public string Service { get; init; } = LaunchOptions.NoService;
 
     public IAccountProvider? Account { get; init; }
 

@@ -16,19 +16,26 @@ public enum LaunchMode
 /// <summary>What a host may choose for one run.</summary>
 public sealed record LaunchOptions
 {
-    public const string DefaultServiceAddress = "http://127.0.0.1:7789";
+    /// <summary>
+    /// Port 0, where nothing can listen: every request fails at once, and none reaches a program that happens to be
+    /// running on this machine.
+    /// </summary>
+    public const string NoService = "http://127.0.0.1:0";
 
     public LaunchMode Mode { get; init; }
 
     /// <summary>The resource server's base address; null for the one in the settings.</summary>
     public string? ResourceServer { get; init; }
 
-    /// <summary>The game web service's base address, which is kept without a trailing slash.</summary>
+    /// <summary>
+    /// The game web service's base address, which is kept without a trailing slash. The host names the service it
+    /// started or was told of; there is no other.
+    /// </summary>
     public string ServiceAddress
     {
         get;
         init => field = value.TrimEnd('/');
-    } = DefaultServiceAddress;
+    } = NoService;
 
     /// <summary>Lines below this level are not even formatted.</summary>
     public LogSeverity LogLevel { get; init; }

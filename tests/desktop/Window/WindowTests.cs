@@ -8,9 +8,7 @@ using Ulmo.Server;
 
 namespace Ulmo.Desktop.Tests;
 
-/// <summary>
-/// The built game in a real window. Its own service has a fixed port, so these run one after the other.
-/// </summary>
+/// <summary>The built game in a real window, on an X server of each test's own.</summary>
 public sealed class WindowTests : IDisposable
 {
     private static readonly SKColor BarColor = new(0x0f, 0x1f, 0x29);
@@ -53,7 +51,7 @@ public sealed class WindowTests : IDisposable
         _desktop.Do($"windowactivate --sync {window}");
         game.WaitUntil(() => game.Output.Contains("Restored."), "the restoring");
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
     }
 
@@ -80,7 +78,7 @@ public sealed class WindowTests : IDisposable
 
         _desktop.Do($"windowactivate --sync {window}");
         game.WaitUntil(() => game.Output.Contains("Restored."), "the restoring");
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
     }
 
@@ -103,7 +101,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, outcome.ExitCode);
         Assert.Contains("already running", outcome.Errors);
 
-        _desktop.Do($"windowactivate --sync {window} key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(first);
     }
 
@@ -130,7 +128,7 @@ public sealed class WindowTests : IDisposable
         using var before = _desktop.Capture(window);
         WaitForPicture(game, window, "motion on the field", now => ChangedShare(before, now, 150, 450) > 0.01);
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
     }
 
@@ -154,7 +152,7 @@ public sealed class WindowTests : IDisposable
         );
         game.WaitUntil(() => game.Output.Contains("Round 2 start"), "the first boss to fall");
 
-        _desktop.Do("key alt+F4");
+        _desktop.Close(window);
         AssertQuitsCleanly(game);
 
         // The music and all effects together stay far below full scale; a click would not.
@@ -164,16 +162,43 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
-    public void A_signal_quits_in_order_even_with_the_service_port_taken(string signal)
+    public void With_the_service_port_taken_the_game_serves_itself_tells_the_holder_nothing_and_quits_by_signal(
+        string signal
+    )
     {
-        using var squatter = Occupy(7789);
-        using var game = Start();
-        _desktop.WindowOf(game);
-        game.WaitUntil(() => game.Output.Contains("web service cannot start"), "the warning about the port");
+        // Held by this test or by another program. Other programs on this machine may speak to it too, so only what
+        // bears this player's id is the game's.
+        using var holder = Hold(7789);
+        string player;
+        using (var folder = DataFolder.Open(_folder.Path))
+        {
+            player = folder.DeviceId;
+        }
 
+        using var game = Start("--size", "540x960");
+        var window = _desktop.WindowOf(game);
+        var address = "";
+        game.WaitUntil(
+            () => (address = OwnServiceAddress(game.Output)) != "",
+            "the game to name the address of its own service"
+        );
+
+        game.WaitUntil(
+            () =>
+            {
+                AssertNoErrors();
+                _desktop.Do($"mousemove --window {window} 270 750 click 1");
+                return HasPlayer(address);
+            },
+            "the new player's registration with the game's own service"
+        );
         game.Signal(signal);
-
         AssertQuitsCleanly(game);
+
+        Assert.DoesNotContain(
+            holder?.Requests ?? [],
+            request => request.Head.Contains(player) || request.Body.Contains(player)
+        );
     }
 
     private static int RoundsStarted(Child game) => Regex.Count(game.Output, @"Round \d+ start");
@@ -194,10 +219,17 @@ public sealed class WindowTests : IDisposable
         return query.ExecuteScalar() is string stamp ? long.Parse(stamp, CultureInfo.InvariantCulture) : 0;
     }
 
-    private static bool HasPlayer(GameService service)
+    private static string OwnServiceAddress(string output) =>
+        Regex.Match(output, @"web service listens on (http://127\.0\.0\.1:\d+)\.") is { Success: true } found
+            ? found.Groups[1].Value
+            : "";
+
+    private static bool HasPlayer(GameService service) => HasPlayer(service.Address);
+
+    private static bool HasPlayer(string service)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{service.Address}/CRankList")
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{service}/CRankList")
         {
             Content = new StringContent("""{"pid":"test"}"""),
         };
@@ -220,19 +252,17 @@ public sealed class WindowTests : IDisposable
             .Pixels[^(110 * picture.Width)..^(2 * picture.Width)]
             .Count(color => color.Red > 150 && color.Red - color.Blue > 60) > 1000;
 
-    private static TcpListener Occupy(int port)
+    /// <returns>A server that knows no path, or null where another program holds the port already.</returns>
+    private static LoopbackServer? Hold(int port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, port);
         try
         {
-            listener.Start();
+            return new LoopbackServer(_ => Reply.NotFound, port);
         }
         catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {
-            Assert.Skip($"Another program has port {port}.");
+            return null;
         }
-
-        return listener;
     }
 
     private static IEnumerable<SKColor> Columns(SKBitmap picture, int left, int right) =>

@@ -28,13 +28,25 @@ public sealed record Reply(byte[] Body, int Status = 200)
 /// <summary>An HTTP server on a free loopback port that can misbehave in the ways a real network does.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly Func<ReceivedRequest, Reply> _answer;
 
-    public LoopbackServer(Func<ReceivedRequest, Reply> answer)
+    /// <param name="port">By default, any free one.</param>
+    /// <exception cref="SocketException">The port is taken.</exception>
+    public LoopbackServer(Func<ReceivedRequest, Reply> answer, int port = 0)
     {
         _answer = answer;
-        _listener.Start();
+        _listener = new(IPAddress.Loopback, port);
+        try
+        {
+            _listener.Start();
+        }
+        catch (SocketException)
+        {
+            _listener.Dispose();
+            throw;
+        }
+
         Address = $"http://{_listener.LocalEndpoint}";
         _ = Task.Run(AcceptAsync);
     }
@@ -76,10 +88,12 @@ public sealed class LoopbackServer : IDisposable
 
     private async Task AcceptAsync()
     {
-        // Ends by an exception when the listener is disposed.
+        // Ends by an exception when the listener is disposed. Each connection is served apart: a request whose bytes
+        // are already there is read without a pause, and an answer that holds back would hold back every later one.
         while (true)
         {
-            _ = ServeAsync(await _listener.AcceptTcpClientAsync());
+            var client = await _listener.AcceptTcpClientAsync();
+            _ = Task.Run(() => ServeAsync(client));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Ulmo.Harness;
@@ -21,6 +22,13 @@ public class XDesktop : IDisposable
 
     /// <summary>Runs xdotool, and returns what it printed.</summary>
     public string Do(string command) => Run("xdotool", command.Split(' ')).Output;
+
+    /// <summary>
+    /// Asks the window manager to close the window, as its close button or Alt+F4 would, whichever window has the
+    /// focus.
+    /// </summary>
+    public void Close(string window) =>
+        Assert.Equal(0, Run("wmctrl", "-i", "-c", $"0x{long.Parse(window, CultureInfo.InvariantCulture):x}").ExitCode);
 
     /// <returns>The id of the process's window, once it is on the screen.</returns>
     public string WindowOf(Child process)

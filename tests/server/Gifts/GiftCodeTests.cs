@@ -27,11 +27,16 @@ public sealed class GiftCodeTests : ServiceTest
     [InlineData("""{ "A": { "1001": 1 }, "a": { "1001": 2 } }""")]
     public async Task A_bad_file_stops_the_start_and_is_named(string json)
     {
-        var options = Options with { GiftCodesFile = Folder.Write("codes.json", json) };
+        var options = Options with
+        {
+            GiftCodesFile = Folder.Write("codes.json", json),
+            FallbackUrls = ServiceOptions.EphemeralUrl,
+        };
 
         var failure = await Assert.ThrowsAsync<ServiceStartException>(() => GameService.StartAsync(options));
 
         Assert.Contains("codes.json", failure.Message, StringComparison.Ordinal);
+        Assert.False(failure.IsAddressTaken);
     }
 
     private Task<string> Redeem(string pid, string exchangeCode) => Post("CExchange", new { pid, exchangeCode });

@@ -65,10 +65,20 @@ public sealed class RequestTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_taken_port_is_reported_as_a_failed_start()
+    public async Task A_taken_port_fails_the_start_unless_there_is_somewhere_else_to_listen()
     {
-        await Assert.ThrowsAsync<ServiceStartException>(() =>
-            GameService.StartAsync(Options with { Urls = Service.Address })
+        var taken = new ServiceOptions(Folder["second"]) { Urls = Service.Address };
+
+        var failure = await Assert.ThrowsAsync<ServiceStartException>(() => GameService.StartAsync(taken));
+        Assert.True(failure.IsAddressTaken, failure.ToString());
+
+        await using var second = await GameService.StartAsync(
+            taken with
+            {
+                FallbackUrls = ServiceOptions.EphemeralUrl,
+            }
         );
+        Assert.NotEqual(Service.Address, second.Address);
+        Assert.StartsWith("http://127.0.0.1:", second.Address, StringComparison.Ordinal);
     }
 }
