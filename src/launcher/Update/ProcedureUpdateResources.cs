@@ -107,7 +107,11 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private UpdateResourceInfo GetUpdateResourceInfo(ResourcesType resourcesType) =>
         m_UpdateResourceInfos.Require(resourcesType);
 
-    private long GetUpdateTotalZipLength() => m_UpdateResourceInfos.Values.Sum(info => info.UpdateLength);
+    // A list may claim sizes near the largest: the sum stops there rather than turning negative and asking nothing.
+    private long GetUpdateTotalZipLength() =>
+        long.CreateSaturating(
+            m_UpdateResourceInfos.Values.Aggregate(Int128.Zero, (sum, info) => sum + info.UpdateLength)
+        );
 
     private bool Every(Func<UpdateResourceInfo, bool> holds)
     {

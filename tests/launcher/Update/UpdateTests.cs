@@ -71,6 +71,28 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal(Lists, _game.Requested);
     }
 
+    [Fact]
+    public void A_list_that_claims_more_than_can_be_counted_still_asks_first()
+    {
+        _game.Publish(new Played("1", "2", "1"));
+        _game.Fault = (path, _) =>
+            path.Contains("ConfigVersion")
+                ? Reply.Text(
+                    """<Root v="2"><fileversion name="t.bytes" file="t.bytes" nameWithoutExtension="t" extension=".bytes" hashCode="x" size="9000000000000000000" /></Root>"""
+                )
+                : null;
+
+        _game.Start(host =>
+        {
+            host.RunFor(2);
+            Assert.True(host.Shows("更新文件大小"));
+            host.Tap("取消");
+            Assert.True(Application.IsQuitRequested);
+        });
+
+        Assert.DoesNotContain("t", _game.Requested);
+    }
+
     [Theory]
     [InlineData("table", "404", NoSuchPath)]
     [InlineData("table", "cut", NoNetwork)]
