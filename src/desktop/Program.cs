@@ -39,10 +39,9 @@ internal static class Program
         catch (Exception exception) when (exception is StartException or MissingFontException)
         {
             Console.Error.WriteLine(exception.Message);
-            if (exception is StartException { IsShownInWindow: true })
+            if (exception is StartException { Notice: { } notice })
             {
-                // The system's own box does not show Chinese everywhere, so it says what the console says.
-                Sdl.ShowMessage(Sdl.WarningMessage, GameWindow.Title, exception.Message, 0);
+                NoticeWindow.Show(notice, exception.Message);
             }
 
             return 1;

@@ -55,7 +55,11 @@ internal sealed class DataFolder : IDisposable
             throw new StartException(
                 $"The game is already running on the data folder '{Path}'.",
                 exception,
-                isShownInWindow: true
+                new Notice(
+                    "青禾仙途已在运行",
+                    "同一个数据目录一次只能打开一个游戏，\n请回到已打开的游戏窗口。",
+                    $"数据目录：{Path}"
+                )
             );
         }
     }

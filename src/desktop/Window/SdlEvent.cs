@@ -46,6 +46,10 @@ internal unsafe struct SdlEvent
     [FieldOffset(12)]
     public fixed byte Text[32];
 
+    /// <summary>Not zero for a key that is held and repeats.</summary>
+    [FieldOffset(13)]
+    public byte IsRepeat;
+
     /// <summary>From 1: left, middle, right.</summary>
     [FieldOffset(16)]
     public byte Button;

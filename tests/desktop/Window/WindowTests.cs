@@ -12,6 +12,7 @@ namespace Ulmo.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     private static readonly SKColor BarColor = new(0x0f, 0x1f, 0x29);
+    private static readonly SKColor PanelColor = new(0x1f, 0x3b, 0x47);
 
     private readonly VirtualDesktop _desktop = new();
     private readonly TempFolder _folder = new();
@@ -89,20 +90,44 @@ public sealed class WindowTests : IDisposable
         var window = _desktop.WindowOf(first);
         using var second = Start("--size", "540x960");
 
-        // The game's own window has a class; the message window has none.
-        var message = "";
-        second.WaitUntil(
-            () =>
-                (message = Regex.Match(_desktop.Windows(), @"(0x[0-9a-f]+) ""青禾仙途"": \(\)").Groups[1].Value) != "",
-            "the message window"
-        );
-        _desktop.Do($"windowactivate --sync {message} key Return");
+        var notice = _desktop.WindowOf(second);
+        Assert.Equal("青禾仙途", _desktop.Do($"getwindowname {notice}"));
+        WaitForPicture(second, notice, "the notice in the game's colours", IsNotice);
+        _desktop.Do($"windowactivate --sync {notice} key Return");
         var outcome = second.WaitForExit();
         Assert.Equal(1, outcome.ExitCode);
         Assert.Contains("already running", outcome.Errors);
 
         _desktop.Close(window);
         AssertQuitsCleanly(first);
+    }
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("click 1")]
+    [InlineData(null)]
+    public void The_notice_of_a_game_already_running_goes_with_a_key_its_button_or_its_close_box(string? dismissal)
+    {
+        using var held = DataFolder.Open(_folder.Path);
+        using var second = Start();
+        var notice = _desktop.WindowOf(second);
+        var button = default(SKPointI);
+        WaitForPicture(second, notice, "the notice's button", picture => (button = ButtonCentre(picture)) != default);
+
+        if (dismissal is null)
+        {
+            _desktop.Close(notice);
+        }
+        else
+        {
+            _desktop.Do(
+                $"windowactivate --sync {notice} mousemove --window {notice} {button.X} {button.Y} {dismissal}"
+            );
+        }
+
+        var outcome = second.WaitForExit();
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains("already running", Assert.Single(outcome.Errors.Split('\n')));
     }
 
     [Fact]
@@ -251,6 +276,22 @@ public sealed class WindowTests : IDisposable
         picture
             .Pixels[^(110 * picture.Width)..^(2 * picture.Width)]
             .Count(color => color.Red > 150 && color.Red - color.Blue > 60) > 1000;
+
+    /// <summary>The game's panel colour and a jade button; the system's own box is grey.</summary>
+    private static bool IsNotice(SKBitmap picture) =>
+        picture.Pixels.Count(color => color == PanelColor) > picture.Pixels.Length / 3
+        && ButtonCentre(picture) != default;
+
+    /// <returns>The middle of the jade in the picture, or nothing if there is too little of it for a button.</returns>
+    private static SKPointI ButtonCentre(SKBitmap picture)
+    {
+        var jade = picture
+            .Pixels.Select((color, index) => (color, index))
+            .Where(pixel => pixel.color is { Green: > 180, Blue: > 150 } && pixel.color.Green - pixel.color.Red > 60)
+            .Select(pixel => new SKPointI(pixel.index % picture.Width, pixel.index / picture.Width))
+            .ToList();
+        return jade.Count < 1000 ? default : new((int)jade.Average(p => p.X), (int)jade.Average(p => p.Y));
+    }
 
     /// <returns>A server that knows no path, or null where another program holds the port already.</returns>
     private static LoopbackServer? Hold(int port)
