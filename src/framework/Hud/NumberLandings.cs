@@ -25,7 +25,18 @@ internal static class NumberLandings
         return new Vector3(spot, 0);
     }
 
-    public static void Leave(object owner) => Taken.RemoveAll(taken => taken.Owner == owner);
+    // Plain loops here and in IsFree: a lambda that captures would allocate at every check, and a quiet frame
+    // allocates nothing.
+    public static void Leave(object owner)
+    {
+        for (var i = Taken.Count - 1; i >= 0; i--)
+        {
+            if (Taken[i].Owner == owner)
+            {
+                Taken.RemoveAt(i);
+            }
+        }
+    }
 
     private static Vector2? Find(Vector2 from, Vector2 thrown, Vector2 size)
     {
@@ -55,7 +66,18 @@ internal static class NumberLandings
         return null;
     }
 
-    private static bool IsFree(Rect box) => !Taken.Exists(taken => taken.Box.Overlaps(box));
+    private static bool IsFree(Rect box)
+    {
+        foreach (var taken in Taken)
+        {
+            if (taken.Box.Overlaps(box))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static Rect Around(Vector2 center, Vector2 size) => new(center - (size / 2), center + (size / 2));
 }

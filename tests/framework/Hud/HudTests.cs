@@ -101,6 +101,28 @@ public sealed class HudTests
             }
         });
 
+    [Fact]
+    public void Finding_room_for_a_number_in_a_crowd_allocates_nothing_more_than_landing_it_alone() =>
+        Framework.Run(host =>
+        {
+            // Twenty numbers on one target search the rings around it; twenty on targets far apart each land
+            // where they are thrown. The rest of their work is the same.
+            long Burst(Func<int, Vector3> target) =>
+                Allocations.Steady(() =>
+                {
+                    for (var i = 0; i < 20; i++)
+                    {
+                        GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(531, false, target(i)));
+                    }
+
+                    host.Step();
+                    host.RunFor(1.5);
+                });
+
+            Burst(_ => Vector3.Zero);
+            Assert.Equal(Burst(i => new Vector3((i % 5 * 8) - 16, (i / 5 * 8) - 12, 0)), Burst(_ => Vector3.Zero));
+        });
+
     /// <summary>Where a label's text is drawn on screen.</summary>
     private static Rect ScreenBox(Label label)
     {
