@@ -9,8 +9,17 @@ public sealed class UITipsForm : UIFixBaseForm
     /// <summary>Above and below the text together, in screen units.</summary>
     private const float Padding = 36;
 
-    /// <summary>A longer text shrinks, so that it still lies on the screen at the top of its rise.</summary>
-    private const float MaxHeight = 1100;
+    /// <summary>
+    /// How far below the middle of the screen a tip may reach. A long list of rewards grows upward from there, so
+    /// that it leaves free what a dialog has at its foot: its buttons.
+    /// </summary>
+    private const float LowestBelowMiddle = 100;
+
+    /// <summary>
+    /// A longer text shrinks, so that at the top of its rise it still lies below the top of the screen: ten lines
+    /// fit at their full size.
+    /// </summary>
+    private const float MaxHeight = 640;
 
     /// <summary>By how much the soft shadow is larger than a text that has no plate.</summary>
     private static readonly Vector2 ShadowSpread = new(110, 90);
@@ -46,6 +55,12 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
     }
 
+    // A dialog or the spinner that opens later in this group pauses what lies below it in the stack, tips included.
+    // A tip lies above it all the same and keeps to its own rise: it is neither hidden nor faded in again.
+    protected override void OnPause() { }
+
+    protected override void OnResume() { }
+
     protected override void OnClose(bool isShutdown, object? userData)
     {
         m_Rise?.Stop();
@@ -56,7 +71,13 @@ public sealed class UITipsForm : UIFixBaseForm
     private void FitBacking()
     {
         var text = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width);
-        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = Math.Min(text.Y + Padding, MaxHeight) };
-        m_Img_Shadow.UiRect.Size = ShadowSpread + new Vector2(text.X, Math.Min(text.Y, MaxHeight));
+        var height = Math.Min(text.Y, MaxHeight);
+        m_TxtM_Content.UiRect.Size = m_TxtM_Content.UiRect.Size with { Y = height + 1 };
+        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = height + Padding };
+        m_Img_Shadow.UiRect.Size = ShadowSpread + new Vector2(text.X, height);
+
+        var lift = Math.Max(0, ((height + Padding) / 2) - LowestBelowMiddle);
+        m_TxtM_Content.Transform.LocalPosition = new Vector3(0, lift, 0);
+        m_Img_Shadow.Transform.LocalPosition = new Vector3(0, lift, 0);
     }
 }

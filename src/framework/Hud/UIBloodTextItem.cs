@@ -12,6 +12,9 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
     private static readonly Vector3 _normalScale = new(1.5f, 1.5f, 0);
     private static readonly Vector3 _baojiScale = new(2, 2, 0);
 
+    /// <summary>How far the eased growth overshoots its end, and a little air between two numbers.</summary>
+    private const float Overshoot = 1.15f;
+
     // Pure red is too dark to stand out inside a dark rim.
     private static readonly Color _normalRim = Color.FromRgb(0x0f1f29);
     private static readonly Color _baojiRim = Color.FromRgb(0xfff2c8);
@@ -34,17 +37,18 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         bloodText.OutlineColor = data.isBaoji ? _baojiRim : _normalRim;
 
         var scatter = new Vector3(Dice.Range(OffsetMin, OffsetMan), Dice.Range(OffsetMin, OffsetMan), 0);
-        Transform.TweenLocalPosition(Transform.LocalPosition + scatter, ScatterSeconds);
-        Transform
-            .TweenScale(data.isBaoji ? _baojiScale : _normalScale, AnimationSeconds)
-            .Eased(Ease.OutBack)
-            .Then(m_Hide);
+        var scale = data.isBaoji ? _baojiScale : _normalScale;
+        var room = bloodText.Measure() * scale.AsVector2() * Overshoot;
+        var from = Transform.LocalPosition;
+        Transform.TweenLocalPosition(NumberLandings.Land(this, from, from + scatter, room), ScatterSeconds);
+        Transform.TweenScale(scale, AnimationSeconds).Eased(Ease.OutBack).Then(m_Hide);
     }
 
     /// <summary>Also gives the record back to the pool.</summary>
     public override void Reset()
     {
         base.Reset();
+        NumberLandings.Leave(this);
         if (_data is not null)
         {
             RecordPool.GiveBack(_data);

@@ -16,8 +16,24 @@ internal static class BattleHud
         return bar;
     }
 
-    public static void ShowDamage(this Transform unit, float damage, bool isBaoji, byte wuxing = 0) =>
+    /// <summary>Shows a hit by the blood that it took, as the unit's bar counts it.</summary>
+    /// <remarks>
+    /// Blood is fractional and the bar rounds it to whole points, so a hit of 0.4 can take the bar from 10 to 9
+    /// while its own amount reads "0". The number is therefore the drop of the rounded blood.
+    /// </remarks>
+    public static void ShowDamage(
+        this Transform unit,
+        float bloodBefore,
+        float bloodAfter,
+        bool isBaoji,
+        byte wuxing = 0
+    ) =>
         GameEntry.BloodTextComponent.ShowBloodItem(
-            DamageResult.Create(damage, isBaoji, unit.Position + AboveFeet, wuxing)
+            DamageResult.Create(ShownLoss(bloodBefore, bloodAfter), isBaoji, unit.Position + AboveFeet, wuxing)
         );
+
+    /// <summary>The same rounding as the bar's label: half a point away from zero.</summary>
+    private static float ShownLoss(float bloodBefore, float bloodAfter) =>
+        MathF.Round(bloodBefore, MidpointRounding.AwayFromZero)
+        - MathF.Round(bloodAfter, MidpointRounding.AwayFromZero);
 }

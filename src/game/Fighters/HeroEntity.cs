@@ -33,7 +33,9 @@ public sealed class HeroEntity : SeatedFighter
         var softened = attackInfo.isBaoji ? attack * LeftBy(EquipBuffId.BaoJiReduction) : attack;
         var damage =
             LeftBy(EquipBuffId.DamageReduction) * softened * BattleUtil.Penetration(attack, _data.GetDefensive());
+        var before = Blood;
         Blood -= damage;
+        Transform.ShowDamage(before, Blood, attackInfo.isBaoji);
 
         if (
             BattleUtil.IsXiangKeWithMutiWuxing(attackInfo.wuxing, _data.GetWuxing())
@@ -43,7 +45,6 @@ public sealed class HeroEntity : SeatedFighter
             TakeElementDamage(damage, attackInfo.wuxing);
         }
 
-        Transform.ShowDamage(damage, attackInfo.isBaoji);
         if (Blood <= 0)
         {
             Death();
@@ -141,8 +142,9 @@ public sealed class HeroEntity : SeatedFighter
         var share = BattleUtil.ExtraDamageOFWXXiangke - EquipManager.Instance.GetDefensiveJiachengWithWuxing(wuxing);
         if (share > 0)
         {
+            var before = Blood;
             Blood -= damage * share;
-            Transform.ShowDamage(damage * share, isBaoji: false, wuxing);
+            Transform.ShowDamage(before, Blood, isBaoji: false, wuxing);
         }
     }
 }

@@ -20,8 +20,9 @@ public sealed class PetBase : SeatedFighter
     {
         var attack = attackInfo.baseAttack;
         var damage = attack * BattleUtil.Penetration(attack, _data.pet.GetDefineAttr().CurValue);
+        var before = Blood;
         Blood -= damage;
-        Transform.ShowDamage(damage, attackInfo.isBaoji, attackInfo.wuxing);
+        Transform.ShowDamage(before, Blood, attackInfo.isBaoji, attackInfo.wuxing);
         if (Blood <= 0)
         {
             Death();

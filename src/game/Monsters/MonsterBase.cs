@@ -30,15 +30,16 @@ public sealed class MonsterBase : EntityLogicBase, ITakeDamage
         attackInfo.hero?.HeroEntity?.TryStealLife(attack);
 
         var damage = attack * BattleUtil.Penetration(attack, data.definsive);
+        var before = data.blood;
         LoseBlood(damage);
+        var afterHit = data.blood;
         if (BattleUtil.AnyOvercomes(wuxing, data.wuxing))
         {
-            var extra = damage * (attackInfo.wuxingJiacheng + BattleUtil.ExtraDamageOFWXXiangke);
-            LoseBlood(extra);
-            Transform.ShowDamage(extra, attackInfo.isBaoji, wuxing);
+            LoseBlood(damage * (attackInfo.wuxingJiacheng + BattleUtil.ExtraDamageOFWXXiangke));
+            Transform.ShowDamage(afterHit, data.blood, attackInfo.isBaoji, wuxing);
         }
 
-        Transform.ShowDamage(damage, attackInfo.isBaoji);
+        Transform.ShowDamage(before, afterHit, attackInfo.isBaoji);
     }
 
     /// <summary>The hero's counter-shock, which no defence lessens.</summary>

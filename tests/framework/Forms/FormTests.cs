@@ -53,19 +53,40 @@ public sealed class FormTests
             }
         });
 
+    // The dialog and the spinner share the tips' group and pause what lies below them in it.
     [Theory]
-    [InlineData(0.5)]
-    [InlineData(1.1)]
-    public void A_tip_closes_even_when_a_dialog_pauses_it(double secondsBeforeDialog) =>
+    [InlineData(0.5, EUIFormId.DialogForm)]
+    [InlineData(1.1, EUIFormId.DialogForm)]
+    [InlineData(0.5, EUIFormId.UILoadingOneForm)]
+    public void A_tip_stays_in_view_above_a_form_that_opens_after_it_and_closes_on_time(
+        double secondsBefore,
+        EUIFormId later
+    ) =>
         Framework.Run(host =>
         {
             GameEntry.UI.OpenTips("一");
             GameEntry.UI.OpenTips("二");
-            host.RunFor(secondsBeforeDialog);
+            host.RunFor(secondsBefore);
             Assert.True(host.Shows("一") && host.Shows("二"));
 
-            Ask(mode: 1, _ => { });
-            host.RunFor(2);
+            if (later == EUIFormId.DialogForm)
+            {
+                Ask(mode: 1, _ => { });
+            }
+            else
+            {
+                GameEntry.UI.OpenUIForm(later);
+            }
+
+            host.RunUntil(() => GameEntry.UI.HasUIForm(later));
+            host.Step();
+            Assert.True(host.Shows("一") && host.Shows("二"));
+            var forms = GameEntry.UI.Forms.Select(form => form.Logic).OfType<UIBaseForm>().ToList();
+            var tips = forms.OfType<UITipsForm>().ToList();
+            Assert.Equal(2, tips.Count);
+            Assert.True(tips.Min(tip => tip.Depth) > forms.Except(tips).Max(form => form.Depth));
+
+            host.RunFor(1.5 - secondsBefore);
             Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
         });
 

@@ -75,6 +75,63 @@ public sealed class HudTests
             Assert.Empty(host.Texts);
         });
 
+    [Fact]
+    public void A_burst_of_numbers_on_one_target_comes_to_rest_with_none_over_another() =>
+        Framework.Run(host =>
+        {
+            float[] damages = [531, 3500, 46300, 7];
+            for (var i = 0; i < 20; i++)
+            {
+                var damage = damages[i % 4];
+                GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(damage, i % 5 == 0, Vector3.Zero));
+            }
+
+            host.RunFor(0.6);
+            var boxes = World
+                .All()
+                .Select(node => node.Get<UIBloodTextItem>())
+                .OfType<UIBloodTextItem>()
+                .Where(number => number.SceneObject.Active)
+                .Select(number => ScreenBox(number.bloodText))
+                .ToList();
+            Assert.Equal(20, boxes.Count);
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                Assert.DoesNotContain(boxes.Skip(i + 1), other => other.Overlaps(boxes[i]));
+            }
+        });
+
+    [Fact]
+    public void Finding_room_for_a_number_in_a_crowd_allocates_nothing_more_than_landing_it_alone() =>
+        Framework.Run(host =>
+        {
+            // Twenty numbers on one target search the rings around it; twenty on targets far apart each land
+            // where they are thrown. The rest of their work is the same.
+            long Burst(Func<int, Vector3> target) =>
+                Allocations.Steady(() =>
+                {
+                    for (var i = 0; i < 20; i++)
+                    {
+                        GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(531, false, target(i)));
+                    }
+
+                    host.Step();
+                    host.RunFor(1.5);
+                });
+
+            Burst(_ => Vector3.Zero);
+            Assert.Equal(Burst(i => new Vector3((i % 5 * 8) - 16, (i / 5 * 8) - 12, 0)), Burst(_ => Vector3.Zero));
+        });
+
+    /// <summary>Where a label's text is drawn on screen.</summary>
+    private static Rect ScreenBox(Label label)
+    {
+        var rect = (UiRect)label.Transform;
+        var half = label.Measure() / 2;
+        var (a, b) = (rect.LocalToScreen(rect.Bounds.Center - half), rect.LocalToScreen(rect.Bounds.Center + half));
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     private static HealthBar Unit(float health)
     {
         var bar = new SceneObject("unit").Add(new HealthBar { yOffset = 2 });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static HotfixGamePlay.EquipBuffId;
 using static HotfixGamePlay.WuxingFlag;
 
@@ -31,6 +32,30 @@ public sealed class DamageTests
             Assert.Equal(125, Loss(Arena.FireMonster, Arena.HeroHit(100, elementBonus: 0.1f)));
             game.Step(3);
             Assert.Superset(new HashSet<string> { "25", "100" }, game.Texts.ToHashSet());
+        });
+
+    [Fact]
+    public void Each_number_over_the_hero_is_what_his_bar_lost_to_that_hit() =>
+        Arena.Run(game =>
+        {
+            var bar = GameEntry.UI.GetHealthbarRoot().SceneObject.GetBelow<HealthBarView>()!;
+            int Shown() => int.Parse(bar.healthInfo.Text.Split('/')[0], CultureInfo.InvariantCulture);
+            HashSet<UIBloodTextItem> seen = [];
+
+            // Hits of a fraction of a point each: some move the bar and some do not.
+            foreach (var attack in (float[])[2.3f, 1.1f, 2.9f, 1.7f, 2.2f, 3.1f, 0.6f])
+            {
+                var before = Shown();
+                Arena.HeroBody.TakeDamage(Arena.MonsterHit(attack));
+                game.Step(2);
+                var number = Assert.Single(
+                    World.All().Select(node => node.Get<UIBloodTextItem>()),
+                    item => item is { SceneObject.Active: true } && seen.Add(item)
+                )!;
+                Assert.Equal((before - Shown()).ToString(CultureInfo.InvariantCulture), number.bloodText.Text);
+            }
+
+            Assert.True(Shown() < 10);
         });
 
     [Fact]

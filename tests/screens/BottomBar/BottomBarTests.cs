@@ -34,4 +34,34 @@ public sealed class BottomBarTests
             Assert.DoesNotContain(pages.Values, game.IsOpen);
             Assert.True(game.CanTap("Btn_1"));
         });
+
+    [Fact]
+    public void The_bag_and_pet_pages_hide_the_field_up_to_the_top_bar_and_the_others_leave_it_in_view() =>
+        Game.Play(game =>
+        {
+            var topBar = ScreenBox(game.Find("Status"));
+            foreach (
+                var (toggle, page, hidesField) in (ReadOnlySpan<(string, EUIFormId, bool)>)
+                    [
+                        ("Tog_Shop", EUIFormId.UIBagForm, true),
+                        ("Tog_Pet", EUIFormId.UIPetForm, true),
+                        ("Tog_Skill", EUIFormId.UISkillForm, false),
+                        ("Tog_Fuben", EUIFormId.UIFubenForm, false),
+                    ]
+            )
+            {
+                game.Open(toggle, page);
+                var backing = ScreenBox(game.Find("Page/Backing"));
+                Assert.Equal(hidesField, backing.Max.Y >= topBar.Min.Y);
+                Assert.True(backing.Min.X <= 0 && backing.Max.X >= Screen.Width, $"{page} leaves the sides open.");
+            }
+        });
+
+    /// <summary>On screen, y upward.</summary>
+    private static Rect ScreenBox(SceneObject widget)
+    {
+        var rect = widget.Require<UiRect>();
+        var (a, b) = (rect.LocalToScreen(rect.Bounds.Min), rect.LocalToScreen(rect.Bounds.Max));
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 }
