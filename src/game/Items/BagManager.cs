@@ -11,7 +11,8 @@ public sealed class BagManager
     private readonly Dictionary<int, long> _items = [];
     private readonly GiftCodes _giftCodes = new();
 
-    public static BagManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new BagManager());
+    public static BagManager Instance =>
+        field ??= SaveManager.Instance.LoadWithUser(savekey, new BagManager()).WithoutEmptyEntries();
 
     public void Init() => _giftCodes.Listen();
 
@@ -62,6 +63,17 @@ public sealed class BagManager
         }
 
         SaveAndAnnounce(itemId);
+    }
+
+    /// <summary>Older saves may hold a count of 0, from a grant of none, which the bag would show as a cell of 0.</summary>
+    private BagManager WithoutEmptyEntries()
+    {
+        foreach (var itemId in _items.Where(item => item.Value == 0).Select(item => item.Key).ToList())
+        {
+            _items.Remove(itemId);
+        }
+
+        return this;
     }
 
     /// <summary>Redeems a gift code with the web service. The outcome is shown as a tip.</summary>

@@ -62,6 +62,22 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void A_stored_count_of_none_shows_no_cell()
+    {
+        using var folder = new TempFolder();
+        Quiet.Play(GameOptions.In(folder), _ => { });
+        ArchiveOnDisk.Write(folder.Path, BagManager.savekey, """{"_items":{"1013":0,"1004":7}}""");
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                Assert.Equal([ItemIds.ITEM_SPIRIT_STONE], BagManager.Instance.GetItemsList());
+                Assert.Equal(7, game.CountOf(ItemIds.ITEM_SPIRIT_STONE));
+            }
+        );
+    }
+
+    [Fact]
     public void Counts_stop_at_their_limits_and_never_wrap() =>
         Quiet.Play(game =>
         {
