@@ -38,9 +38,6 @@ public class XDesktop : IDisposable
         return window;
     }
 
-    /// <summary>Every window on the screen, one a line, with its id, name, class and size.</summary>
-    public string Windows() => Run("xwininfo", "-root", "-tree").Output;
-
     public SKBitmap Capture(string window)
     {
         var file = Scratch["capture.bmp"];
