@@ -11,6 +11,9 @@ public sealed class HttpRequest : IDisposable
     /// <summary>The error when the server hangs up or falls silent before it has answered.</summary>
     public const string NoDataError = "Received no data in response";
 
+    /// <summary>The start of the error when the reply is longer than <see cref="MaxLength"/>.</summary>
+    public const string TooLongError = "The reply is longer than";
+
     private readonly CancellationTokenSource _abort = new();
     private HttpTransfer? _transfer;
     private HttpOutcome? _outcome;
@@ -42,9 +45,22 @@ public sealed class HttpRequest : IDisposable
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
-    /// How long the server may be silent, in real time. A slow transfer that keeps going never times out.
+    /// How long the server may be silent, in real time. A slow transfer that keeps going is bounded by the
+    /// <see cref="Deadline"/> alone.
     /// </summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long the whole exchange may take, from the send to the last byte, in real time: a reply that drips past
+    /// it fails as a silent one does. None by default.
+    /// </summary>
+    public TimeSpan? Deadline { get; set; }
+
+    /// <summary>
+    /// The most bytes that the reply's body may have. A longer one, announced or sent, ends the exchange at once with
+    /// an error that starts with <see cref="TooLongError"/>. None by default.
+    /// </summary>
+    public long? MaxLength { get; set; }
 
     /// <summary>Takes the place of the platform's validation.</summary>
     public ICertificateCheck? CertificateCheck { get; set; }

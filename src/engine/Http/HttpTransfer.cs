@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Security;
 
@@ -16,7 +17,13 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
 
     public async Task<HttpOutcome> RunAsync()
     {
-        using var silence = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        if (request.Deadline is { } whole)
+        {
+            deadline.CancelAfter(whole);
+        }
+
+        using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
         silence.CancelAfter(request.Patience);
         try
         {
@@ -65,20 +72,33 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
         CancellationTokenSource silence
     )
     {
+        var known = new Dictionary<string, string>(headers, StringComparer.OrdinalIgnoreCase);
+        var limit = request.MaxLength ?? long.MaxValue;
+        if (
+            known.TryGetValue("Content-Length", out var announced)
+            && long.TryParse(announced, NumberStyles.None, CultureInfo.InvariantCulture, out var length)
+            && length > limit
+            && request.Method != HttpMethod.Head
+        )
+        {
+            throw new ReplyTooLongException(limit);
+        }
+
         await using Stream target = request.TargetFile is { } path ? File.Create(path) : new MemoryStream();
         var buffer = new byte[16 * 1024];
         while (request.Method != HttpMethod.Head && await body.ReadAsync(buffer, silence.Token) is > 0 and int count)
         {
+            if (ReceivedLength + count > limit)
+            {
+                throw new ReplyTooLongException(limit);
+            }
+
             silence.CancelAfter(request.Patience);
             target.Write(buffer, 0, count);
             Interlocked.Add(ref _receivedLength, count);
         }
 
-        return new HttpOutcome(
-            null,
-            (target as MemoryStream)?.ToArray(),
-            new(headers, StringComparer.OrdinalIgnoreCase)
-        );
+        return new HttpOutcome(null, (target as MemoryStream)?.ToArray(), known);
     }
 
     private static void SetHeader(HttpRequestMessage message, string name, string value)
@@ -106,6 +126,7 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
         error switch
         {
             _ when abort.IsCancellationRequested => "Request aborted",
+            ReplyTooLongException => error.Message,
             OperationCanceledException when ReceivedLength > 0 => "Request timeout",
             OperationCanceledException
             or HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded }
@@ -113,6 +134,9 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
                 HttpRequest.NoDataError,
             _ => error.Message,
         };
+
+    private sealed class ReplyTooLongException(long limit)
+        : IOException($"{HttpRequest.TooLongError} {limit.ToString(CultureInfo.InvariantCulture)} bytes.");
 
     /// <summary>Apart, so that a start that only reads files never loads the network stack.</summary>
     private static class Clients

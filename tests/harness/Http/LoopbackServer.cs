@@ -22,6 +22,12 @@ public sealed record Reply(byte[] Body, int Status = 200)
     /// <summary>Keeps the connection open afterwards, until the client gives up.</summary>
     public bool Stalls { get; init; }
 
+    /// <summary>Sends the body a byte at a time, this long apart.</summary>
+    public TimeSpan? Drip { get; init; }
+
+    /// <summary>Announces no length and sends the body over and over, until the client hangs up.</summary>
+    public bool IsEndless { get; init; }
+
     public static Reply Text(string body, int status = 200) => new(Encoding.UTF8.GetBytes(body), status);
 }
 
@@ -97,6 +103,21 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
+    private static async Task SendAsync(Stream stream, Reply reply, ReadOnlyMemory<byte> body)
+    {
+        if (reply.Drip is not { } pause)
+        {
+            await stream.WriteAsync(body);
+            return;
+        }
+
+        for (var i = 0; i < body.Length; i++)
+        {
+            await stream.WriteAsync(body.Slice(i, 1));
+            await Task.Delay(pause);
+        }
+    }
+
     private async Task ServeAsync(TcpClient client)
     {
         using var connection = client;
@@ -106,10 +127,21 @@ public sealed class LoopbackServer : IDisposable
         var reply = _answer(request);
         if (reply.Status != 0)
         {
-            var head =
-                $"HTTP/1.1 {reply.Status} Words of its own\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+            var length = reply.IsEndless ? "" : $"Content-Length: {reply.Body.Length}\r\n";
+            var head = $"HTTP/1.1 {reply.Status} Words of its own\r\n{length}Connection: close\r\n\r\n";
             var sent = request.Method == "HEAD" ? 0 : reply.Body.Length / (reply.IsCut ? 2 : 1);
-            await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. reply.Body.AsSpan(0, sent)]);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+            try
+            {
+                do
+                {
+                    await SendAsync(stream, reply, reply.Body.AsMemory(0, sent));
+                } while (reply.IsEndless && sent > 0);
+            }
+            catch (IOException)
+            {
+                return; // the client hung up
+            }
         }
 
         if (reply.Stalls)

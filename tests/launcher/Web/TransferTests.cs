@@ -52,6 +52,33 @@ public sealed class TransferTests
         });
 
     [Theory]
+    [InlineData("/drip", "Request timeout")]
+    [InlineData("/endless", "The reply is longer than 1000 bytes.")]
+    [InlineData("/announced", "The reply is longer than 1000 bytes.")]
+    [InlineData("/fits", null)]
+    public void A_reply_is_bounded_in_time_and_length(string path, string? error) =>
+        HeadlessHost.Run(host =>
+        {
+            using var server = new LoopbackServer(request =>
+                request.Path switch
+                {
+                    "/drip" => Reply.Text("slow") with { Drip = TimeSpan.FromMilliseconds(50) },
+                    "/endless" => Reply.Text("more") with { IsEndless = true },
+                    "/announced" => new Reply(new byte[1001]) with { IsCut = true, Stalls = true },
+                    _ => new Reply(new byte[1000]),
+                }
+            );
+            var request = HttpRequest.Get(server.Address + path);
+            (request.Deadline, request.MaxLength) = (TimeSpan.FromMilliseconds(100), 1000);
+
+            request.Send();
+            host.Step();
+
+            Assert.Equal(error, request.Error);
+            Assert.Equal(error is null ? 1000 : 0, request.Bytes.Length);
+        });
+
+    [Theory]
     [InlineData("/good", "", "new file")]
     [InlineData("/missing", "HTTP/1.1 404 Not Found", "old")]
     [InlineData("/hang-up", "Received no data in response", "old")]
