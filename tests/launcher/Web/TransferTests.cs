@@ -62,14 +62,16 @@ public sealed class TransferTests
             using var server = new LoopbackServer(request =>
                 request.Path switch
                 {
-                    "/drip" => Reply.Text("slow") with { Drip = TimeSpan.FromMilliseconds(50) },
+                    "/drip" => Reply.Text(new string('.', 40)) with { Drip = TimeSpan.FromMilliseconds(50) },
                     "/endless" => Reply.Text("more") with { IsEndless = true },
                     "/announced" => new Reply(new byte[1001]) with { IsCut = true, Stalls = true },
                     _ => new Reply(new byte[1000]),
                 }
             );
             var request = HttpRequest.Get(server.Address + path);
-            (request.Deadline, request.MaxLength) = (TimeSpan.FromMilliseconds(100), 1000);
+            // Long enough for the first byte on a busy machine, short of the two seconds that the drip takes.
+            request.Deadline = TimeSpan.FromSeconds(path == "/drip" ? 1 : 30);
+            request.MaxLength = 1000;
 
             request.Send();
             host.Step();
