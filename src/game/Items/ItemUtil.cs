@@ -36,12 +36,15 @@ public static class ItemUtil
             case ItemType.Equip:
                 EquipManager.Instance.AddEquipCount(item.RealId, count);
                 break;
-            case ItemType.Pet:
+            case ItemType.Pet when count > 0:
+                List<Pet> pets = [];
                 for (var made = 0L; made < count; made++)
                 {
-                    PetManager.Instance.AddPet(Pet.GetRandomPet(item.RealId));
+                    pets.Add(Pet.GetRandomPet(item.RealId));
                 }
 
+                // As so many single grants would, but the collection is sorted, saved and announced once.
+                PetManager.Instance.AddPets([.. pets]);
                 break;
             case ItemType.Item or ItemType.Fabao:
                 BagManager.Instance.AddItem(itemId, count);
