@@ -16,7 +16,7 @@ internal static class GiftBenchmark
     private const int Runs = 9;
 
     /// <summary>The most pets, cores and pieces that the game grants from one reply.</summary>
-    private const int MostMadeThings = 100;
+    private const int MostMadeThings = 20;
 
     private static readonly JsonSerializerOptions Json = new()
     {

@@ -35,7 +35,7 @@ internal sealed class GiftCodes
     /// comes near this many; a reply that asks for more is refused whole, so that it can neither stall the window nor
     /// swell the save.
     /// </summary>
-    internal const int MostMadeThings = 100;
+    internal const int MostMadeThings = 20;
 
     private static bool CanGrant(KeyValuePair<int, int> item) =>
         item.Value >= 0 && GameEntry.Config.Tables.TbItemData.DataMap.ContainsKey(item.Key);

@@ -36,15 +36,12 @@ public static class ItemUtil
             case ItemType.Equip:
                 EquipManager.Instance.AddEquipCount(item.RealId, count);
                 break;
-            case ItemType.Pet when count > 0:
-                List<Pet> pets = [];
+            case ItemType.Pet:
                 for (var made = 0L; made < count; made++)
                 {
-                    pets.Add(Pet.GetRandomPet(item.RealId));
+                    PetManager.Instance.AddPet(Pet.GetRandomPet(item.RealId));
                 }
 
-                // As so many single grants would, but the collection is sorted, saved and announced once.
-                PetManager.Instance.AddPets([.. pets]);
                 break;
             case ItemType.Item or ItemType.Fabao:
                 BagManager.Instance.AddItem(itemId, count);

@@ -54,7 +54,7 @@ public sealed class GiftCodeTests
             """{"result":0,"items":{"1001":50,"2001":2147483647}}""",
             """{"result":0,"items":{"3001":2147483647}}""",
             """{"result":0,"items":{"10001":2147483647}}""",
-            """{"result":0,"items":{"2001":60,"3001":30,"10001":11}}""",
+            """{"result":0,"items":{"2001":12,"3001":6,"10001":3}}""",
         ];
         var replies = new Queue<string>([.. badReplies, """{"result":0,"items":{"1001":7}}"""]);
         using var server = new LoopbackServer(request =>
@@ -85,18 +85,16 @@ public sealed class GiftCodeTests
     public void A_gift_of_as_many_things_as_a_frame_can_make_is_granted_whole()
     {
         using var server = new LoopbackServer(request =>
-            Reply.Text(
-                request.Path == "/CExchange" ? """{"result":0,"items":{"2001":60,"3001":30,"10001":10}}""" : "{}"
-            )
+            Reply.Text(request.Path == "/CExchange" ? """{"result":0,"items":{"2001":12,"3001":6,"10001":2}}""" : "{}")
         );
         Quiet.Play(
             new GameOptions { Service = server.Address },
             game =>
             {
                 BagManager.Instance.Exchange("SPRING");
-                game.ExpectText("]x60");
+                game.ExpectText("]x12");
                 Assert.Equal(
-                    (60, 30, 10),
+                    (12, 6, 2),
                     (
                         PetManager.Instance.Pets.Count,
                         PetCoreManager.Instance.GetAllCores().Count,
