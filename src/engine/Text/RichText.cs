@@ -18,12 +18,24 @@ internal static class RichText
 
     private static readonly Stack<Color> Colors = [];
 
-    public static void Read(string text, bool hasTags, List<Letter> letters)
+    /// <param name="isOneLine">Line feeds are read as spaces.</param>
+    /// <param name="room">
+    /// In font sizes. Reading stops at the first letter that ends beyond it, so a text of any length costs only what can
+    /// be shown of it.
+    /// </param>
+    public static void Read(
+        string text,
+        bool hasTags,
+        List<Letter> letters,
+        bool isOneLine = false,
+        float room = float.PositiveInfinity
+    )
     {
         letters.Clear();
         Colors.Clear();
         int boldDepth = 0;
-        for (int i = 0, length; i < text.Length; i += length)
+        float pen = 0;
+        for (int i = 0, length; i < text.Length && pen <= room; i += length)
         {
             if (hasTags && text[i] == '<' && (length = ReadTag(text.AsSpan(i), ref boldDepth)) > 0)
             {
@@ -31,11 +43,13 @@ internal static class RichText
             }
 
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out length);
-            int codePoint = rune.Value == '\t' ? ' ' : rune.Value;
+            int codePoint = rune.Value == '\t' || (isOneLine && rune.Value == '\n') ? ' ' : rune.Value;
             if (codePoint is '\n' or >= ' ')
             {
                 Color? color = Colors.Count > 0 ? Colors.Peek() : null;
-                letters.Add(new Letter(Font.Main[codePoint], i, color, boldDepth > 0));
+                var glyph = Font.Main[codePoint];
+                letters.Add(new Letter(glyph, i, color, boldDepth > 0));
+                pen += glyph.Advance;
             }
         }
     }

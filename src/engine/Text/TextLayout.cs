@@ -27,6 +27,38 @@ internal sealed class TextLayout
 
     public void SetText(string text, bool hasTags) => RichText.Read(text, hasTags, _letters);
 
+    /// <summary>
+    /// What fits of the text on one line of <paramref name="width"/> font sizes. A text that is longer ends in "…",
+    /// after its last whole letter that leaves room for it.
+    /// </summary>
+    public void SetCutText(string text, bool hasTags, float width)
+    {
+        float room = width + Slack;
+        RichText.Read(text, hasTags, _letters, isOneLine: true, room);
+        float pen = 0;
+        foreach (ref readonly var letter in Letters)
+        {
+            pen += letter.Glyph.Advance;
+        }
+
+        if (pen <= room || _letters.Count == 0)
+        {
+            return;
+        }
+
+        var ellipsis = Font.Main['…'];
+        var last = _letters[^1];
+        while (
+            _letters.Count > 0 && (pen + ellipsis.Advance > room || LineBreaks.IsSpace(_letters[^1].Glyph.CodePoint))
+        )
+        {
+            pen -= _letters[^1].Glyph.Advance;
+            _letters.RemoveAt(_letters.Count - 1);
+        }
+
+        _letters.Add(last with { Glyph = ellipsis });
+    }
+
     /// <param name="fontSize">In screen units.</param>
     /// <param name="lineHeight">From one baseline to the next, in font sizes.</param>
     /// <param name="wrapWidth">Infinite for lines that end only at a line feed.</param>

@@ -1,3 +1,5 @@
+using cfg.Ulmo.Enum;
+
 namespace HotfixGamePlay;
 
 /// <summary>
@@ -28,8 +30,39 @@ internal sealed class GiftCodes
     private static HashSet<string> LoadRedeemed() =>
         SaveManager.Instance.LoadWithUser<HashSet<string>>(BagManager.quanfuExchangeCodeKey, []);
 
+    /// <summary>
+    /// Pets, cores and pieces are made one at a time, within the frame, and each is kept in the save. No real gift
+    /// comes near this many; a reply that asks for more is refused whole, so that it can neither stall the window nor
+    /// swell the save.
+    /// </summary>
+    internal const int MostMadeThings = 20;
+
     private static bool CanGrant(KeyValuePair<int, int> item) =>
         item.Value >= 0 && GameEntry.Config.Tables.TbItemData.DataMap.ContainsKey(item.Key);
+
+    /// <summary>False, after logging why, when the reply is not one that the game can grant.</summary>
+    private static bool CanGrantAll(Dictionary<int, int> items)
+    {
+        if (!items.All(CanGrant))
+        {
+            Logger.Warning<GiftCodes>("gift reply refused: an item is unknown or its count is negative");
+            return false;
+        }
+
+        var made = items.Where(item => IsMadeOneByOne(item.Key)).Sum(item => (long)item.Value);
+        if (made > MostMadeThings)
+        {
+            Logger.Warning<GiftCodes>(
+                $"gift reply refused: it grants {made} pets, cores and pieces, more than {MostMadeThings}"
+            );
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsMadeOneByOne(int itemId) =>
+        ItemUtil.GetItemInfo(itemId).ItemType is ItemType.Equip or ItemType.Pet or ItemType.PetCore;
 
     private static void Grant(string code, Dictionary<int, int> items)
     {
@@ -64,7 +97,7 @@ internal sealed class GiftCodes
 
         switch (WebReply.Read<SExchange>(answer.ResponseBytes))
         {
-            case { result: SExchange.ExchangeResult.Success, items: { } items } when items.All(CanGrant):
+            case { result: SExchange.ExchangeResult.Success, items: { } items } when CanGrantAll(items):
                 Grant(code, items);
                 break;
             case { result: SExchange.ExchangeResult.Used }:
@@ -73,7 +106,12 @@ internal sealed class GiftCodes
             case { result: SExchange.ExchangeResult.NotExist }:
                 UIUtil.ShowTips(TipIds.GiftCodeUnknown);
                 break;
-            case null or { result: SExchange.ExchangeResult.Success }:
+            case { result: var result and not SExchange.ExchangeResult.Success }:
+                // A service newer than this game, or a broken one: either way nothing was granted.
+                Logger.Warning<GiftCodes>($"gift reply refused: its result {(int)result} is unknown");
+                ShowFailure();
+                break;
+            default:
                 ShowFailure();
                 break;
         }

@@ -81,17 +81,25 @@ internal sealed class ArchiveFile(string path) : IDisposable
         File.Delete(draft);
         try
         {
-            using var connection = Connect(draft, SqliteOpenMode.ReadWriteCreate);
-            Run(connection, "PRAGMA journal_mode = MEMORY");
-            Run(connection, "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)");
-            Store(connection, values, values.Keys);
+            using (var connection = Connect(draft, SqliteOpenMode.ReadWriteCreate))
+            {
+                Run(connection, "PRAGMA journal_mode = MEMORY");
+                Run(connection, "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)");
+                Store(connection, values, values.Keys);
+            }
+
+            File.Move(draft, Path, overwrite: true);
         }
         catch (SqliteException e)
         {
+            TryDelete(draft);
             throw new IOException(e.Message, e);
         }
-
-        File.Move(draft, Path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(draft);
+            throw;
+        }
     }
 
     /// <summary>Moves whatever is left of the file to "NAME.damaged-N", with the first N that is free.</summary>
@@ -151,6 +159,19 @@ internal sealed class ArchiveFile(string path) : IDisposable
         }
 
         transaction.Commit();
+    }
+
+    /// <summary>A full disk leaves a draft empty or half made: it would only take room and mislead.</summary>
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next attempt deletes it before it starts.
+        }
     }
 
     private static string EscapeForUri(string path) => path.Replace("%", "%25").Replace("?", "%3f").Replace("#", "%23");

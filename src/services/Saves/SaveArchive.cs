@@ -92,6 +92,11 @@ public sealed class SaveArchive
         {
             Write();
             _unwritten.Clear();
+            if (IsFailing)
+            {
+                FrameworkLog.Info($"Save archive '{_file.Path}' is written again.");
+            }
+
             IsFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -145,6 +145,41 @@ public sealed class LabelTests
             Assert.InRange(uploads.SkipLast(1).Max(), 1, 300);
         });
 
+    /// <summary>The label is four Chinese characters wide.</summary>
+    [Theory]
+    [InlineData("一二三四", "一二三四")]
+    [InlineData("一二三四五", "一二三…")]
+    [InlineData("一二\n三", "一二 三")]
+    [InlineData("一二三 四五", "一二三…")]
+    [InlineData("<b>一二三四五", "<b>一二三…")]
+    public void A_cut_label_keeps_to_one_line_and_marks_the_cut(string text, string shown) =>
+        HeadlessHost.Run(_ =>
+        {
+            var label = Show(text, "160,100");
+            label.Ellipsis = true;
+            Assert.Equal(Vertices(Show(shown, "160,100")), Vertices(label));
+            Assert.Equal(text, label.Text);
+        });
+
+    [Fact]
+    public void A_cut_label_costs_what_it_shows_however_long_its_text() =>
+        HeadlessHost.Run(_ =>
+        {
+            var label = Show("", "400,100");
+            label.Ellipsis = true;
+            label.Text = new string('名', 20);
+            var shown = Vertices(label);
+
+            label.Text = new string('名', 100_000) + "\n" + new string('9', 39);
+            Assert.Equal(shown, Vertices(label));
+            Assert.False(label.Overflows);
+
+            label.UiRect.Size = new Vector2(200, 100);
+            Assert.Equal(Vertices(Show("名名名名…", "200,100")), Vertices(label));
+        });
+
+    private static Vertex[] Vertices(Label label) => label.CurrentMesh().Vertices.ToArray();
+
     private static Label Show(string text, string size)
     {
         var escaped = SecurityElement.Escape(text).Replace("\n", "&#10;");

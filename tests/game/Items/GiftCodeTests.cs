@@ -48,6 +48,13 @@ public sealed class GiftCodeTests
             """{"result":0,"items":{"1001":50,"77":1}}""",
             """{"result":0,"items":{"1001":50,"1014":-1}}""",
             """{"code":500,"msg":"busy"}""",
+            """{"result":7}""",
+            """{"result":-1,"items":{"1001":50}}""",
+            // More pets, cores or pieces than a frame can make, in one entry or in several.
+            """{"result":0,"items":{"1001":50,"2001":2147483647}}""",
+            """{"result":0,"items":{"3001":2147483647}}""",
+            """{"result":0,"items":{"10001":2147483647}}""",
+            """{"result":0,"items":{"2001":12,"3001":6,"10001":3}}""",
         ];
         var replies = new Queue<string>([.. badReplies, """{"result":0,"items":{"1001":7}}"""]);
         using var server = new LoopbackServer(request =>
@@ -67,6 +74,33 @@ public sealed class GiftCodeTests
                 BagManager.Instance.Exchange("SPRING");
                 game.ExpectText("获得");
                 Assert.Equal(7, game.CountOf(ItemIds.ITEM_XIUWEI));
+                Assert.Empty(PetManager.Instance.Pets);
+                Assert.Empty(PetCoreManager.Instance.GetAllCores());
+                Assert.Empty(EquipManager.Instance.AllEquip);
+            }
+        );
+    }
+
+    [Fact]
+    public void A_gift_of_as_many_things_as_a_frame_can_make_is_granted_whole()
+    {
+        using var server = new LoopbackServer(request =>
+            Reply.Text(request.Path == "/CExchange" ? """{"result":0,"items":{"2001":12,"3001":6,"10001":2}}""" : "{}")
+        );
+        Quiet.Play(
+            new GameOptions { Service = server.Address },
+            game =>
+            {
+                BagManager.Instance.Exchange("SPRING");
+                game.ExpectText("]x12");
+                Assert.Equal(
+                    (12, 6, 2),
+                    (
+                        PetManager.Instance.Pets.Count,
+                        PetCoreManager.Instance.GetAllCores().Count,
+                        EquipManager.Instance.AllEquip.Count
+                    )
+                );
             }
         );
     }

@@ -76,6 +76,46 @@ public sealed class RankingTests
             Assert.Equal("我：加载中", game.TextOf("TxtM_Me"));
         });
 
+    [Fact]
+    public void Names_and_numbers_of_any_length_keep_to_their_row()
+    {
+        var longName = new string('长', 10_000);
+        using var server = new LoopbackServer(request =>
+            Reply.Text(
+                JsonSerializer.Serialize(
+                    new
+                    {
+                        rankListType = ListAskedFor(request),
+                        rankList = new[]
+                        {
+                            new { name = longName, battlePower = 3.4e38f },
+                            new { name = "上一行\n下一行", battlePower = 1f },
+                        },
+                    }
+                )
+            )
+        );
+        Game.Play(
+            new GameOptions { Service = server.Address },
+            game =>
+            {
+                game.Open("Btn_Rank", EUIFormId.UIRankForm);
+                game.Tap("战力榜");
+                game.RunUntil(() => game.Shows("我：未上榜"));
+
+                var labels = game.FindAll("Item/UserName")
+                    .Concat(game.FindAll("Item/Value"))
+                    .Select(node => node.Require<Label>())
+                    .ToList();
+                Assert.Contains(labels, label => label.Text == longName);
+                Assert.Contains(labels, label => label.Text == "上一行\n下一行");
+                Assert.Contains(labels, label => label.Text == $"{3.4e38f:f0}");
+                Assert.All(labels, label => Assert.InRange(label.CurrentMesh().Vertices.Length / 4, 0, 20));
+                game.AssertLooksRight();
+            }
+        );
+    }
+
     private static IEnumerable<string> Values(HeadlessHost game) =>
         game.FindAll("Item/Value")
             .Select(node => node.Require<Label>())

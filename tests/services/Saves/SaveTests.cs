@@ -155,10 +155,14 @@ public sealed class SaveTests : IDisposable
                 Sql(ArchivePath, "DROP TRIGGER no_room");
                 host.RunFor(5.1);
                 Assert.Equal("4", Sql(ArchivePath, "SELECT value FROM records WHERE key = 'gold'"));
+
+                archive.Save("gold", 3);
+                host.RunFor(10);
+                Assert.Single(host.Log.Lines, line => line.Text.Contains("is written again"));
             }
         );
 
-        Assert.Equal("None 4 剑", Read(_folder.Path));
+        Assert.Equal("None 3 剑", Read(_folder.Path));
     }
 
     [Fact]

@@ -35,6 +35,16 @@ public sealed class Label : Graphic
         set => _isRead &= !Rearrange(ref field, value);
     } = true;
 
+    /// <summary>
+    /// Keeps the text on one line, a line feed read as a space, and cuts it off with "…" where it would leave the
+    /// rectangle. Only what is shown is read, so a text of any length costs what fits.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get;
+        set => Rearrange(ref field, value);
+    }
+
     /// <summary>The height and width of a Chinese character.</summary>
     public float FontSize
     {
@@ -155,6 +165,15 @@ public sealed class Label : Graphic
 
     private void Arrange(float fontSize, float width)
     {
+        if (Ellipsis)
+        {
+            // What is read depends on the room, so it is read again for each.
+            _layout.SetCutText(Text, RichText, width / fontSize);
+            _isRead = false;
+            _layout.Arrange(fontSize, LineHeight, float.PositiveInfinity);
+            return;
+        }
+
         if (!_isRead)
         {
             _layout.SetText(Text, RichText);
