@@ -2,25 +2,41 @@ namespace HotfixFramework;
 
 /// <summary>
 /// Where the damage numbers on screen have come to rest. A new number lands where it was thrown unless another one
-/// lies there already; then it takes the nearest free spot around the point that it rose from, so that a burst of
-/// hits stays a set of readable numbers and not one clump.
+/// lies there already; then it takes the free spot nearest to the throw within the reach of the scatter, so that a
+/// burst of hits stays a set of readable numbers over its target. When that reach is full, the throw stands.
 /// </summary>
 internal static class NumberLandings
 {
-    private const int Rings = 6;
-    private const int SpotsPerRing = 12;
+    /// <summary>Half the side of the square around the rising point that a landing keeps to, in UI units.</summary>
+    public const float Reach = 80;
+
+    /// <summary>Keeps a spot beside a taken box from touching it through a rounding.</summary>
+    private const float Gap = 0.01f;
+
+    /// <summary>
+    /// More numbers than this around one square cannot all lie apart, so it is full already; the search, which grows
+    /// with the cube of their count, is then spared.
+    /// </summary>
+    private const int Crowd = 48;
 
     private static readonly List<(object Owner, Rect Box)> Taken = [];
+    private static readonly List<Rect> Grown = [];
+
+    // The lines on which the nearest free spot can lie, each with its distance from the throw; kept between calls
+    // so that a search allocates nothing once they have grown.
+    private static readonly SpotLines Xs = new();
+    private static readonly SpotLines Ys = new();
 
     /// <param name="owner">Whose box this is, until <see cref="Leave"/>.</param>
     /// <param name="from">Where the number rises from, in the root's local units.</param>
-    /// <param name="thrown">Where it would land by its own scatter.</param>
+    /// <param name="thrown">Where it would land by its own scatter, within <see cref="Reach"/> of the rise.</param>
     /// <param name="size">The room that it takes at its largest.</param>
-    /// <returns>The free spot nearest to the throw; the throw itself when everything around is taken.</returns>
-    public static Vector3 Land(object owner, Vector3 from, Vector3 thrown, Vector2 size)
+    /// <param name="screen">The root's rectangle: a spot other than the throw keeps the number wholly on it.</param>
+    public static Vector3 Land(object owner, Vector3 from, Vector3 thrown, Vector2 size, Rect screen)
     {
         Leave(owner);
-        var spot = Find(from.AsVector2(), thrown.AsVector2(), size) ?? thrown.AsVector2();
+        var throw2 = thrown.AsVector2();
+        var spot = IsFree(Around(throw2, size)) ? throw2 : Nearest(throw2, Room(from.AsVector2(), size, screen), size);
         Taken.Add((owner, Around(spot, size)));
         return new Vector3(spot, 0);
     }
@@ -38,32 +54,87 @@ internal static class NumberLandings
         }
     }
 
-    private static Vector2? Find(Vector2 from, Vector2 thrown, Vector2 size)
+    /// <summary>Where the middle of a number may go: near its rise, and far enough in that it shows whole.</summary>
+    private static Rect Room(Vector2 from, Vector2 size, Rect screen) =>
+        new Rect(from - new Vector2(Reach), from + new Vector2(Reach)).Intersect(
+            new Rect(screen.Min + (size / 2), screen.Max - (size / 2))
+        );
+
+    /// <summary>The free spot in <paramref name="room"/> nearest to the throw; the throw when there is none.</summary>
+    /// <remarks>
+    /// A middle is free outside every taken box grown by half the number's size. The nearest such point lies on the
+    /// throw's own lines or on the edges of those grown boxes and of the room, so only their crossings are tried,
+    /// the nearest first.
+    /// </remarks>
+    private static Vector2 Nearest(Vector2 thrown, Rect room, Vector2 size)
     {
-        if (IsFree(Around(thrown, size)))
+        if (room.Width < 0 || room.Height < 0 || !Gather(room, size))
         {
             return thrown;
         }
 
-        // Rings a number's height apart, their first spot on the side it was thrown to, so that the scatter
-        // still decides which way a number goes.
-        var offset = thrown - from;
-        var start = offset == Vector2.Zero ? 0 : MathF.Atan2(offset.Y, offset.X);
-        for (var ring = 1; ring <= Rings; ring++)
+        Xs.Start(thrown.X, room.Min.X, room.Max.X);
+        Ys.Start(thrown.Y, room.Min.Y, room.Max.Y);
+        foreach (var grown in Grown)
         {
-            var radius = size * ring;
-            for (var i = 0; i < SpotsPerRing; i++)
+            Xs.Add(grown.Min.X);
+            Xs.Add(grown.Max.X);
+            Ys.Add(grown.Min.Y);
+            Ys.Add(grown.Max.Y);
+        }
+
+        Xs.Sort();
+        Ys.Sort();
+        var (best, bestDistance) = (thrown, float.PositiveInfinity);
+        for (var i = 0; i < Xs.Count && Xs.Distance(i) < bestDistance; i++)
+        {
+            for (var j = 0; j < Ys.Count && Xs.Distance(i) + Ys.Distance(j) < bestDistance; j++)
             {
-                var angle = start + (MathF.Tau * i / SpotsPerRing);
-                var spot = from + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
-                if (IsFree(Around(spot, size)))
+                var spot = new Vector2(Xs.Value(i), Ys.Value(j));
+                if (IsOutsideGrown(spot))
                 {
-                    return spot;
+                    (best, bestDistance) = (spot, Xs.Distance(i) + Ys.Distance(j));
+                    break;
                 }
             }
         }
 
-        return null;
+        return best;
+    }
+
+    /// <summary>The taken boxes, grown by half the size, that reach into the room; false when there are too many.</summary>
+    private static bool Gather(Rect room, Vector2 size)
+    {
+        Grown.Clear();
+        var half = (size / 2) + new Vector2(Gap);
+        foreach (var (_, box) in Taken)
+        {
+            var grown = new Rect(box.Min - half, box.Max + half);
+            if (
+                grown.Min.X <= room.Max.X
+                && grown.Max.X >= room.Min.X
+                && grown.Min.Y <= room.Max.Y
+                && grown.Max.Y >= room.Min.Y
+            )
+            {
+                Grown.Add(grown);
+            }
+        }
+
+        return Grown.Count <= Crowd;
+    }
+
+    private static bool IsOutsideGrown(Vector2 spot)
+    {
+        foreach (var grown in Grown)
+        {
+            if (Vector2.LessThanAll(grown.Min, spot) && Vector2.LessThanAll(spot, grown.Max))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsFree(Rect box)

@@ -40,7 +40,8 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         var scale = data.isBaoji ? _baojiScale : _normalScale;
         var room = bloodText.Measure() * scale.AsVector2() * Overshoot;
         var from = Transform.LocalPosition;
-        Transform.TweenLocalPosition(NumberLandings.Land(this, from, from + scatter, room), ScatterSeconds);
+        var landing = NumberLandings.Land(this, from, from + scatter, room, rect.Bounds);
+        Transform.TweenLocalPosition(landing, ScatterSeconds);
         Transform.TweenScale(scale, AnimationSeconds).Eased(Ease.OutBack).Then(m_Hide);
     }
 
@@ -55,4 +56,7 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
             _data = null;
         }
     }
+
+    /// <summary>A number that goes with its scene, or the game's end, without its reset leaves its spot too.</summary>
+    protected override void OnDestroy() => NumberLandings.Leave(this);
 }

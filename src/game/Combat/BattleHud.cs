@@ -18,8 +18,8 @@ internal static class BattleHud
 
     /// <summary>Shows a hit by the blood that it took, as the unit's bar counts it.</summary>
     /// <remarks>
-    /// Blood is fractional and the bar rounds it to whole points, so a hit of 0.4 can take the bar from 10 to 9
-    /// while its own amount reads "0". The number is therefore the drop of the rounded blood.
+    /// Blood is fractional and the bar shows it in whole points, so a hit of 0.4 can take the bar from 10 to 9 while
+    /// its own amount reads "0". The number is therefore the drop of the blood as the bar shows it.
     /// </remarks>
     public static void ShowDamage(
         this Transform unit,
@@ -32,8 +32,10 @@ internal static class BattleHud
             DamageResult.Create(ShownLoss(bloodBefore, bloodAfter), isBaoji, unit.Position + AboveFeet, wuxing)
         );
 
-    /// <summary>The same rounding as the bar's label: half a point away from zero.</summary>
+    /// <summary>
+    /// Rounded as the bar's label rounds, half a point to the even one: rounded up, two hits of 0.5 from 9 would read
+    /// "0" and "1" beside a bar that shows 9, then 8, then 8.
+    /// </summary>
     private static float ShownLoss(float bloodBefore, float bloodAfter) =>
-        MathF.Round(bloodBefore, MidpointRounding.AwayFromZero)
-        - MathF.Round(bloodAfter, MidpointRounding.AwayFromZero);
+        MathF.Round(bloodBefore, MidpointRounding.ToEven) - MathF.Round(bloodAfter, MidpointRounding.ToEven);
 }

@@ -35,8 +35,9 @@ public sealed class HeroEntity : SeatedFighter
             LeftBy(EquipBuffId.DamageReduction) * softened * BattleUtil.Penetration(attack, _data.GetDefensive());
         var before = Blood;
         Blood -= damage;
-        Transform.ShowDamage(before, Blood, attackInfo.isBaoji);
+        var afterHit = Blood;
 
+        // The element's extra is drawn for and shown before the hit's own number, as on a monster.
         if (
             BattleUtil.IsXiangKeWithMutiWuxing(attackInfo.wuxing, _data.GetWuxing())
             && !Averts(EquipBuffId.WuxingResist)
@@ -44,6 +45,8 @@ public sealed class HeroEntity : SeatedFighter
         {
             TakeElementDamage(damage, attackInfo.wuxing);
         }
+
+        Transform.ShowDamage(before, afterHit, attackInfo.isBaoji);
 
         if (Blood <= 0)
         {

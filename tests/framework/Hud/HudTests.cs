@@ -76,29 +76,73 @@ public sealed class HudTests
         });
 
     [Fact]
-    public void A_burst_of_numbers_on_one_target_comes_to_rest_with_none_over_another() =>
+    public void A_number_lands_at_its_throw_or_at_the_nearest_free_spot_within_its_scatter() =>
         Framework.Run(host =>
         {
-            float[] damages = [531, 3500, 46300, 7];
-            for (var i = 0; i < 20; i++)
+            var from = Rise(Vector3.Zero);
+            var seven = Show(7, isBaoji: false, Vector3.Zero, seed: 1);
+            host.RunFor(0.1);
+            seven();
+            var eight = Show(7, isBaoji: false, Vector3.Zero, seed: 1);
+            host.RunFor(0.6);
+            Assert.Equal(from + Throw(1), At(seven()));
+
+            // The same throw is taken: the nearest way out of the first box is one box's width or height.
+            var room = Room(seven()) + new Vector2(0.01f);
+            var moved = At(eight()) - At(seven());
+            Assert.Equal(MathF.Min(room.X, room.Y), moved.Length(), 0.01f);
+            Assert.False(Box(seven()).Overlaps(Box(eight())));
+            host.RunFor(1);
+
+            // Thirty large numbers fill the square; the next one lands at its throw, over others.
+            for (var i = 0; i < 30; i++)
             {
-                var damage = damages[i % 4];
-                GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(damage, i % 5 == 0, Vector3.Zero));
+                Show(4.63e7f, isBaoji: false, Vector3.Zero);
             }
 
+            host.RunFor(0.1);
+            var last = Show(4.63e7f, isBaoji: true, Vector3.Zero, seed: 2);
+            host.RunFor(0.55);
+            Assert.Equal(from + Throw(2), At(last()));
+            var landed = Landed();
+            Assert.Equal(31, landed.Count);
+            Assert.All(landed, number => Assert.True(Within(At(number), from)));
+        });
+
+    [Fact]
+    public void A_number_moved_off_its_throw_near_the_edge_stays_on_the_screen() =>
+        Framework.Run(host =>
+        {
+            var camera = GameEntry.Camera.CurUseCamera;
+            var target = camera.ScreenToWorld(new Vector3(20, Screen.Height / 2, camera.WorldToScreen(default).Z));
+            var seed = Enumerable.Range(1, 100).First(seed => Throw(seed).X < -40);
+            var first = Show(531, isBaoji: false, target, seed);
+            host.RunFor(0.1);
+            first();
+            var second = Show(531, isBaoji: false, target, seed);
             host.RunFor(0.6);
-            var boxes = World
-                .All()
-                .Select(node => node.Get<UIBloodTextItem>())
-                .OfType<UIBloodTextItem>()
-                .Where(number => number.SceneObject.Active)
-                .Select(number => ScreenBox(number.bloodText))
-                .ToList();
-            Assert.Equal(20, boxes.Count);
-            for (var i = 0; i < boxes.Count; i++)
-            {
-                Assert.DoesNotContain(boxes.Skip(i + 1), other => other.Overlaps(boxes[i]));
-            }
+
+            var screen = GameEntry.UI.GetBloodTextRoot().Bounds;
+            Assert.Equal(Rise(target) + Throw(seed), At(first()));
+            Assert.False(screen.Contains(Box(first())));
+            Assert.True(screen.Contains(Box(second())));
+            Assert.False(Box(first()).Overlaps(Box(second())));
+            Assert.True(Within(At(second()), Rise(target)));
+        });
+
+    [Fact]
+    public void A_number_destroyed_before_it_vanishes_gives_its_spot_back() =>
+        Framework.Run(host =>
+        {
+            var gone = Show(531, isBaoji: false, Vector3.Zero, seed: 3);
+            host.RunFor(0.6);
+            var spot = At(gone());
+            gone().SceneObject.Destroy();
+            host.Step();
+
+            var next = Show(531, isBaoji: false, Vector3.Zero, seed: 3);
+            host.RunFor(0.6);
+            Assert.Equal(spot, At(next()));
         });
 
     [Fact]
@@ -123,14 +167,56 @@ public sealed class HudTests
             Assert.Equal(Burst(i => new Vector3((i % 5 * 8) - 16, (i / 5 * 8) - 12, 0)), Burst(_ => Vector3.Zero));
         });
 
-    /// <summary>Where a label's text is drawn on screen.</summary>
-    private static Rect ScreenBox(Label label)
+    /// <summary>
+    /// Shows a number, first reseeding the dice when a seed is given. Its item is found once it is shown, which may
+    /// be a frame later.
+    /// </summary>
+    private static Func<UIBloodTextItem> Show(float damage, bool isBaoji, Vector3 target, int? seed = null)
     {
-        var rect = (UiRect)label.Transform;
-        var half = label.Measure() / 2;
-        var (a, b) = (rect.LocalToScreen(rect.Bounds.Center - half), rect.LocalToScreen(rect.Bounds.Center + half));
-        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+        if (seed is { } value)
+        {
+            Dice.Reseed(value);
+        }
+
+        var before = Landed();
+        GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(damage, isBaoji, target));
+        UIBloodTextItem? found = null;
+        return () => found ??= Assert.Single(Landed().Except(before));
     }
+
+    /// <summary>The scatter that the dice give after a reseed: dx, then dy, each in [-80, 80].</summary>
+    private static Vector2 Throw(int seed)
+    {
+        var draws = new Random(seed);
+        float Draw() => -80 + (160 * (float)draws.NextDouble());
+        var dx = Draw();
+        return new Vector2(dx, Draw());
+    }
+
+    private static List<UIBloodTextItem> Landed() =>
+        [
+            .. World
+                .All()
+                .Select(node => node.Get<UIBloodTextItem>())
+                .OfType<UIBloodTextItem>()
+                .Where(n => n.SceneObject.Active),
+        ];
+
+    private static Vector2 Rise(Vector3 target) => GameEntry.UI.GetBloodTextRoot().PointOver(target).AsVector2();
+
+    /// <summary>Within the square of the scatter around the point that a number rose from.</summary>
+    private static bool Within(Vector2 spot, Vector2 from) =>
+        Vector2.LessThanOrEqualAll(Vector2.Abs(spot - from), new Vector2(80.01f));
+
+    private static Vector2 At(UIBloodTextItem number) => number.Transform.LocalPosition.AsVector2();
+
+    /// <summary>The room that a number takes at its largest, with the air that the landings leave.</summary>
+    private static Vector2 Room(UIBloodTextItem number) =>
+        number.bloodText.Measure() * (number.bloodText.Color == Color.Red ? 2 : 1.5f) * 1.15f;
+
+    /// <summary>Where a number lies at its largest, in the root's units.</summary>
+    private static Rect Box(UIBloodTextItem number) =>
+        new(At(number) - (Room(number) / 2), At(number) + (Room(number) / 2));
 
     private static HealthBar Unit(float health)
     {

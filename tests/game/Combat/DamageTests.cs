@@ -42,8 +42,9 @@ public sealed class DamageTests
             int Shown() => int.Parse(bar.healthInfo.Text.Split('/')[0], CultureInfo.InvariantCulture);
             HashSet<UIBloodTextItem> seen = [];
 
-            // Hits of a fraction of a point each: some move the bar and some do not.
-            foreach (var attack in (float[])[2.3f, 1.1f, 2.9f, 1.7f, 2.2f, 3.1f, 0.6f])
+            // Hits of a fraction of a point each: some move the bar and some do not. Against the defence of 10, an
+            // attack of 2.5 takes half a point, which the bar's label rounds to the even point.
+            foreach (var attack in (float[])[2.5f, 2.5f, 2.5f, 2.5f, 2.3f, 1.1f, 2.9f, 1.7f, 2.2f, 3.1f, 0.6f])
             {
                 var before = Shown();
                 Arena.HeroBody.TakeDamage(Arena.MonsterHit(attack));
@@ -56,6 +57,52 @@ public sealed class DamageTests
             }
 
             Assert.True(Shown() < 10);
+        });
+
+    [Fact]
+    public void The_hero_draws_for_his_element_and_shows_its_extra_before_the_hit() =>
+        Arena.Run(game =>
+        {
+            WieldElements(MetalAttack);
+            var hero = Arena.HeroBody;
+            var defence = Hero.Instance.GetDefensive();
+
+            // Numbers that wait idle in their pool are shown at once, so nothing draws between the hit's draws:
+            // one for the resistance, then a scatter for the extra and one for the hit.
+            hero.TakeDamage(Arena.MonsterHit(defence / 10, element: Fire));
+            game.RunFor(1.5);
+
+            // A seed that does not resist, and whose two numbers land well apart.
+            static float[] Draws(int seed)
+            {
+                var dice = new Random(seed);
+                return [.. Enumerable.Range(0, 5).Select(_ => (float)dice.NextDouble())];
+            }
+
+            static Vector2 Scatter(float[] draws, int first) =>
+                new(-80 + (160 * draws[first]), -80 + (160 * draws[first + 1]));
+
+            var seed = Enumerable
+                .Range(1, 200)
+                .First(seed =>
+                    Draws(seed)[0] > 0.5f && Vector2.Distance(Scatter(Draws(seed), 1), Scatter(Draws(seed), 3)) > 120
+                );
+            Buffs[WuxingResist] = 0.5f;
+            hero.ResetBlood();
+            Dice.Reseed(seed);
+            hero.TakeDamage(Arena.MonsterHit(defence, element: Fire));
+            game.RunFor(0.6);
+
+            // Half the attack passes, and the element adds 15 % of that: 5 and 0.75 of the hero's 10.
+            var from = GameEntry.UI.GetBloodTextRoot().PointOver(hero.Transform.Position + new Vector3(0, 2, 0));
+            Vector2 At(string text) =>
+                World
+                    .All()
+                    .Select(node => node.Get<UIBloodTextItem>())
+                    .Single(item => item is { SceneObject.Active: true } && item.bloodText.Text == text)!
+                    .Transform.LocalPosition.AsVector2();
+            Assert.Equal(from.AsVector2() + Scatter(Draws(seed), 1), At("1"));
+            Assert.Equal(from.AsVector2() + Scatter(Draws(seed), 3), At("5"));
         });
 
     [Fact]
