@@ -83,7 +83,9 @@ public sealed class TransferTests
     [InlineData("/missing", "HTTP/1.1 404 Not Found", "old")]
     [InlineData("/hang-up", "Received no data in response", "old")]
     [InlineData("/cut", "prematurely", "old")]
-    [InlineData("/wrong", "checksum", "old")]
+    [InlineData("/wrong", "/wrong' failed its check: The file does not match its checksum.", "old")]
+    [InlineData("/endless", "/endless' failed its check: The reply is longer than 8 bytes.", "old")]
+    [InlineData("/drip", "Request timeout", "old")]
     public void A_download_replaces_its_target_only_when_it_is_whole(string path, string error, string expected) =>
         HeadlessHost.Run(host =>
         {
@@ -95,13 +97,25 @@ public sealed class TransferTests
                     "/hang-up" => Reply.None,
                     "/cut" => Reply.Text("new file") with { IsCut = true },
                     "/wrong" => Reply.Text("bad file"),
+                    "/endless" => Reply.Text("new file") with { IsEndless = true },
+                    "/drip" => Reply.Text("new file") with { Drip = TimeSpan.FromSeconds(5) },
                     _ => Reply.NotFound,
                 }
             );
             var outcomes = StartService();
             var target = folder.Write("file", "old");
+            // Two seconds for the eight bytes: a reply at a byte every five runs out of time after one.
+            (GameEntryMain.Download.Limit.LeastDeadline, GameEntryMain.Download.Limit.SlowestSpeed) = (
+                TimeSpan.FromSeconds(1),
+                8
+            );
 
-            GameEntryMain.Download.Enqueue(target, server.Address + path, isIntact: bytes => bytes[0] == 'n');
+            GameEntryMain.Download.Enqueue(
+                target,
+                server.Address + path,
+                isIntact: bytes => bytes[0] == 'n',
+                maxLength: 8
+            );
             host.RunUntil(() => outcomes.Count > 0);
 
             Assert.Contains(error, Assert.Single(outcomes));
