@@ -86,7 +86,7 @@ internal sealed class Download(
     /// <summary>Says of a file that is not what it should be which one it is: the log may hold many.</summary>
     private string? Checked(string? error) =>
         error is not null && (error.StartsWith(HttpRequest.TooLongError, StringComparison.Ordinal) || error == Mismatch)
-            ? $"'{uri}' failed its check: {error}"
+            ? $"The download of '{uri}' failed its check: {error}"
             : error;
 
     private void Keep()
