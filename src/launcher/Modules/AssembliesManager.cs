@@ -31,7 +31,7 @@ public sealed class AssembliesManager(Behaviour reader)
         var sameLists = SameLists;
         m_Updater.Search(m_Lists.ReadWrite?.Assemblies ?? [], entry => sameLists || IsInPackage(entry));
         var needed = FindUpdateAssembliesByGroupName(groupName);
-        callback(needed.Count, needed.Sum(entry => Math.Max(entry.CompressedLength, 1)));
+        callback(needed.Count, ListedFile.TotalLength(needed.Select(entry => entry.ListedLength)));
     }
 
     public void UpdateAssemblies(string groupName, UpdateAssembliesCompleteCallback callback) =>

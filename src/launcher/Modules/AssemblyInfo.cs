@@ -38,6 +38,10 @@ public sealed class AssemblyInfo(
     [JsonIgnore]
     public string DownloadedPath => PathOf(Name);
 
+    /// <summary>At least one byte, whatever the list says.</summary>
+    [JsonIgnore]
+    public long ListedLength => Math.Max(CompressedLength, 1);
+
     public bool Matches(byte[] bytes) =>
         (CompressedLength <= 0 || bytes.Length == CompressedLength) && Checksum.Of(bytes).Crc == CompressedHashCode;
 

@@ -27,6 +27,20 @@ public sealed record AssemblyVersionList(IReadOnlyList<AssemblyInfo> Assemblies,
     public string ToText() =>
         JsonSerializer.Serialize(Assemblies) + AssemblyFileData.GetSeparator() + JsonSerializer.Serialize(Slices);
 
-    private static bool IsValid(AssemblyInfo? entry) =>
-        entry is { Name.Length: > 0 } && ListedFile.StaysInside(entry.Name) && ListedFile.StaysInside(entry.PathRoot);
+    /// <summary>Logs why an entry is refused: the error that follows names only the list.</summary>
+    private static bool IsValid(AssemblyInfo? entry)
+    {
+        var refusal = entry switch
+        {
+            null or { Name.Length: 0 } => "An entry of the module list has no name.",
+            _ when !ListedFile.StaysInside(entry.Name) || !ListedFile.StaysInside(entry.PathRoot) =>
+                $"The entry '{Path.Combine(entry.PathRoot, entry.Name)}' leads outside its folder.",
+            _ => null,
+        };
+        if (refusal is not null)
+        {
+            Logger.Error(refusal);
+        }
+        return refusal is null;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Main.Runtime;
 
 /// <summary>One table file in the configuration version list.</summary>
@@ -36,6 +38,10 @@ public sealed class ConfigInfo : IListedFile
             Size = $"{(bytes.Length + 1023) / 1024}",
             HashCode = $"{Checksum.Of(bytes).Crc}",
         };
+
+    /// <summary>A kilobyte for each that <see cref="Size"/> gives, and at least one.</summary>
+    public long ListedLength =>
+        long.CreateSaturating((Int128)Math.Max(long.Parse(Size, CultureInfo.InvariantCulture), 1) * 1024);
 
     public bool Matches(byte[] bytes) => $"{Checksum.Of(bytes).Crc}" == HashCode;
 }

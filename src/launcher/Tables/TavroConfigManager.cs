@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Main.Runtime;
 
 public delegate void OnInitConfigCompleteCallback();
@@ -41,12 +39,7 @@ public sealed class TavroConfigManager(Behaviour reader)
         }
         m_Updater.Search(latest.Configs, config => Find(m_Lists.ReadOnly, config.Path)?.HashCode == config.HashCode);
         var needed = m_Updater.NeedUpdate;
-        // Sizes are in kilobytes, at least one each. A list that claims more than can be counted asks for the most.
-        var bytes = needed.Aggregate(
-            Int128.Zero,
-            (sum, config) => sum + (Int128)Math.Max(long.Parse(config.Size, CultureInfo.InvariantCulture), 1) * 1024
-        );
-        callback(needed.Count, long.CreateSaturating(bytes));
+        callback(needed.Count, ListedFile.TotalLength(needed.Select(config => config.ListedLength)));
     }
 
     public void UpdateConfigs(UpdateConfigCompleteCallback callback) =>

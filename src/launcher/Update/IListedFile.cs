@@ -17,6 +17,11 @@ public interface IListedFile
     /// <summary>The file's place below the read-write folder.</summary>
     string DownloadedPath { get; }
 
+    /// <summary>
+    /// In bytes, the size that the player is asked to download, and the most that its download may write.
+    /// </summary>
+    long ListedLength { get; }
+
     /// <summary>Whether these are the bytes that the list describes.</summary>
     bool Matches(byte[] bytes);
 }

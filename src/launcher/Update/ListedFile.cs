@@ -9,6 +9,13 @@ public static class ListedFile
         && !relativePath.AsSpan().ContainsAny(':', '\0')
         && !relativePath.Split('/', '\\').Any(step => step.TrimEnd(' ') == "..");
 
+    /// <summary>
+    /// The bytes of a download, as the player is asked about them. A list may claim sizes near the largest number: the
+    /// sum stops there rather than overflowing or turning negative.
+    /// </summary>
+    public static long TotalLength(IEnumerable<long> lengths) =>
+        long.CreateSaturating(lengths.Aggregate(Int128.Zero, (sum, length) => sum + length));
+
     internal static FrameworkException Unreadable(string what, string address, string? error) =>
         new($"{what} '{address}' is invalid, error message is '{(string.IsNullOrEmpty(error) ? "<Empty>" : error)}'.");
 }

@@ -65,7 +65,8 @@ internal sealed class ListedFileUpdater<TFile>
             TargetOf(file),
             UlmoSettingsUtils.GetResDownLoadPath(file.PublishedPath),
             file,
-            file.Matches
+            file.Matches,
+            file.ListedLength
         );
 
     private void OnDownloadSuccess(object? sender, EventRecord e)

@@ -66,7 +66,8 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         GameEntryMain.Download.Enqueue(
             VersionLists.LocalPathOf(kind),
             UlmoSettingsUtils.GetResDownLoadPath(VersionLists.PathOf(kind)),
-            new CheckData(kind)
+            new CheckData(kind),
+            maxLength: VersionLists.MaxLength
         );
 
     private CheckVersionInfo GetCheckVersionInfo(ResourcesType resourcesType) =>

@@ -107,11 +107,8 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     private UpdateResourceInfo GetUpdateResourceInfo(ResourcesType resourcesType) =>
         m_UpdateResourceInfos.Require(resourcesType);
 
-    // A list may claim sizes near the largest: the sum stops there rather than turning negative and asking nothing.
     private long GetUpdateTotalZipLength() =>
-        long.CreateSaturating(
-            m_UpdateResourceInfos.Values.Aggregate(Int128.Zero, (sum, info) => sum + info.UpdateLength)
-        );
+        ListedFile.TotalLength(m_UpdateResourceInfos.Values.Select(info => info.UpdateLength));
 
     private bool Every(Func<UpdateResourceInfo, bool> holds)
     {

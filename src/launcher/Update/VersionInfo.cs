@@ -15,12 +15,17 @@ public sealed record VersionInfo
     public int VersionListZipLength { get; init; }
     public int VersionListZipHashCode { get; init; }
 
-    /// <summary>Null when the text is no such record.</summary>
+    /// <summary>Null when the text is no such record, or names a resource list that no list can be.</summary>
     public static VersionInfo? Parse(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<VersionInfo>(json);
+            return
+                JsonSerializer.Deserialize<VersionInfo>(json) is { } info
+                && IsListLength(info.VersionListLength)
+                && IsListLength(info.VersionListZipLength)
+                ? info
+                : null;
         }
         catch (JsonException)
         {
@@ -29,4 +34,7 @@ public sealed record VersionInfo
     }
 
     public string ToJson() => JsonSerializer.Serialize(this);
+
+    // The list is downloaded before the player is asked anything, so its length must be one that a list can have.
+    private static bool IsListLength(int length) => length is >= 0 and <= (int)VersionLists.MaxLength;
 }

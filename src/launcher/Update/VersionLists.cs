@@ -10,6 +10,12 @@ internal static class VersionLists
         ResourcesType.Assemblies,
     ];
 
+    /// <summary>
+    /// In bytes, the most that a version list may have, the resource list among them. The largest that the packer makes
+    /// has about 7 KB, and a list that grows without end is stopped here.
+    /// </summary>
+    public const long MaxLength = 256 * 1024;
+
     private static string SealPath => Path.Combine(GameEntryMain.Resource.UpdatesFolder, "LastUpdate.txt");
 
     /// <summary>

@@ -1,8 +1,18 @@
 namespace Ulmo.Services;
 
 /// <summary>One file on its way. It grows under a temporary name and takes its own only when it is whole.</summary>
-internal sealed class Download(int serialId, string path, string uri, object? userData, Func<byte[], bool>? isIntact)
+/// <param name="bound">The most bytes that it may have and the time that it may take; null for no bound.</param>
+internal sealed class Download(
+    int serialId,
+    string path,
+    string uri,
+    object? userData,
+    Func<byte[], bool>? isIntact,
+    (long? MaxLength, TimeSpan? Deadline) bound
+)
 {
+    private const string Mismatch = "The file does not match its checksum.";
+
     private HttpRequest? _request;
     private string? _startError;
 
@@ -33,6 +43,7 @@ internal sealed class Download(int serialId, string path, string uri, object? us
             new FileInfo(path).Directory?.Create();
             _request = HttpRequest.Get(uri);
             _request.TargetFile = TemporaryPath;
+            (_request.MaxLength, _request.Deadline) = bound;
             _request.Send();
         });
     }
@@ -47,7 +58,10 @@ internal sealed class Download(int serialId, string path, string uri, object? us
     /// <returns>The error, or null for a success.</returns>
     public string? Finish()
     {
-        var error = _startError ?? _request?.Error ?? (IsRemoved ? "The download was removed." : Attempt(Keep));
+        var error =
+            _startError
+            ?? Checked(_request?.Error)
+            ?? (IsRemoved ? "The download was removed." : Checked(Attempt(Keep)));
         if (error is not null)
         {
             Attempt(() => File.Delete(TemporaryPath));
@@ -69,11 +83,18 @@ internal sealed class Download(int serialId, string path, string uri, object? us
         }
     }
 
+    /// <summary>Says of a file that is not what it should be which one it is: the log may hold many.</summary>
+    private string? Checked(string? error) =>
+        error is not null && (error.StartsWith(HttpRequest.TooLongError, StringComparison.Ordinal) || error == Mismatch)
+            ? $"The download of '{uri}' failed its check: {error}"
+            : error;
+
     private void Keep()
     {
+        // Bounded by the request's length, when the file has one.
         if (isIntact?.Invoke(File.ReadAllBytes(TemporaryPath)) == false)
         {
-            throw new IOException("The file does not match its checksum.");
+            throw new IOException(Mismatch);
         }
 
         File.Move(TemporaryPath, path, overwrite: true);

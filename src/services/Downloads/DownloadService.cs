@@ -16,13 +16,27 @@ public sealed class DownloadService : Service
     /// <summary>Bytes per second over all downloads, measured about once a second.</summary>
     public float Speed { get; private set; }
 
+    /// <summary>The bounds of the downloads that name their length.</summary>
+    public DownloadLimit Limit { get; } = new();
+
     private static EventService Events => ServiceRegistry.Require<EventService>();
 
     /// <param name="isIntact">Looks at what has arrived; a file that it rejects is a failed download.</param>
+    /// <param name="maxLength">
+    /// The most bytes that the file may have. Past them, or past the time that <see cref="Limit"/> gives them, the
+    /// download fails its check at once; nothing of it is kept.
+    /// </param>
     /// <returns>The serial id that the download's events carry.</returns>
-    public int Enqueue(string path, string address, object? userData = null, Func<byte[], bool>? isIntact = null)
+    public int Enqueue(
+        string path,
+        string address,
+        object? userData = null,
+        Func<byte[], bool>? isIntact = null,
+        long? maxLength = null
+    )
     {
-        _waiting.Add(new Download(++_lastSerialId, path, address, userData, isIntact));
+        var deadline = maxLength is { } length ? Limit.DeadlineFor(length) : (TimeSpan?)null;
+        _waiting.Add(new Download(++_lastSerialId, path, address, userData, isIntact, (maxLength, deadline)));
         return _lastSerialId;
     }
 

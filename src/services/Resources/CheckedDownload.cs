@@ -10,7 +10,9 @@ internal sealed class CheckedDownload(string uri, string path, Checksum expected
     {
         var events = ServiceRegistry.Require<EventService>();
         int[] ids = [DownloadProgressedEvent.EventId, DownloadCompletedEvent.EventId, DownloadFailedEvent.EventId];
-        ServiceRegistry.Require<DownloadService>().Enqueue(path, uri, this, bytes => Checksum.Of(bytes) == expected);
+        ServiceRegistry
+            .Require<DownloadService>()
+            .Enqueue(path, uri, this, bytes => Checksum.Of(bytes) == expected, Math.Max(expected.Length, 0));
         Array.ForEach(ids, id => events.Subscribe(id, OnDownloadEvent));
         var error = await _ended.Task;
         Array.ForEach(ids, id => events.Unsubscribe(id, OnDownloadEvent));

@@ -71,16 +71,20 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal(Lists, _game.Requested);
     }
 
-    [Fact]
-    public void A_list_that_claims_more_than_can_be_counted_still_asks_first()
+    [Theory]
+    [InlineData(
+        "ConfigVersion",
+        """<Root v="2"><fileversion name="t.bytes" file="t.bytes" nameWithoutExtension="t" extension=".bytes" hashCode="x" size="9000000000000000000" /></Root>"""
+    )]
+    [InlineData(
+        "AssembliesVersion",
+        """[{"Name":"t.dll","GroupName":"BaseAssets","CompressedLength":9223372036854775807},{"Name":"u.dll","GroupName":"BaseAssets","CompressedLength":9223372036854775807}]"""
+            + "\n---------------------\n[]"
+    )]
+    public void A_list_that_claims_more_than_can_be_counted_still_asks_first(string list, string text)
     {
         _game.Publish(new Played("1", "2", "1"));
-        _game.Fault = (path, _) =>
-            path.Contains("ConfigVersion")
-                ? Reply.Text(
-                    """<Root v="2"><fileversion name="t.bytes" file="t.bytes" nameWithoutExtension="t" extension=".bytes" hashCode="x" size="9000000000000000000" /></Root>"""
-                )
-                : null;
+        _game.Fault = (path, _) => path.Contains(list) ? Reply.Text(text) : null;
 
         _game.Start(host =>
         {
@@ -93,6 +97,48 @@ public sealed class UpdateTests : IDisposable
         Assert.DoesNotContain("t", _game.Requested);
     }
 
+    [Fact]
+    public void A_module_list_that_leads_outside_its_folder_names_the_entry()
+    {
+        _game.Fault = (path, _) =>
+            path.Contains("AssembliesVersion")
+                ? Reply.Text("""[{"Name":"../../x.dll"}]""" + "\n---------------------\n[]")
+                : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("The entry '../../x.dll' leads outside its folder.");
+            host.Log.ExpectError("The resolved format is not correct.");
+            host.RunFor(2);
+            Assert.True(host.Shows("失败！"));
+        });
+    }
+
+    [Theory]
+    [InlineData("endless")]
+    [InlineData("drip")]
+    public void A_version_list_that_never_ends_stops_the_start_and_leaves_nothing(string fault)
+    {
+        _game.Fault = (path, reply) => path.Contains("AssembliesVersion") ? Spoil(reply, fault) : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("下载失败");
+            if (fault == "drip")
+            {
+                ShortenDeadlines();
+            }
+            host.WaitsForBackgroundWork = false;
+            var frame = Time.FrameCount;
+            host.WaitFor(() => host.Shows("下载失败"));
+            Assert.False(host.Shows("正在加载"));
+            Assert.True(Time.FrameCount > frame + 7);
+        });
+
+        Assert.Equal(7, _game.Requested.Count(name => name == "AssembliesVersion"));
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, "AssembliesVersion*", SearchOption.AllDirectories));
+    }
+
     [Theory]
     [InlineData("table", "404", NoSuchPath)]
     [InlineData("table", "cut", NoNetwork)]
@@ -103,6 +149,11 @@ public sealed class UpdateTests : IDisposable
     [InlineData("package", "404", NoNetwork)]
     [InlineData("package", "cut", NoNetwork)]
     [InlineData("package", "wrong", NoNetwork)]
+    [InlineData("table", "endless", NoNetwork)]
+    [InlineData("HotfixFramework", "endless", NoNetwork)]
+    [InlineData("HotfixFramework", "drip", NoNetwork)]
+    [InlineData("package", "endless", NoNetwork)]
+    [InlineData("package", "drip", NoNetwork)]
     public void A_failed_update_never_plays_and_the_next_start_repairs_it(string file, string fault, string dialog)
     {
         _game.Publish(Played.All("2"));
@@ -112,13 +163,28 @@ public sealed class UpdateTests : IDisposable
         {
             host.Log.ExpectError("complete with errors.");
             host.Log.ExpectError("failure");
-            Installation.Agree(host);
-            host.RunFor(2);
+            host.RunUntil(() => host.Shows("更新文件大小"));
+            if (fault == "drip")
+            {
+                ShortenDeadlines();
+            }
+            host.Tap("确定");
+            // The frames go on while the server misbehaves, until every attempt at the file has ended.
+            host.WaitsForBackgroundWork = false;
+            host.WaitFor(() => host.Log.Contains("complete with errors."));
             Assert.True(host.Shows(dialog));
             Assert.False(host.Log.Contains("entered"));
+            if (fault is "wrong" or "endless")
+            {
+                // The file is named, whatever dialog the player sees.
+                host.WaitFor(() =>
+                    host.Log.Errors.Any(line => line.Contains($"/{file}.") && line.Contains("failed its check"))
+                );
+            }
             host.Tap("确认");
             Assert.True(Application.IsQuitRequested);
         });
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, $"{file}.*", SearchOption.AllDirectories));
         Assert.Equal(Played.All("1"), _game.Play(online: false));
 
         _game.Fault = null;
@@ -187,6 +253,7 @@ public sealed class UpdateTests : IDisposable
         1
     )]
     [InlineData("ResourceVersion", "<html>", "Parse VersionInfo failure.", 1)]
+    [InlineData("ResourceVersion", """{"VersionListZipLength":2147483647}""", "Parse VersionInfo failure.", 1)]
     public void A_list_that_cannot_be_had_stops_the_start(string list, string? text, string error, int attempts)
     {
         _game.Fault = (path, _) =>
@@ -266,12 +333,21 @@ public sealed class UpdateTests : IDisposable
         });
     }
 
+    /// <summary>Deadlines that a reply at a byte every few seconds passes within a test's patience.</summary>
+    private static void ShortenDeadlines() =>
+        (GameEntryMain.Download.Limit.LeastDeadline, GameEntryMain.Download.Limit.SlowestSpeed) = (
+            TimeSpan.FromMilliseconds(200),
+            1e12
+        );
+
     private static Reply Spoil(Reply reply, string fault) =>
         fault switch
         {
             "404" => Reply.NotFound,
             "hang-up" => Reply.None,
             "cut" => reply with { IsCut = true },
+            "endless" => reply with { IsEndless = true },
+            "drip" => reply with { Drip = TimeSpan.FromSeconds(5) },
             _ => new Reply([.. reply.Body[..^1], (byte)~reply.Body[^1]]),
         };
 }
