@@ -18,4 +18,40 @@ public sealed class FramePacerTests
         Assert.Equal((TimeSpan.Zero, true), pacer.BeginFrame());
         Assert.Equal((TimeSpan.Zero, false), pacer.BeginFrame());
     }
+
+    /// <param name="frame">Milliseconds from the start of one frame to the next.</param>
+    /// <param name="fewest">Of the pictures drawn in three seconds out of focus; at most thirty a second, and one more.</param>
+    [Theory]
+    [InlineData(16, 89)]
+    [InlineData(17, 87)]
+    [InlineData(25, 89)]
+    [InlineData(50, 60)]
+    public void Out_of_focus_the_game_steps_as_ever_and_is_drawn_at_most_thirty_times_a_second(int frame, int fewest)
+    {
+        var time = new FakeTimeProvider();
+        var pacer = new FramePacer(time);
+        int Play(double seconds)
+        {
+            var (pictures, played) = (0, TimeSpan.Zero);
+            for (var at = 0; at < seconds * 1000; at += frame)
+            {
+                time.Advance(TimeSpan.FromMilliseconds(frame));
+                played += pacer.BeginFrame().Elapsed;
+                pictures += pacer.TakePicture() ? 1 : 0;
+            }
+
+            Assert.Equal(TimeSpan.FromMilliseconds(frame * Math.Ceiling(seconds * 1000 / frame)), played);
+            return pictures;
+        }
+
+        var frames = (int)Math.Ceiling(3000.0 / frame);
+        Assert.Equal(frames, Play(3));
+
+        pacer.IsWatched = false;
+        Assert.InRange(Play(3), fewest, 91);
+
+        // Back in focus, the very next frame is drawn, and every one after it.
+        pacer.IsWatched = true;
+        Assert.Equal(frames, Play(3));
+    }
 }
