@@ -18,6 +18,7 @@ internal sealed class FramePacer(TimeProvider time)
     private long _frameStart = time.GetTimestamp();
     private DateTimeOffset _frameStartOnWall = time.GetUtcNow();
     private long _nextPicture;
+    private bool _hadPicture;
 
     /// <summary>False while the window does not have the focus.</summary>
     public bool IsWatched { get; set; } = true;
@@ -36,29 +37,31 @@ internal sealed class FramePacer(TimeProvider time)
         return (elapsed, hasSlept);
     }
 
-    /// <summary>Whether this frame is to be drawn; if so, it counts as drawn.</summary>
+    /// <summary>
+    /// Whether this frame is to be drawn; if so, it counts as drawn. Out of focus, no two frames in a row are, nor more
+    /// than thirty a second: a machine too busy for sixty still saves half.
+    /// </summary>
     public bool TakePicture()
     {
         var period = (long)(UnwatchedPicture.TotalSeconds * time.TimestampFrequency);
+        var hadPicture = _hadPicture;
+        _hadPicture = IsWatched || (!hadPicture && _frameStart >= _nextPicture);
         if (IsWatched)
         {
             _nextPicture = _frameStart + period;
-            return true;
         }
-
-        if (_frameStart < _nextPicture)
+        else if (_hadPicture)
         {
-            return false;
+            // The next is due a thirtieth after this one was due, not after it was drawn: at sixty frames and a bit,
+            // a thirtieth from the drawing would fall just after the second frame, and draw every third. Only a frame
+            // that came a whole thirtieth late starts afresh.
+            _nextPicture += period;
+            if (_nextPicture <= _frameStart)
+            {
+                _nextPicture = _frameStart + period;
+            }
         }
 
-        // The next is due a thirtieth after this one was due, not after it was drawn: frames of 16 ms and a bit would
-        // otherwise draw every third, twenty a second. Only a frame that came a whole thirtieth late starts afresh.
-        _nextPicture += period;
-        if (_nextPicture <= _frameStart)
-        {
-            _nextPicture = _frameStart + period;
-        }
-
-        return true;
+        return _hadPicture;
     }
 }

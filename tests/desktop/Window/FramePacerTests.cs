@@ -20,13 +20,18 @@ public sealed class FramePacerTests
     }
 
     /// <param name="frame">Milliseconds from the start of one frame to the next.</param>
-    /// <param name="fewest">Of the pictures drawn in three seconds out of focus; at most thirty a second, and one more.</param>
+    /// <param name="fewest">Of the pictures drawn in three seconds out of focus.</param>
+    /// <param name="most">Thirty a second and one more, or every other frame.</param>
     [Theory]
-    [InlineData(16, 89)]
-    [InlineData(17, 87)]
-    [InlineData(25, 89)]
-    [InlineData(50, 60)]
-    public void Out_of_focus_the_game_steps_as_ever_and_is_drawn_at_most_thirty_times_a_second(int frame, int fewest)
+    [InlineData(16, 89, 91)]
+    [InlineData(17, 88, 89)]
+    [InlineData(25, 60, 60)]
+    [InlineData(50, 30, 30)]
+    public void Out_of_focus_the_game_steps_as_ever_and_is_drawn_at_most_thirty_times_a_second(
+        int frame,
+        int fewest,
+        int most
+    )
     {
         var time = new FakeTimeProvider();
         var pacer = new FramePacer(time);
@@ -48,7 +53,7 @@ public sealed class FramePacerTests
         Assert.Equal(frames, Play(3));
 
         pacer.IsWatched = false;
-        Assert.InRange(Play(3), fewest, 91);
+        Assert.InRange(Play(3), fewest, most);
 
         // Back in focus, the very next frame is drawn, and every one after it.
         pacer.IsWatched = true;
