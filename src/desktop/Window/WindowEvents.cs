@@ -99,7 +99,7 @@ internal sealed unsafe class WindowEvents : IDisposable
                 InputFeed.TurnWheel(e->WheelNotches);
                 break;
             case SdlEventType.KeyDown when Keys.TryGetValue(e->KeyCode, out var key):
-                InputFeed.PressKey(key, ToModifiers(e->Modifiers));
+                InputFeed.PressKey(key, ToModifiers(e->Modifiers), e->IsRepeat != 0);
                 break;
             case SdlEventType.TextInput:
                 InputFeed.Type(Marshal.PtrToStringUTF8((nint)e->Text)!);
