@@ -6,7 +6,8 @@ using Ulmo.Player;
 namespace Ulmo.Benchmarks;
 
 /// <summary>
-/// The published game beside an empty window: the time to start, then memory and processor time in battle.
+/// The published game beside an empty window: the time to start, then memory and processor time in battle, behind
+/// another window and minimised.
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -49,6 +50,14 @@ internal static class StartupBenchmark
         using var game = published.Start();
         var window = published.LogIn(game);
         var battle = Watch(game, seconds);
+        Usage unfocused;
+        using (var other = StartEmpty())
+        {
+            desktop.Do($"windowactivate --sync {desktop.WindowOf(other)}");
+            game.WaitUntil(() => game.Output.Contains("Lost the focus"), "the loss of the focus");
+            unfocused = Watch(game, seconds / 3);
+        }
+
         desktop.Do($"windowminimize {window}");
         game.WaitUntil(() => game.Output.Contains("Minimised"), "the minimising");
         var minimised = Watch(game, seconds / 3);
@@ -57,6 +66,8 @@ internal static class StartupBenchmark
         Report.Figure("battle_rss_mb", battle.Megabytes);
         Report.Figure("extra_rss_mb", battle.Megabytes - emptyUsage.Megabytes);
         Report.Figure("battle_cpu_percent", battle.CpuPercent);
+        Report.Figure("unfocused_cpu_percent", unfocused.CpuPercent);
+        Report.Figure("unfocused_ratio", unfocused.CpuPercent / battle.CpuPercent);
         Report.Figure("minimised_cpu_percent", minimised.CpuPercent);
         Xunit.Assert.Empty(published.Errors());
     }

@@ -32,7 +32,7 @@ internal static class Program
             GameWindow.Show(
                 options.Size ?? Display.FittingSize(),
                 TimeProvider.System,
-                () => Launch(options, folder, options.Service?.AbsoluteUri ?? service!.Address)
+                () => Launch(options, folder, options.Service?.AbsoluteUri ?? service!.WaitForAddress())
             );
             return 0;
         }

@@ -11,8 +11,10 @@ internal sealed class LocalService(string dataFolder, string usualUrl = ServiceO
 {
     private readonly Task<GameService?> _starting = Task.Run(() => StartAsync(dataFolder, usualUrl));
 
-    /// <summary>Where the service listens, once it has started; without one, an address that nobody answers.</summary>
-    public string Address => _starting.GetAwaiter().GetResult()?.Address ?? LaunchOptions.NoService;
+    /// <summary>
+    /// Waits for the service to start, and tells where it listens; without one, an address that nobody answers.
+    /// </summary>
+    public string WaitForAddress() => _starting.GetAwaiter().GetResult()?.Address ?? LaunchOptions.NoService;
 
     // On the thread pool: the main thread's own context no longer runs continuations by now.
     public void Dispose() => Task.Run(StopAsync).Wait();

@@ -112,6 +112,7 @@ internal sealed class GameWindow : Game
         var wasPaused = Application.IsPaused;
         SetPaused(false);
         SetMinimised(_events.IsMinimized);
+        SetWatched(_events.HasFocus);
         if (!_isMinimised)
         {
             FitScreen();
@@ -128,6 +129,12 @@ internal sealed class GameWindow : Game
         else
         {
             _events.FollowCaret();
+            if (!_pacer.TakePicture())
+            {
+                // Left in the background: this step is not drawn, and the wait is that of a drawn frame.
+                SuppressDraw();
+                Thread.Sleep(_pacer.Slack);
+            }
         }
     }
 
@@ -167,6 +174,19 @@ internal sealed class GameWindow : Game
         {
             Log.Info(isPaused ? "Paused." : "Resumed.");
             GameLoop.SetPaused(isPaused);
+        }
+    }
+
+    /// <summary>
+    /// A window in the background may still be seen, and its battle goes on as ever, but a picture costs more than a
+    /// step: it is drawn at half the rate.
+    /// </summary>
+    private void SetWatched(bool isWatched)
+    {
+        if (isWatched != _pacer.IsWatched)
+        {
+            _pacer.IsWatched = isWatched;
+            Log.Info(isWatched ? "Focused." : "Lost the focus; drawn at most 30 times a second.");
         }
     }
 

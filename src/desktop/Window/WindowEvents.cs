@@ -47,6 +47,9 @@ internal sealed unsafe class WindowEvents : IDisposable
 
     public bool IsMinimized { get; private set; }
 
+    /// <summary>Until the window hears otherwise: without a window manager it may never be told of the focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Lets the input method in only while a text input has the focus, and keeps it at the caret.</summary>
     public void FollowCaret()
     {
@@ -96,7 +99,7 @@ internal sealed unsafe class WindowEvents : IDisposable
                 InputFeed.TurnWheel(e->WheelNotches);
                 break;
             case SdlEventType.KeyDown when Keys.TryGetValue(e->KeyCode, out var key):
-                InputFeed.PressKey(key, ToModifiers(e->Modifiers));
+                InputFeed.PressKey(key, ToModifiers(e->Modifiers), e->IsRepeat != 0);
                 break;
             case SdlEventType.TextInput:
                 InputFeed.Type(Marshal.PtrToStringUTF8((nint)e->Text)!);
@@ -116,6 +119,12 @@ internal sealed unsafe class WindowEvents : IDisposable
             SdlWindowChange.Minimized => true,
             SdlWindowChange.Restored or SdlWindowChange.Maximized or SdlWindowChange.FocusGained => false,
             _ => IsMinimized,
+        };
+        HasFocus = change switch
+        {
+            SdlWindowChange.FocusGained => true,
+            SdlWindowChange.FocusLost => false,
+            _ => HasFocus,
         };
 
         // SDL keeps the pointer while a button is held, so a drag past the edge is not cut short by this.

@@ -23,11 +23,12 @@ public static class Input
 
     public static bool IsHeld(PointerButton button) => Held[(int)button];
 
+    /// <summary>Whether the key went down in this frame; a held key that only repeats does not count.</summary>
     public static bool WasPressed(Key key)
     {
         foreach (ref readonly var e in Events)
         {
-            if (e.Kind == InputKind.Key && e.Key == key)
+            if (e is { Kind: InputKind.Key, IsRepeat: false } && e.Key == key)
             {
                 return true;
             }

@@ -19,5 +19,8 @@ internal readonly record struct InputEvent(InputKind Kind, Vector2 Position)
     public float Notches { get; init; }
     public Key Key { get; init; }
     public KeyModifiers Modifiers { get; init; }
+
+    /// <summary>For a key that is held: not pressed again, only repeating.</summary>
+    public bool IsRepeat { get; init; }
     public string? Text { get; init; }
 }

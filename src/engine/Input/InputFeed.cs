@@ -44,8 +44,15 @@ public static class InputFeed
     public static void TurnWheel(float notches) => Pending.Add(new(InputKind.Wheel, _position) { Notches = notches });
 
     /// <summary>A key went down, or repeats because it is held.</summary>
-    public static void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
-        Pending.Add(new(InputKind.Key, _position) { Key = key, Modifiers = modifiers });
+    public static void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None, bool isRepeat = false) =>
+        Pending.Add(
+            new(InputKind.Key, _position)
+            {
+                Key = key,
+                Modifiers = modifiers,
+                IsRepeat = isRepeat,
+            }
+        );
 
     /// <summary>Finished text, from the keyboard or an input method. Control characters are ignored.</summary>
     public static void Type(string text) => Pending.Add(new(InputKind.Text, _position) { Text = text });

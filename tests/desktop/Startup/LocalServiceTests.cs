@@ -26,7 +26,7 @@ public sealed class LocalServiceTests : IDisposable
 
         using (var service = new LocalService(_folder.Path, held))
         {
-            var address = service.Address;
+            var address = service.WaitForAddress();
             Assert.NotEqual(held, address);
 
             const string Done = """{"code":200,"msg":"ok"}""";
@@ -64,9 +64,10 @@ public sealed class LocalServiceTests : IDisposable
 
         using var service = new LocalService(_folder["service"], "http://127.0.0.1:0");
 
-        Assert.Equal(LaunchOptions.NoService, service.Address);
+        var address = service.WaitForAddress();
+        Assert.Equal(LaunchOptions.NoService, address);
         var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
-            Post(service.Address, "CUserInfo", new { pid = "me", name = "青禾" })
+            Post(address, "CUserInfo", new { pid = "me", name = "青禾" })
         );
         Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
     }

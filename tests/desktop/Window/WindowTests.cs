@@ -191,8 +191,8 @@ public sealed class WindowTests : IDisposable
         string signal
     )
     {
-        // Held by this test or by another program. Other programs on this machine may speak to it too, so only what
-        // bears this player's id is the game's.
+        // Held by this test or, failing that, by another program. Other programs on this machine may speak to the
+        // holder too, so only what bears this player's id is the game's.
         using var holder = Hold(7789);
         string player;
         using (var folder = DataFolder.Open(_folder.Path))
@@ -220,8 +220,13 @@ public sealed class WindowTests : IDisposable
         game.Signal(signal);
         AssertQuitsCleanly(game);
 
+        // The rest holds whoever has the port; only what the holder heard is beyond this test's reach.
+        Assert.SkipWhen(
+            holder is null,
+            "Another program holds port 7789, so this test cannot hear whether the game spoke to it."
+        );
         Assert.DoesNotContain(
-            holder?.Requests ?? [],
+            holder.Requests,
             request => request.Head.Contains(player) || request.Body.Contains(player)
         );
     }

@@ -55,4 +55,39 @@ public sealed class DesktopKeyTests
             }
         );
     }
+
+    [Fact]
+    public void Enter_held_on_after_a_rename_leaves_the_gift_code_box_clicked_meanwhile_its_keys()
+    {
+        using var service = new LocalService();
+        Game.Play(
+            new GameOptions { Service = service.Address },
+            game =>
+            {
+                game.Open("Btn_Setting", EUIFormId.UISettingForm);
+                game.Enter("Input_nickName", "竹林散人");
+                game.Press(Key.Enter);
+                game.Tap("Input_Duihuan");
+                Repeat(Key.Enter);
+                game.Type("QINGHE8888");
+                Repeat(Key.Backspace);
+                Assert.Equal("QINGHE888", game.Find("Input_Duihuan").Require<TextInput>().Text);
+                Assert.NotNull(InputFeed.Caret);
+
+                // Nor does a held Escape close the form once it has ended the typing.
+                Repeat(Key.Escape);
+                game.Press(Key.Escape);
+                Repeat(Key.Escape);
+                game.RunFor(1);
+                Assert.Null(InputFeed.Caret);
+                Assert.True(game.IsOpen(EUIFormId.UISettingForm));
+
+                void Repeat(Key key)
+                {
+                    InputFeed.PressKey(key, isRepeat: true);
+                    game.Step();
+                }
+            }
+        );
+    }
 }

@@ -86,6 +86,9 @@ public sealed class TextInput : Control
             case var _ when _composition.Length > 0:
                 // While it composes, the keys belong to the input method.
                 return;
+            case { Key: Key.Escape or Key.Enter, IsRepeat: true }:
+                // Held on from a box that it ended: a box clicked meanwhile would lose the keys, and press its button.
+                return;
             case { Key: Key.Escape }:
                 Blur();
                 break;
