@@ -55,12 +55,6 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
     }
 
-    // A dialog or the spinner that opens later in this group pauses what lies below it in the stack, tips included.
-    // A tip lies above it all the same and keeps to its own rise: it is neither hidden nor faded in again.
-    protected override void OnPause() { }
-
-    protected override void OnResume() { }
-
     protected override void OnClose(bool isShutdown, object? userData)
     {
         m_Rise?.Stop();

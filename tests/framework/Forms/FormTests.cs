@@ -53,12 +53,12 @@ public sealed class FormTests
             }
         });
 
-    // The dialog and the spinner share the tips' group and pause what lies below them in it.
+    // The dialog and the spinner share the tips' group and pause what lies below them in it: a pause hides.
     [Theory]
     [InlineData(0.5, EUIFormId.DialogForm)]
     [InlineData(1.1, EUIFormId.DialogForm)]
     [InlineData(0.5, EUIFormId.UILoadingOneForm)]
-    public void A_tip_stays_in_view_above_a_form_that_opens_after_it_and_closes_on_time(
+    public void A_dialog_or_the_spinner_hides_the_tips_it_covers_which_still_close_on_time(
         double secondsBefore,
         EUIFormId later
     ) =>
@@ -75,18 +75,42 @@ public sealed class FormTests
             }
             else
             {
-                GameEntry.UI.OpenUIForm(later);
+                GameEntry.UI.OpenUILoadingOneForm();
             }
 
             host.RunUntil(() => GameEntry.UI.HasUIForm(later));
             host.Step();
-            Assert.True(host.Shows("一") && host.Shows("二"));
+            Assert.False(host.Shows("一") || host.Shows("二"));
+
+            // A tip that opens over it is drawn above every form.
+            GameEntry.UI.OpenTips("三");
+            host.RunUntil(() => host.Shows("三"));
             var forms = GameEntry.UI.Forms.Select(form => form.Logic).OfType<UIBaseForm>().ToList();
-            var tips = forms.OfType<UITipsForm>().ToList();
-            Assert.Equal(2, tips.Count);
-            Assert.True(tips.Min(tip => tip.Depth) > forms.Except(tips).Max(form => form.Depth));
+            var shown = forms.OfType<UITipsForm>().Single(tip => tip.Visible);
+            Assert.True(shown.Depth > forms.Where(form => form is not UITipsForm).Max(form => form.Depth));
 
             host.RunFor(1.5 - secondsBefore);
+            Assert.True(GameEntry.UI.HasUIForm(later));
+            Assert.Single(forms.OfType<UITipsForm>(), tip => tip.Available);
+            host.RunFor(1);
+            Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
+        });
+
+    [Fact]
+    public void A_tip_shows_again_when_the_dialog_over_it_closes_before_its_end() =>
+        Framework.Run(host =>
+        {
+            GameEntry.UI.OpenTips("一");
+            host.RunFor(0.1);
+            Ask(mode: 1, _ => { });
+            host.RunUntil(() => host.CanTap("Btn_Sure"));
+            Assert.False(host.Shows("一"));
+
+            host.Tap("Btn_Sure");
+            host.RunUntil(() => !GameEntry.UI.HasUIForm(EUIFormId.DialogForm));
+            host.Step();
+            Assert.True(host.Shows("一"));
+            host.RunFor(1);
             Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
         });
 
