@@ -27,15 +27,39 @@ public sealed class FormTests
             Assert.Equal(2, answers.Count);
         });
 
-    [Fact]
-    public void A_tip_of_many_lines_is_shown_at_full_size() =>
+    // Ten lines show at full size; a longer list shrinks to the least size that reads, and then counts the rest.
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(16, false)]
+    [InlineData(40, false)]
+    [InlineData(5, true)]
+    [InlineData(40, true)]
+    public void A_list_of_any_length_reads_and_lies_on_its_plate(int count, bool plated) =>
         Framework.Run(host =>
         {
-            GameEntry.UI.OpenTips(string.Concat(Enumerable.Repeat("获得:[灵石]x100\n", 10)), openBg: true);
+            var lines = Enumerable.Range(1, count).Select(i => $"获得:[灵石]x{i}").ToList();
+            GameEntry.UI.OpenTips(string.Concat(lines.Select(line => line + "\n")), openBg: plated);
             host.RunFor(0.5);
             host.Draw();
             var text = host.Find("TxtM_Content").Require<Label>();
-            Assert.Equal((text.FontSize, false), (text.ShownFontSize, text.Overflows));
+            Assert.InRange(text.ShownFontSize, 26, count <= 10 ? 46 : 45);
+            Assert.Equal(count <= 10, text.ShownFontSize == text.FontSize);
+            Assert.False(text.Overflows);
+
+            var shown = text.Text.TrimEnd('\n').Split('\n');
+            var kept = shown.Length == count ? count : shown.Length - 1;
+            Assert.Equal(lines.Take(kept), shown.Take(kept));
+            if (kept < count)
+            {
+                Assert.Equal($"……另有{count - kept}项", shown[^1]);
+            }
+
+            if (plated)
+            {
+                var plate = ScreenBox(host.Find("Img_bg").Require<UiRect>());
+                var lettered = ScreenBox(text.UiRect);
+                Assert.True(plate.Contains(lettered), $"{lettered} off {plate}");
+            }
         });
 
     [Fact]
@@ -159,6 +183,12 @@ public sealed class FormTests
             },
             new LaunchOptions { Mode = LaunchMode.Editor, Debug = true }
         );
+
+    private static Rect ScreenBox(UiRect rect)
+    {
+        var (a, b) = (rect.LocalToScreen(rect.Bounds.Min), rect.LocalToScreen(rect.Bounds.Max));
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     private static void Ask(int mode, Action<object?> confirmed) =>
         GameEntry.UI.OpenDialog(
