@@ -21,6 +21,9 @@ public sealed class UITipsForm : UIFixBaseForm
     /// </summary>
     private const float MaxHeight = 640;
 
+    /// <summary>The least text size that reads; lines beyond those that fit at it are counted instead.</summary>
+    private const float LeastFontSize = 26;
+
     /// <summary>By how much the soft shadow is larger than a text that has no plate.</summary>
     private static readonly Vector2 ShadowSpread = new(110, 90);
 
@@ -55,12 +58,6 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Rise = m_Img_bg.Transform.TweenY(TopWorldY, RiseSeconds).Then(Close);
     }
 
-    // A dialog or the spinner that opens later in this group pauses what lies below it in the stack, tips included.
-    // A tip lies above it all the same and keeps to its own rise: it is neither hidden nor faded in again.
-    protected override void OnPause() { }
-
-    protected override void OnResume() { }
-
     protected override void OnClose(bool isShutdown, object? userData)
     {
         m_Rise?.Stop();
@@ -70,14 +67,39 @@ public sealed class UITipsForm : UIFixBaseForm
     // A reward has a line for each of its items.
     private void FitBacking()
     {
-        var text = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width);
+        var width = m_TxtM_Content.UiRect.Bounds.Width;
+        var text = m_TxtM_Content.Measure(width);
+        if (text.Y > MaxHeight)
+        {
+            LeaveOutLines(width);
+            text = m_TxtM_Content.Measure(width);
+        }
+
         var height = Math.Min(text.Y, MaxHeight);
         m_TxtM_Content.UiRect.Size = m_TxtM_Content.UiRect.Size with { Y = height + 1 };
-        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = height + Padding };
         m_Img_Shadow.UiRect.Size = ShadowSpread + new Vector2(text.X, height);
 
-        var lift = Math.Max(0, ((height + Padding) / 2) - LowestBelowMiddle);
-        m_TxtM_Content.Transform.LocalPosition = new Vector3(0, lift, 0);
-        m_Img_Shadow.Transform.LocalPosition = new Vector3(0, lift, 0);
+        // A high plate reaches no further down than that and grows upward; the text and the shadow sit at its middle.
+        var plate = height + Padding;
+        m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = plate };
+        m_Img_bg.UiRect.Pivot = new Vector2(0.5f, Math.Min(0.5f, LowestBelowMiddle / plate));
     }
+
+    // Shrinking stops at the least size; the lines that still find no room give way to one that counts them.
+    private void LeaveOutLines(float width)
+    {
+        var label = m_TxtM_Content;
+        var fontSize = label.FontSize;
+        label.FontSize = LeastFontSize;
+        var lines = label.Text.TrimEnd('\n').Split('\n');
+        for (var kept = lines.Length - 1; kept > 0 && label.Measure(width).Y > MaxHeight; kept--)
+        {
+            label.Text = string.Join('\n', lines.Take(kept).Append(LeftOut(lines.Length - kept)));
+        }
+
+        label.FontSize = fontSize;
+    }
+
+    /// <summary>The last line of a list that is too long, for the lines that it stands for.</summary>
+    private static string LeftOut(int count) => $"……另有{count}项";
 }

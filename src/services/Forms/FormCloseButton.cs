@@ -27,7 +27,24 @@ public sealed class FormCloseButton : Component
         var shown = form
             .SceneObject.AllBelow<FormCloseButton>()
             .LastOrDefault(mark => mark.SceneObject.IsActiveInHierarchy);
-        shown?.SceneObject.Get<Button>()?.Click();
+        if (shown is not null && HearsThePointer(shown.SceneObject, form.SceneObject))
+        {
+            shown.SceneObject.Get<Button>()?.Click();
+        }
+    }
+
+    // A form that fades out still lies on top but hears no tap: Escape neither closes it again nor reaches beneath it.
+    private static bool HearsThePointer(SceneObject button, SceneObject form)
+    {
+        for (var node = button; node is not null; node = node == form ? null : node.Parent)
+        {
+            if (node.Get<AlphaGroup>() is { Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsTouchable(Form form) =>

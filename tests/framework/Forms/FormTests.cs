@@ -27,15 +27,39 @@ public sealed class FormTests
             Assert.Equal(2, answers.Count);
         });
 
-    [Fact]
-    public void A_tip_of_many_lines_is_shown_at_full_size() =>
+    // Ten lines show at full size; a longer list shrinks to the least size that reads, and then counts the rest.
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(16, false)]
+    [InlineData(40, false)]
+    [InlineData(5, true)]
+    [InlineData(40, true)]
+    public void A_list_of_any_length_reads_and_lies_on_its_plate(int count, bool plated) =>
         Framework.Run(host =>
         {
-            GameEntry.UI.OpenTips(string.Concat(Enumerable.Repeat("获得:[灵石]x100\n", 10)), openBg: true);
+            var lines = Enumerable.Range(1, count).Select(i => $"获得:[灵石]x{i}").ToList();
+            GameEntry.UI.OpenTips(string.Concat(lines.Select(line => line + "\n")), openBg: plated);
             host.RunFor(0.5);
             host.Draw();
             var text = host.Find("TxtM_Content").Require<Label>();
-            Assert.Equal((text.FontSize, false), (text.ShownFontSize, text.Overflows));
+            Assert.InRange(text.ShownFontSize, 26, count <= 10 ? 46 : 45);
+            Assert.Equal(count <= 10, text.ShownFontSize == text.FontSize);
+            Assert.False(text.Overflows);
+
+            var shown = text.Text.TrimEnd('\n').Split('\n');
+            var kept = shown.Length == count ? count : shown.Length - 1;
+            Assert.Equal(lines.Take(kept), shown.Take(kept));
+            if (kept < count)
+            {
+                Assert.Equal($"……另有{count - kept}项", shown[^1]);
+            }
+
+            if (plated)
+            {
+                var plate = ScreenBox(host.Find("Img_bg").Require<UiRect>());
+                var lettered = ScreenBox(text.UiRect);
+                Assert.True(plate.Contains(lettered), $"{lettered} off {plate}");
+            }
         });
 
     [Fact]
@@ -53,12 +77,12 @@ public sealed class FormTests
             }
         });
 
-    // The dialog and the spinner share the tips' group and pause what lies below them in it.
+    // The dialog and the spinner share the tips' group and pause what lies below them in it: a pause hides.
     [Theory]
     [InlineData(0.5, EUIFormId.DialogForm)]
     [InlineData(1.1, EUIFormId.DialogForm)]
     [InlineData(0.5, EUIFormId.UILoadingOneForm)]
-    public void A_tip_stays_in_view_above_a_form_that_opens_after_it_and_closes_on_time(
+    public void A_dialog_or_the_spinner_hides_the_tips_it_covers_which_still_close_on_time(
         double secondsBefore,
         EUIFormId later
     ) =>
@@ -75,18 +99,42 @@ public sealed class FormTests
             }
             else
             {
-                GameEntry.UI.OpenUIForm(later);
+                GameEntry.UI.OpenUILoadingOneForm();
             }
 
             host.RunUntil(() => GameEntry.UI.HasUIForm(later));
             host.Step();
-            Assert.True(host.Shows("一") && host.Shows("二"));
+            Assert.False(host.Shows("一") || host.Shows("二"));
+
+            // A tip that opens over it is drawn above every form.
+            GameEntry.UI.OpenTips("三");
+            host.RunUntil(() => host.Shows("三"));
             var forms = GameEntry.UI.Forms.Select(form => form.Logic).OfType<UIBaseForm>().ToList();
-            var tips = forms.OfType<UITipsForm>().ToList();
-            Assert.Equal(2, tips.Count);
-            Assert.True(tips.Min(tip => tip.Depth) > forms.Except(tips).Max(form => form.Depth));
+            var shown = forms.OfType<UITipsForm>().Single(tip => tip.Visible);
+            Assert.True(shown.Depth > forms.Where(form => form is not UITipsForm).Max(form => form.Depth));
 
             host.RunFor(1.5 - secondsBefore);
+            Assert.True(GameEntry.UI.HasUIForm(later));
+            Assert.Single(forms.OfType<UITipsForm>(), tip => tip.Available);
+            host.RunFor(1);
+            Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
+        });
+
+    [Fact]
+    public void A_tip_shows_again_when_the_dialog_over_it_closes_before_its_end() =>
+        Framework.Run(host =>
+        {
+            GameEntry.UI.OpenTips("一");
+            host.RunFor(0.1);
+            Ask(mode: 1, _ => { });
+            host.RunUntil(() => host.CanTap("Btn_Sure"));
+            Assert.False(host.Shows("一"));
+
+            host.Tap("Btn_Sure");
+            host.RunUntil(() => !GameEntry.UI.HasUIForm(EUIFormId.DialogForm));
+            host.Step();
+            Assert.True(host.Shows("一"));
+            host.RunFor(1);
             Assert.False(GameEntry.UI.HasUIForm(EUIFormId.UITipsForm));
         });
 
@@ -135,6 +183,12 @@ public sealed class FormTests
             },
             new LaunchOptions { Mode = LaunchMode.Editor, Debug = true }
         );
+
+    private static Rect ScreenBox(UiRect rect)
+    {
+        var (a, b) = (rect.LocalToScreen(rect.Bounds.Min), rect.LocalToScreen(rect.Bounds.Max));
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     private static void Ask(int mode, Action<object?> confirmed) =>
         GameEntry.UI.OpenDialog(

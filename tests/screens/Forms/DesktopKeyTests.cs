@@ -33,6 +33,29 @@ public sealed class DesktopKeyTests
         });
 
     [Fact]
+    public void Escape_while_the_topmost_form_fades_out_presses_nothing_more() =>
+        Game.Play(game =>
+        {
+            game.HoldBattle();
+            game.Open("Btn_Shop", EUIFormId.UIShopForm);
+            GameEntry.UI.OpenUIForm(EUIFormId.UIZhaoHuanForm);
+            UIBaseForm? summon = null;
+            game.RunUntil(() => (summon = GameEntry.UI.GetUIForm(EUIFormId.UIZhaoHuanForm, "")) is not null);
+            game.RunFor(0.5);
+            var presses = 0;
+            summon!.SceneObject.AllBelow<FormCloseButton>().Single().SceneObject.Require<Button>().Clicked += () =>
+                presses++;
+
+            game.Press(Key.Escape);
+            game.RunFor(0.2);
+            game.Press(Key.Escape); // again, while it fades out
+            game.RunFor(0.2);
+            Assert.Equal(1, presses);
+            Assert.False(game.IsOpen(EUIFormId.UIZhaoHuanForm));
+            Assert.True(game.IsOpen(EUIFormId.UIShopForm));
+        });
+
+    [Fact]
     public void In_the_name_box_Enter_renames_and_Escape_only_ends_the_typing()
     {
         using var service = new LocalService();
