@@ -54,6 +54,7 @@ internal static class FrameBenchmark
                 HeavyBattle.Calm(game, waves);
                 var quietBytes = Allocations.Steady(() => Show(game, QuietFrames));
                 Report.Figure("quiet_bytes_per_frame", (double)quietBytes / QuietFrames);
+                Report.Figure("idle_collection_ms", IdleCollection(game));
             }
         );
 
@@ -86,6 +87,29 @@ internal static class FrameBenchmark
         {
             game.Grant(item.Id, 1000);
         }
+    }
+
+    /// <summary>
+    /// How long the game takes to hear of a resume after eight hours away, the idle reward rolling what they pay among
+    /// it. A first absence, collected, has run that code once, as the start of a game that has been away would.
+    /// </summary>
+    private static double IdleCollection(HeadlessHost game)
+    {
+        Resume(game, TimeSpan.FromMinutes(90));
+        game.Open("Btn_Single", EUIFormId.UIMainForm);
+        game.RunUntil(() => !game.IsOpen(EUIFormId.UIGuajiForm));
+        return Resume(game, TimeSpan.FromHours(9));
+    }
+
+    private static double Resume(HeadlessHost game, TimeSpan away)
+    {
+        GameLoop.SetPaused(true);
+        game.Clock.Advance(away);
+        var start = Stopwatch.GetTimestamp();
+        GameLoop.SetPaused(false);
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        game.RunUntil(() => game.IsOpen(EUIFormId.UIGuajiForm));
+        return milliseconds;
     }
 
     private static void Show(HeadlessHost game, int frames)
