@@ -94,16 +94,17 @@ public sealed class BagTests
         {
             Open(game, (Box, 5));
             game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
-            (string Button, int Taps, string Count)[] steps =
+            (string Button, int Taps, string Count, bool LessLooksDisabled, bool MoreLooksDisabled)[] steps =
             [
-                ("Btn_sub", 2, "0/5"),
-                ("Btn_jia", 6, "5/5"),
-                ("Btn_sub", 3, "2/5"),
+                ("Btn_sub", 2, "0/5", true, false),
+                ("Btn_jia", 6, "5/5", false, true),
+                ("Btn_sub", 3, "2/5", false, false),
             ];
-            foreach (var (button, taps, count) in steps)
+            foreach (var (button, taps, count, less, more) in steps)
             {
                 Array.ForEach(new int[taps], _ => game.Tap(button));
                 Assert.Equal(count, game.TextOf("TxtM_count"));
+                Assert.Equal((less, more), (game.LooksDisabled("Btn_sub"), game.LooksDisabled("Btn_jia")));
             }
 
             game.Tap("Btn_use");
@@ -115,6 +116,19 @@ public sealed class BagTests
             game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
             Assert.Equal("1/3", game.TextOf("TxtM_count"));
             game.AssertLooksRight();
+        });
+
+    [Fact]
+    public void At_one_of_one_only_plus_looks_disabled_and_minus_still_goes_to_none() =>
+        Game.Play(game =>
+        {
+            Open(game, (Box, 1));
+            game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
+            Assert.Equal(("1/1", false, true), Selector(game));
+            game.Tap("Btn_jia");
+            Assert.Equal(("1/1", false, true), Selector(game));
+            game.Tap("Btn_sub");
+            Assert.Equal(("0/1", true, false), Selector(game));
         });
 
     [Theory]
@@ -139,6 +153,9 @@ public sealed class BagTests
         Array.ForEach(items, item => game.Grant(item.ItemId, item.Count));
         game.Open("Tog_Shop", EUIFormId.UIBagForm);
     }
+
+    private static (string Count, bool LessLooksDisabled, bool MoreLooksDisabled) Selector(HeadlessHost game) =>
+        (game.TextOf("TxtM_count"), game.LooksDisabled("Btn_sub"), game.LooksDisabled("Btn_jia"));
 
     private static string Listed(HeadlessHost game) =>
         string.Join(' ', game.CellsOf<UIBagItem>("VGridS_S").Select(cell => cell.tname.Text + cell.tcount.Text));
