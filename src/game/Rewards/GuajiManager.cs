@@ -104,16 +104,50 @@ public sealed class GuajiManager
         var hours = (int)(offlineTimeSeconds / TimeSpan.SecondsPerHour);
         for (var hour = _hour_maxCaculate + 1; hour <= hours; hour++)
         {
-            var row = GameEntry.Config.Tables.TbGuaji.Get(hour);
-            for (var draw = 0; draw < row.Count; draw++)
-            {
-                var itemId = Dice.Pick(row.Items);
-                randomItems[itemId] = randomItems.GetValueOrDefault(itemId) + 1;
-            }
+            Roll(GameEntry.Config.Tables.TbGuaji.Get(hour));
         }
 
         _hour_maxCaculate = hours;
     }
+
+    /// <summary>
+    /// An hour's draws, one unit each. A row may draw a hundred thousand times. A row of one item needs no draw, as
+    /// every draw would take it. Otherwise the draws are first counted by their place in the row, and then reach the map
+    /// in the order in which each item was first drawn, as they would one by one.
+    /// </summary>
+    private void Roll(Guaji row)
+    {
+        var items = row.Items;
+        if (row.Count <= 0)
+        {
+            return;
+        }
+
+        if (items.Length == 1)
+        {
+            Add(items[0], (uint)row.Count);
+            return;
+        }
+
+        var drawn = new uint[items.Length];
+        var firstDrawn = new int[items.Length];
+        var places = 0;
+        for (var draw = 0; draw < row.Count; draw++)
+        {
+            var place = Dice.Range(0, items.Length);
+            if (drawn[place]++ == 0)
+            {
+                firstDrawn[places++] = place;
+            }
+        }
+
+        foreach (var place in firstDrawn.AsSpan(0, places))
+        {
+            Add(items[place], drawn[place]);
+        }
+    }
+
+    private void Add(int itemId, uint count) => randomItems[itemId] = randomItems.GetValueOrDefault(itemId) + count;
 
     private void Collect(long factor)
     {

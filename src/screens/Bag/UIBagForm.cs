@@ -12,6 +12,9 @@ public sealed class UIBagForm : UIGameForm
     private List<int> _items = [];
     private Tab _index = Tab.None;
 
+    /// <summary>How many of <see cref="_items"/>, from the first, are the bag's; the pet cores follow.</summary>
+    private int _bagLength;
+
     private enum Tab
     {
         None = -1,
@@ -34,8 +37,8 @@ public sealed class UIBagForm : UIGameForm
         m_VGridS_S.Init<UIBagItem>("UIItem", (cell, index) => cell.Refresh(_items[index]));
         WhileOpen.On(EventNames.EVENT_ITEMUSE, () => Show(_index));
         WhileOpen.On(EventNames.EVENT_SHOP_BUYITEM, () => Show(_index));
-        WhileOpen.On<ItemCountChangeEventArgs>(_ => FollowCounts());
-        WhileOpen.On<RefreshOffetUseItemCountEventArgs>(_ => FollowCounts());
+        WhileOpen.On<ItemCountChangeEventArgs>(change => FollowCount(change.itemId));
+        WhileOpen.On<RefreshOffetUseItemCountEventArgs>(change => FollowCount(change.itemId));
     }
 
     protected override void OnOpen(object? userData)
@@ -62,31 +65,59 @@ public sealed class UIBagForm : UIGameForm
     private void Show(Tab tab)
     {
         _index = tab;
-        _items = ItemsOf(tab);
+        (_items, _bagLength) = ItemsOf(tab);
         m_VGridS_S.SetCount(_items.Count);
     }
 
-    /// <summary>A count that changes while the bag is open, by a drop, a grant or a price: no jump to the top.</summary>
-    private void FollowCounts()
+    /// <summary>
+    /// A count that changes while the bag is open, by a drop, a grant or a price: no jump to the top. A battle changes
+    /// counts many times a second, so only the item's own cell is written again, unless the item came or went.
+    /// </summary>
+    private void FollowCount(int itemId)
     {
-        var items = ItemsOf(_index);
-        if (items.SequenceEqual(_items))
+        if (!Lists(_index, itemId))
         {
-            m_VGridS_S.RefreshShown();
             return;
         }
 
-        _items = items;
-        m_VGridS_S.SetCount(_items.Count, keepOffset: true);
+        var index = _items.IndexOf(itemId, 0, _bagLength);
+        if (BagManager.Instance.GetItemCount(itemId) != 0 != index >= 0)
+        {
+            (_items, _bagLength) = ItemsOf(_index);
+            m_VGridS_S.SetCount(_items.Count, keepOffset: true);
+        }
+        else if (index >= 0)
+        {
+            m_VGridS_S.ShownCell(index)?.Get<UIBagItem>()?.Refresh(itemId);
+        }
     }
 
-    private static List<int> ItemsOf(Tab tab) =>
+    /// <summary>Whether the tab lists an item of the bag that has that id.</summary>
+    private static bool Lists(Tab tab, int itemId) =>
         tab switch
         {
-            Tab.All => [.. BagManager.Instance.GetItemsList(), .. CoreIds],
+            Tab.All => true,
+            Tab.Items => !ItemIds.IsFabao(itemId),
+            Tab.Treasures => ItemIds.IsFabao(itemId),
+            _ => false,
+        };
+
+    /// <returns>The ids in grid order, and how many of them come from the bag.</returns>
+    private static (List<int> Ids, int FromBag) ItemsOf(Tab tab)
+    {
+        List<int> ids = tab switch
+        {
+            Tab.All => BagManager.Instance.GetItemsList(),
             Tab.Items => BagManager.Instance.GetItemsListWithOutFabao(),
-            Tab.PetCores => [.. CoreIds],
             Tab.Treasures => BagManager.Instance.GetFaBaoList(),
             _ => [],
         };
+        var fromBag = ids.Count;
+        if (tab is Tab.All or Tab.PetCores)
+        {
+            ids.AddRange(CoreIds);
+        }
+
+        return (ids, fromBag);
+    }
 }

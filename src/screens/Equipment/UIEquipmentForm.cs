@@ -69,6 +69,7 @@ public sealed class UIEquipmentForm : UIGameForm
     {
         base.OnOpen(userData);
         Show((EquipType)userData!);
+        RefreshFenJieAll();
         foreach (var (quality, toggle) in AutoSwitches)
         {
             toggle.IsOn = Inventory.IsQualityAutoFenJie(quality);
@@ -177,7 +178,11 @@ public sealed class UIEquipmentForm : UIGameForm
     {
         ClosePanel();
         m_VGridS_P.RefreshShown();
+        RefreshFenJieAll();
     }
+
+    /// <summary>Dim with nothing to decompose, though a tap still asks, for a yield of 0.</summary>
+    private void RefreshFenJieAll() => m_Btn_fenjieall.LooksDisabled = Inventory.GetAllEquipCountWithoutEquiped() == 0;
 
     private void OnEquipCountChange(EquipType changed)
     {
@@ -192,5 +197,7 @@ public sealed class UIEquipmentForm : UIGameForm
         {
             RefreshGrid();
         }
+
+        RefreshFenJieAll();
     }
 }

@@ -43,10 +43,14 @@ public sealed class UIItemInfoTipForm : UIGameForm
         Select(1);
     }
 
+    /// <summary>Each of minus and plus looks disabled at its end, though a tap there still rewrites the count.</summary>
     private void Select(int count)
     {
         selectCount = count;
-        m_TxtM_count.Text = $"{selectCount}/{Held}";
+        var held = Held;
+        m_TxtM_count.Text = $"{selectCount}/{held}";
+        m_Btn_sub.LooksDisabled = selectCount <= 0;
+        m_Btn_jia.LooksDisabled = selectCount >= held;
     }
 
     private void Btn_useEvent()

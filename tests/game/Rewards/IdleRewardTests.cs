@@ -33,6 +33,33 @@ public sealed class IdleRewardTests
         });
 
     [Fact]
+    public void Eight_hours_draw_as_one_by_one_would_and_an_item_alone_in_its_row_takes_no_draw() =>
+        Quiet.Play(game =>
+        {
+            const int Seed = 7;
+            Dice.Reseed(Seed);
+            var oneByOne = new Dictionary<int, uint>();
+            foreach (var row in Quiet.Tables.TbGuaji.DataList)
+            {
+                for (var draw = 0; draw < row.Count; draw++)
+                {
+                    var itemId = row.Items is [var only] ? only : Dice.Pick(row.Items);
+                    oneByOne[itemId] = oneByOne.GetValueOrDefault(itemId) + 1;
+                }
+            }
+
+            var next = Dice.Range(0, int.MaxValue);
+
+            SaveManager.Instance.SaveLastOnlineTime();
+            GameLoop.SetPaused(true);
+            game.Clock.Advance(TimeSpan.FromHours(9));
+            Dice.Reseed(Seed);
+            GameLoop.SetPaused(false);
+            Assert.Equal(oneByOne.ToList(), Idle.randomItems.ToList());
+            Assert.Equal(next, Dice.Range(0, int.MaxValue));
+        });
+
+    [Fact]
     public void A_restart_offers_the_rewards_which_can_be_doubled_but_collected_only_once()
     {
         using var folder = new TempFolder();

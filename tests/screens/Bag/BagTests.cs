@@ -45,21 +45,66 @@ public sealed class BagTests
         });
 
     [Fact]
+    public void A_count_reaches_its_cell_only_on_the_tabs_that_list_it() =>
+        Game.Play(game =>
+        {
+            Open(game, (4001, 5), (Box, 1));
+            (string Tab, int Granted, string Cells)[] steps =
+            [
+                ("Tog_Fabao", Box, "斩妖葫芦5"),
+                ("Tog_Fabao", 4001, "斩妖葫芦6"),
+                ("Tog_Fabao", 4002, "斩妖葫芦6 玄黄宝塔1"),
+                ("Tog_Item", 4003, "装备宝箱2"),
+                ("Tog_Item", Box, "装备宝箱3"),
+                ("Tog_PetCore", Box, ""),
+                ("Tog_All", 4001, "斩妖葫芦7 装备宝箱4 玄黄宝塔1 青莲宝灯1"),
+            ];
+            foreach (var (tab, granted, cells) in steps)
+            {
+                game.Tap(tab);
+                game.Grant(granted, 1);
+                Assert.Equal(cells, Listed(game));
+            }
+        });
+
+    [Fact]
+    public void A_count_out_of_view_is_right_when_scrolled_to_and_a_change_keeps_the_place() =>
+        Game.Play(game =>
+        {
+            Open(game, (ItemIds.ITEM_XIUWEI, 1), (Box, 1), (3001, 60));
+            var grid = game.Find("VGridS_S").Require<RecycledGrid>();
+            grid.ScrollTo(grid.Count - 1);
+            game.Step();
+            Assert.Null(grid.ShownCell(0));
+
+            game.Grant(ItemIds.ITEM_XIUWEI, 41);
+            var offset = grid.Offset;
+            BagManager.Instance.CostItem(Box, 1);
+            game.Step();
+            Assert.Equal(offset, grid.Offset);
+
+            grid.ScrollTo(0);
+            game.Step();
+            Assert.Equal("修为42 锐金内丹1", string.Join(' ', Listed(game).Split(' ')[..2]));
+        });
+
+    [Fact]
     public void The_tip_uses_as_many_boxes_as_were_chosen_and_no_more_on_a_second_tap() =>
         Game.Play(game =>
         {
             Open(game, (Box, 5));
             game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
-            (string Button, int Taps, string Count)[] steps =
+            (string Button, int Taps, string Count, bool LessLooksDisabled, bool MoreLooksDisabled)[] steps =
             [
-                ("Btn_sub", 2, "0/5"),
-                ("Btn_jia", 6, "5/5"),
-                ("Btn_sub", 3, "2/5"),
+                ("Btn_sub", 2, "0/5", true, false),
+                ("Btn_jia", 6, "5/5", false, true),
+                ("Btn_sub", 3, "2/5", false, false),
             ];
-            foreach (var (button, taps, count) in steps)
+            foreach (var (button, taps, count, less, more) in steps)
             {
                 Array.ForEach(new int[taps], _ => game.Tap(button));
                 Assert.Equal(count, game.TextOf("TxtM_count"));
+                Assert.Equal((less, more), (game.LooksDisabled("Btn_sub"), game.LooksDisabled("Btn_jia")));
             }
 
             game.Tap("Btn_use");
@@ -71,6 +116,19 @@ public sealed class BagTests
             game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
             Assert.Equal("1/3", game.TextOf("TxtM_count"));
             game.AssertLooksRight();
+        });
+
+    [Fact]
+    public void At_one_of_one_only_plus_looks_disabled_and_minus_still_goes_to_none() =>
+        Game.Play(game =>
+        {
+            Open(game, (Box, 1));
+            game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
+            Assert.Equal(("1/1", false, true), Selector(game));
+            game.Tap("Btn_jia");
+            Assert.Equal(("1/1", false, true), Selector(game));
+            game.Tap("Btn_sub");
+            Assert.Equal(("0/1", true, false), Selector(game));
         });
 
     [Theory]
@@ -95,6 +153,9 @@ public sealed class BagTests
         Array.ForEach(items, item => game.Grant(item.ItemId, item.Count));
         game.Open("Tog_Shop", EUIFormId.UIBagForm);
     }
+
+    private static (string Count, bool LessLooksDisabled, bool MoreLooksDisabled) Selector(HeadlessHost game) =>
+        (game.TextOf("TxtM_count"), game.LooksDisabled("Btn_sub"), game.LooksDisabled("Btn_jia"));
 
     private static string Listed(HeadlessHost game) =>
         string.Join(' ', game.CellsOf<UIBagItem>("VGridS_S").Select(cell => cell.tname.Text + cell.tcount.Text));

@@ -27,10 +27,12 @@ public sealed class DungeonFormTests
             {
                 game.Tap(dungeon.Name);
                 Assert.False(game.CanTap("Btn_Pre"));
+                AssertRatesOnOneLine(game);
                 while (game.CanTap("Btn_Next"))
                 {
                     game.Tap("Btn_Next");
                     game.AssertLooksRight();
+                    AssertRatesOnOneLine(game);
                 }
 
                 Assert.Equal($"第{dungeon.MaxLevel}层", game.TextOf("TxtM_Floor"));
@@ -67,4 +69,17 @@ public sealed class DungeonFormTests
             Assert.True(game.Round.IsFuben());
             Assert.Contains("<color=green>(1/2)", game.TextOf("TxtM_CostCount"));
         });
+
+    /// <summary>The odds, the last line of the description, are not wrapped to leave a character alone.</summary>
+    private static void AssertRatesOnOneLine(HeadlessHost game)
+    {
+        var info = game.Find("TxtM_Info").Require<Label>();
+        var rates = new Label
+        {
+            Text = info.Text.Split('\n')[^1],
+            FontSize = info.FontSize,
+            LineHeight = info.LineHeight,
+        };
+        Assert.Equal(rates.Measure().Y, rates.Measure(info.UiRect.Bounds.Size.X).Y);
+    }
 }

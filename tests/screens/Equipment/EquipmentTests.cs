@@ -116,6 +116,23 @@ public sealed class EquipmentTests
             Assert.Equal((yield, 4 - yield), (game.CountOf(Essence), Inventory.AllEquip.Count));
             Assert.False(game.IsShown("WornPanel") || game.IsShown("PickedPanel"));
             Assert.All(Listed(game), listed => Assert.True(Inventory.IsOwned(listed)));
+            Assert.Equal(button == "Btn_fenjieall", game.LooksDisabled("Btn_fenjieall"));
+        });
+
+    [Fact]
+    public void Decomposing_all_looks_disabled_with_nothing_to_decompose_and_still_asks() =>
+        Game.Play(game =>
+        {
+            game.Wear(IronSword);
+            Open(game);
+            Assert.True(game.LooksDisabled("Btn_fenjieall"));
+            game.Open("Btn_fenjieall", EUIFormId.DialogForm);
+            Assert.EndsWith("x0,是否继续？", game.TextOf("UIDialogForm/Bg/TxtM_Content"));
+            game.Tap("取消");
+            game.RunUntil(() => !game.IsOpen(EUIFormId.DialogForm));
+
+            game.Grant(SilverRing);
+            Assert.False(game.LooksDisabled("Btn_fenjieall"));
         });
 
     [Fact]
