@@ -49,15 +49,27 @@ public sealed class WebTests
     [InlineData(true, "The reply is longer than 1048576 bytes.")]
     public void A_reply_that_drips_or_never_ends_fails_whichever_form_posted_it(bool isEndless, string error)
     {
-        var reply = Reply.Text("""{"code":200,"msg":"ok"}""");
+        const string Done = """{"code":200,"msg":"ok"}""";
         using var service = new LoopbackServer(_ =>
-            isEndless ? reply with { IsEndless = true } : reply with { Drip = TimeSpan.FromMilliseconds(20) }
+            isEndless
+                ? Reply.Text(string.Concat(Enumerable.Repeat(Done, 1000))) with
+                {
+                    IsEndless = true,
+                }
+                : Reply.Text(Done) with
+                {
+                    Drip = TimeSpan.FromMilliseconds(200),
+                }
         );
         Framework.Run(
             host =>
             {
                 host.WaitsForBackgroundWork = false;
-                GameEntry.WebRequest.Deadline = TimeSpan.FromMilliseconds(200);
+                if (!isEndless)
+                {
+                    GameEntry.WebRequest.Deadline = TimeSpan.FromSeconds(1);
+                }
+
                 List<string> errors = [];
                 GameEntry.Event.Subscribe(
                     WebRequestFailedEvent.EventId,

@@ -62,14 +62,15 @@ public sealed class TransferTests
             using var server = new LoopbackServer(request =>
                 request.Path switch
                 {
-                    "/drip" => Reply.Text("slow") with { Drip = TimeSpan.FromMilliseconds(50) },
+                    "/drip" => Reply.Text("slow") with { Drip = TimeSpan.FromSeconds(1) },
                     "/endless" => Reply.Text("more") with { IsEndless = true },
                     "/announced" => new Reply(new byte[1001]) with { IsCut = true, Stalls = true },
                     _ => new Reply(new byte[1000]),
                 }
             );
             var request = HttpRequest.Get(server.Address + path);
-            (request.Deadline, request.MaxLength) = (TimeSpan.FromMilliseconds(100), 1000);
+            // Room for a loaded machine to start its network stack and send 1000 bytes, and none for four bytes a second apart.
+            (request.Deadline, request.MaxLength) = (TimeSpan.FromSeconds(2), 1000);
 
             request.Send();
             host.Step();

@@ -70,12 +70,24 @@ public sealed class LoginTests
     public void A_version_check_that_drips_or_never_ends_lets_the_player_in(bool isEndless)
     {
         // Whole, it would keep the player out.
-        var demand = Reply.Text("""{"version":"105","update":true}""");
+        const string Demand = """{"version":"105","update":true}""";
         using var server = new LoopbackServer(_ =>
-            isEndless ? demand with { IsEndless = true } : demand with { Drip = TimeSpan.FromMilliseconds(50) }
+            isEndless
+                ? Reply.Text(string.Concat(Enumerable.Repeat(Demand, 1000))) with
+                {
+                    IsEndless = true,
+                }
+                : Reply.Text(Demand) with
+                {
+                    Drip = TimeSpan.FromMilliseconds(50),
+                }
         );
         Game.Launch(
-            new GameOptions { Service = server.Address, ServiceDeadline = TimeSpan.FromMilliseconds(300) },
+            new GameOptions
+            {
+                Service = server.Address,
+                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
+            },
             game =>
             {
                 game.PlayOnUntil(() => game.CanTap("Btn_pellor"));

@@ -94,7 +94,11 @@ public sealed class RankingTests
                 }
         );
         Game.Play(
-            new GameOptions { Service = server.Address, ServiceDeadline = TimeSpan.FromMilliseconds(300) },
+            new GameOptions
+            {
+                Service = server.Address,
+                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
+            },
             game =>
             {
                 game.Tap("Btn_Rank");
