@@ -68,6 +68,10 @@ public static class Game
         // The package as shipped, but with the modules that the test refers to: it must see the same statics.
         UlmoSettingsUtils.UlmoQuellinSettings.Enable = false;
         Launcher.Start(new LaunchOptions { ServiceAddress = options.Service, LogLevel = options.LogLevel });
+        if (options.ServiceDeadline is { } deadline)
+        {
+            GameEntryMain.WebRequest.Deadline = deadline;
+        }
 
         var platform = ServiceRegistry.Require<PlatformService>();
         platform.Account = options.Account ?? platform.Account;

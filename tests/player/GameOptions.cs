@@ -11,6 +11,9 @@ public sealed record GameOptions
     /// <summary>The address of a <see cref="LocalService"/>, or of any other server.</summary>
     public string Service { get; init; } = LaunchOptions.NoService;
 
+    /// <summary>For a service that drips: in place of the game's own bound on a whole exchange.</summary>
+    public TimeSpan? ServiceDeadline { get; init; }
+
     public IAccountProvider? Account { get; init; }
 
     public IAdProvider? Ads { get; init; }

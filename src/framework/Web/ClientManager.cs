@@ -21,8 +21,16 @@ public sealed class ClientManager : Singleton<ClientManager>
     public static string ServerPath => Launcher.Options.ServiceAddress;
 
     /// <returns>The serial id that the <see cref="WebRequestAnsweredEvent"/> or the failure event will carry.</returns>
+    /// <remarks>
+    /// Tagged with the record's name: requests of one kind that the service leaves hanging, such as rankings asked
+    /// for again and again, leave a sender to the other kinds.
+    /// </remarks>
     public int PostToServer<T>(T model) =>
-        GameEntry.WebRequest.Enqueue(AddressOf<T>(), JsonSerializer.SerializeToUtf8Bytes(model, Json));
+        GameEntry.WebRequest.Enqueue(
+            AddressOf<T>(),
+            JsonSerializer.SerializeToUtf8Bytes(model, Json),
+            tag: typeof(T).Name
+        );
 
     /// <summary>
     /// A routine that posts the JSON as a form's field and hands on the reply's text, whatever its "code".
@@ -31,7 +39,10 @@ public sealed class ClientManager : Singleton<ClientManager>
     {
         var form = new HttpForm();
         form.AddData("CRankList", JsonSerializer.SerializeToUtf8Bytes(model, Json));
-        using var request = HttpRequest.Post(AddressOf<T>(), form).Send();
+        using var request = HttpRequest.Post(AddressOf<T>(), form);
+        // Bounded as the queued requests are.
+        (request.Deadline, request.MaxLength) = (GameEntry.WebRequest.Deadline, GameEntry.WebRequest.MaxReplyLength);
+        request.Send();
         yield return Wait.Until(() => request.IsDone);
 
         if (request.Error is { } error)

@@ -16,15 +16,21 @@ public sealed class RankManager
         GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnGetRanListFailed);
     }
 
+    /// <summary>Also withdraws the request that is still on its way, whose answer nobody would hear.</summary>
     public void Relase()
     {
         GameEntry.Event.Unsubscribe(WebRequestAnsweredEvent.EventId, OnGetRanListSuccess);
         GameEntry.Event.Unsubscribe(WebRequestFailedEvent.EventId, OnGetRanListFailed);
+        GameEntry.WebRequest.Withdraw(_currentGetSerialId);
     }
 
     /// <param name="type">0 by battle power, 1 by realm, 2 by round.</param>
-    public void GetRankList(uint type) =>
+    /// <remarks>An earlier request that has not been answered is withdrawn: its answer would be ignored.</remarks>
+    public void GetRankList(uint type)
+    {
+        GameEntry.WebRequest.Withdraw(_currentGetSerialId);
         _currentGetSerialId = ClientManager.Instance.PostToServer(new CRankList { rankListType = type });
+    }
 
     private void OnGetRanListSuccess(object? sender, EventRecord e)
     {

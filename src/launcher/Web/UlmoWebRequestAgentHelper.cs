@@ -68,6 +68,7 @@ public sealed class UlmoWebRequestAgentHelper : WebRequestSender, IDisposable
             // The values may be credentials.
             Logger.Debug("headers:" + string.Concat(headers.Keys.Select(name => $"{name}+***\n")));
         }
+        (request.Deadline, request.MaxLength) = (info.Deadline, info.MaxLength);
         request.CertificateCheck = new WebRequestCert();
         m_Request = request.Send();
     }

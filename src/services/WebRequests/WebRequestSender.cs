@@ -1,7 +1,17 @@
 namespace Ulmo.Services;
 
-/// <summary>What travels with a web request: the form of a form POST, and the caller's own data.</summary>
-public sealed record WebRequestExtras(HttpForm? Form, object? UserData);
+/// <summary>
+/// What travels with a web request: the form of a form POST, the caller's own data, and the bounds of the reply that
+/// <see cref="WebRequestService"/> sets.
+/// </summary>
+public sealed record WebRequestExtras(HttpForm? Form, object? UserData)
+{
+    /// <summary>For the whole exchange, in real time.</summary>
+    public TimeSpan? Deadline { get; init; }
+
+    /// <summary>In bytes of the reply's body.</summary>
+    public long? MaxLength { get; init; }
+}
 
 /// <summary>Sends the <see cref="WebRequestService"/>'s requests, one at a time, and judges their replies.</summary>
 public abstract class WebRequestSender : Behaviour

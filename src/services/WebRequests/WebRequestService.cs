@@ -11,13 +11,23 @@ internal sealed record QueuedWebRequest(
 
 /// <summary>
 /// Queues web requests, the highest priority first, and runs them on the <see cref="WebRequestSender"/>s below its
-/// object. Each ends in one success or failure event that carries the serial id which adding it returned.
+/// object. Each ends in one success or failure event that carries the serial id which adding it returned. Requests
+/// that share a tag never take the last sender, so that those of one kind that hang never hold up the others.
 /// </summary>
 public sealed class WebRequestService : Service
 {
     private readonly List<QueuedWebRequest> _waiting = [];
     private Agent[] _agents = [];
     private int _lastSerialId;
+
+    /// <summary>
+    /// How long a whole exchange may take, in real time, however steadily the reply trickles in. Past it the request
+    /// fails as one that met only silence does.
+    /// </summary>
+    public TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The most bytes that a reply may have; a longer one fails as soon as that shows.</summary>
+    public long MaxReplyLength { get; set; } = 1 << 20;
 
     /// <summary>A GET.</summary>
     public int Enqueue(string uri, object? userData = null, string tag = "", int priority = 0) =>
@@ -48,12 +58,40 @@ public sealed class WebRequestService : Service
     {
         foreach (var agent in _agents)
         {
-            if (agent.Request is null && _waiting is [var next, ..])
+            if (agent.Request is null && NextToStart() is >= 0 and var next)
             {
-                _waiting.RemoveAt(0);
-                agent.Start(next);
+                var request = _waiting[next];
+                _waiting.RemoveAt(next);
+                agent.Start(
+                    request with
+                    {
+                        Info = request.Info with { Deadline = Deadline, MaxLength = MaxReplyLength },
+                    }
+                );
             }
         }
+    }
+
+    /// <returns>The place in the queue of the first request that may start now; -1 for none.</returns>
+    private int NextToStart()
+    {
+        var mostOfOneTag = Math.Max(1, _agents.Length - 1);
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var tag = _waiting[i].Tag;
+            var running = 0;
+            foreach (var agent in _agents)
+            {
+                running += agent.Request?.Tag == tag ? 1 : 0;
+            }
+
+            if (tag == "" || running < mostOfOneTag)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private int Add(string uri, byte[]? postData, WebRequestExtras info, string tag, int priority)

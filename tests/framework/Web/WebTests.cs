@@ -44,6 +44,52 @@ public sealed class WebTests
         });
     }
 
+    [Theory]
+    [InlineData(false, "Request timeout")]
+    [InlineData(true, "The reply is longer than 1048576 bytes.")]
+    public void A_reply_that_drips_or_never_ends_fails_whichever_form_posted_it(bool isEndless, string error)
+    {
+        const string Done = """{"code":200,"msg":"ok"}""";
+        using var service = new LoopbackServer(_ =>
+            isEndless
+                ? Reply.Text(string.Concat(Enumerable.Repeat(Done, 1000))) with
+                {
+                    IsEndless = true,
+                }
+                : Reply.Text(Done) with
+                {
+                    Drip = TimeSpan.FromMilliseconds(200),
+                }
+        );
+        Framework.Run(
+            host =>
+            {
+                host.WaitsForBackgroundWork = false;
+                if (!isEndless)
+                {
+                    GameEntry.WebRequest.Deadline = TimeSpan.FromSeconds(1);
+                }
+
+                List<string> errors = [];
+                GameEntry.Event.Subscribe(
+                    WebRequestFailedEvent.EventId,
+                    (_, e) => errors.Add(((WebRequestFailedEvent)e).ErrorMessage)
+                );
+                ClientManager.Instance.PostToServer(new Derived());
+                new SceneObject("Menu")
+                    .Add<Menu>()
+                    .StartRoutine(ClientManager.Instance.PostToServer(new Derived(), null, errors.Add));
+
+                host.WaitFor(() => errors.Count == 2);
+                Assert.Equal([error, error], errors);
+            },
+            new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
+        );
+    }
+
+    /// <summary>Runs the routine, as the main menu does.</summary>
+    private sealed class Menu : Behaviour;
+
     private class Base
     {
         public string name = "青禾";

@@ -74,12 +74,42 @@ public sealed class WebRequestTests
             Assert.Equal([(urgent, "got /urgent"), (first, "got /first"), (second, "got /second")], outcomes);
         });
 
-    private static List<(int, string)> StartService()
+    [Fact]
+    public void Requests_of_one_tag_that_hang_leave_a_sender_to_the_others() =>
+        HeadlessHost.Run(host =>
+        {
+            using var server = new LoopbackServer(request =>
+                request.Path == "/hang" ? Reply.None with { Stalls = true } : Reply.Text(request.Path)
+            );
+            var outcomes = StartService(senders: 3);
+            host.WaitsForBackgroundWork = false;
+            var requests = GameEntryMain.WebRequest;
+            var first = requests.Enqueue(server.Address + "/hang", tag: "hang");
+            requests.Enqueue(server.Address + "/hang", tag: "hang");
+            requests.Enqueue(server.Address + "/hang", tag: "hang");
+            var other = requests.Enqueue(server.Address + "/other", tag: "other");
+            host.WaitFor(() => outcomes.Count == 1 && Asked(server, "/hang") == 2);
+            host.Step(5);
+            Assert.Equal(2, Asked(server, "/hang"));
+
+            requests.Withdraw(first);
+            host.WaitFor(() => Asked(server, "/hang") == 3);
+            Assert.Equal([(other, "got /other")], outcomes);
+        });
+
+    private static int Asked(LoopbackServer server, string path) =>
+        server.Requests.Count(request => request.Path == path);
+
+    private static List<(int, string)> StartService(int senders = 1)
     {
         FrameworkLog.Sink = new UlmoLogHelper();
         var root = new SceneObject("Services");
         var events = root.Add<EventService>();
-        root.Add<UlmoWebRequestAgentHelper>();
+        for (var i = 0; i < senders; i++)
+        {
+            root.Add<UlmoWebRequestAgentHelper>();
+        }
+
         root.Add<WebRequestService>();
 
         List<(int, string)> outcomes = [];

@@ -65,6 +65,38 @@ public sealed class LoginTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_version_check_that_drips_or_never_ends_lets_the_player_in(bool isEndless)
+    {
+        // Whole, it would keep the player out.
+        const string Demand = """{"version":"105","update":true}""";
+        using var server = new LoopbackServer(_ =>
+            isEndless
+                ? Reply.Text(string.Concat(Enumerable.Repeat(Demand, 1000))) with
+                {
+                    IsEndless = true,
+                }
+                : Reply.Text(Demand) with
+                {
+                    Drip = TimeSpan.FromMilliseconds(50),
+                }
+        );
+        Game.Launch(
+            new GameOptions
+            {
+                Service = server.Address,
+                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
+            },
+            game =>
+            {
+                game.PlayOnUntil(() => game.CanTap("Btn_pellor"));
+                Assert.False(game.Shows("版本过低，请更新游戏。"));
+            }
+        );
+    }
+
+    [Theory]
     [InlineData(AccountException.Cancelled, ComplianceCode.Allowed, "你取消了登录", false)]
     [InlineData(1, ComplianceCode.Allowed, "登录失败", false)]
     [InlineData(null, ComplianceCode.TimeLimited, "时长限制。", false)]

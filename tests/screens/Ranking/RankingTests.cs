@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace HotfixGamePlay.UI.Tests;
@@ -116,11 +117,94 @@ public sealed class RankingTests
         );
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_list_that_drips_or_never_ends_fails_as_a_silent_service_does(bool isEndless)
+    {
+        using var server = new LoopbackServer(request =>
+            isEndless
+                ? Rankings(request) with
+                {
+                    IsEndless = true,
+                }
+                : Rankings(request) with
+                {
+                    Drip = TimeSpan.FromMilliseconds(1),
+                }
+        );
+        Game.Play(
+            new GameOptions
+            {
+                Service = server.Address,
+                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
+            },
+            game =>
+            {
+                game.Tap("Btn_Rank");
+                game.PlayOnUntil(() => game.Shows("排行榜获取失败"));
+                Assert.Equal("我：加载中", game.TextOf("TxtM_Me"));
+                Assert.Empty(Values(game));
+            }
+        );
+    }
+
+    [Fact]
+    public void Rankings_that_hang_hold_up_no_gift_code_rename_or_rank_post()
+    {
+        // Of a shared type, so that the game's side sees the same one.
+        var paths = new ConcurrentQueue<string>();
+        using var server = new LoopbackServer(request =>
+        {
+            paths.Enqueue(request.Path);
+            return request.Path switch
+            {
+                "/CRankList" => Reply.None with { Stalls = true },
+                "/CExchange" => Reply.Text("""{"result":2,"items":{}}"""),
+                _ => Reply.Text("""{"code":200,"msg":"ok"}"""),
+            };
+        });
+        Game.Play(
+            new GameOptions { Service = server.Address, ServiceDeadline = TimeSpan.FromMinutes(10) },
+            game =>
+            {
+                var failures = 0;
+                GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, (_, _) => failures++);
+                int Asked(string path) => paths.Count(sent => sent == path);
+                game.WaitsForBackgroundWork = false;
+                for (var opening = 1; opening <= 3; opening++)
+                {
+                    game.Tap("Btn_Rank");
+                    game.PlayOnUntil(() => Asked("/CRankList") == opening);
+                    game.Tap("Btn_close");
+                }
+
+                game.Tap("Btn_Rank");
+                game.Tap("战力榜");
+                game.Tap("关卡榜");
+                game.PlayOnUntil(() => Asked("/CRankList") == 5);
+
+                BagManager.Instance.Exchange("SPRING");
+                UserManager.Instance.ChangeName(LateGame.Name);
+                ClientManager.Instance.PostToServer(new CChangeName());
+                Hero.Instance.PostRankInfo();
+                game.PlayOnUntil(() => game.Shows("兑换码不存在"));
+                game.PlayOnUntil(() => Asked("/CChangeName") + Asked("/CRankInfo") == 2);
+
+                // Nothing had to give up first, and the round list still waits behind the two that hang.
+                Assert.Equal((0, 5), (failures, Asked("/CRankList")));
+            }
+        );
+    }
+
     private static IEnumerable<string> Values(HeadlessHost game) =>
         game.FindAll("Item/Value")
             .Select(node => node.Require<Label>())
             .OrderByDescending(label => label.UiRect.ScreenCenter.Y)
             .Select(label => label.Text);
+
+    private static int ListsAsked(LoopbackServer server) =>
+        server.Requests.Count(request => request.Path == "/CRankList");
 
     private static int? ListAskedFor(ReceivedRequest request) =>
         request.Path == "/CRankList" ? JsonElement.Parse(request.Body).GetProperty("rankListType").GetInt32() : null;
