@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace Main.Runtime.Tests;
 
 public sealed class UpdateTests : IDisposable
@@ -330,6 +333,28 @@ public sealed class UpdateTests : IDisposable
             host.RunFor(1);
             Assert.False(host.Log.Contains("entered"));
             Assert.True(host.Shows("启动失败"));
+        });
+    }
+
+    [Fact]
+    public void A_module_that_unpacks_to_more_than_its_list_says_is_not_loaded()
+    {
+        _game.Publish(Played.All("2"));
+        _game.Fault = (path, reply) =>
+            path.Contains("AssembliesVersion")
+                ? new Reply(
+                    Encoding.UTF8.GetBytes(
+                        Regex.Replace(Encoding.UTF8.GetString(reply.Body), "\"Length\":[0-9]+", "\"Length\":1")
+                    )
+                )
+                : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("unpacks to more than its listed 1 bytes");
+            Installation.Agree(host);
+            host.RunUntil(() => host.Shows("启动失败"));
+            Assert.False(host.Log.Contains("entered"));
         });
     }
 

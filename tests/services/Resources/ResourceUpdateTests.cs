@@ -107,6 +107,19 @@ public sealed class ResourceUpdateTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_list_that_unpacks_to_more_than_its_listed_length_is_refused_as_it_unpacks()
+    {
+        var (list, gzip) = _second;
+        var shorter = list with { Length = list.Length - 1 };
+
+        Start(rig =>
+        {
+            Assert.Contains($"unpacks to more than its listed {shorter.Length} bytes", rig.FetchList((shorter, gzip)));
+            Assert.Equal(VersionListState.NeedUpdate, rig.Resources.CheckList(2));
+        });
+    }
+
     private void Start(Action<ResourceRig> run)
     {
         var server = _temp["server"];
