@@ -81,7 +81,8 @@ public sealed class UIBagForm : UIGameForm
         }
 
         var index = _items.IndexOf(itemId, 0, _bagLength);
-        if (BagManager.Instance.GetItemCount(itemId) != 0 != index >= 0)
+        var isHeld = BagManager.Instance.GetItemCount(itemId) != 0;
+        if (isHeld != index >= 0)
         {
             (_items, _bagLength) = ItemsOf(_index);
             m_VGridS_S.SetCount(_items.Count, keepOffset: true);
