@@ -1,9 +1,10 @@
 namespace HotfixFramework;
 
 /// <summary>
-/// Where the damage numbers on screen have come to rest. A new number lands where it was thrown unless another one
-/// lies there already; then it takes the free spot nearest to the throw within the reach of the scatter, so that a
-/// burst of hits stays a set of readable numbers over its target. When that reach is full, the throw stands.
+/// Where the damage numbers on screen have come to rest. A new number lands where it was thrown unless it would lie
+/// on another one or too close to it; then it takes the free spot nearest to the throw within the reach of the
+/// scatter, so that a burst of hits stays a set of readable numbers over its target. When that reach is full, the
+/// throw stands.
 /// </summary>
 internal static class NumberLandings
 {
@@ -11,12 +12,20 @@ internal static class NumberLandings
     public const float Reach = 80;
 
     /// <summary>Keeps a spot beside a taken box from touching it through a rounding.</summary>
-    private const float Gap = 0.01f;
+    private const float Rounding = 0.01f;
 
     /// <summary>
-    /// More numbers than this around one square cannot all lie apart, so it is full already; the search, which grows
-    /// with the cube of their count, is then spared.
+    /// More numbers than this reaching into one square cannot all lie apart, so some of them landed over others when
+    /// a square was full, and this one is taken as full too: the search, which grows with the cube of their count, is
+    /// spared.
     /// </summary>
+    /// <remarks>
+    /// The smallest number, one digit of a normal hit, takes 35 × 53 units at its largest in the font that the game
+    /// looks for first, and keeps 8 clear around it. By their area, at most 37 such numbers that lie apart can reach
+    /// into a square, or 40 with a font whose digits are half a character wide. Thrown at one target, 7 to 12 of them
+    /// fill its square, and 3 to 6 numbers of three digits: measured over 30 bursts, the same in a window of 540 × 960
+    /// as of 1080 × 1920, since a landing is worked out in UI units.
+    /// </remarks>
     private const int Crowd = 48;
 
     private static readonly List<(object Owner, Rect Box)> Taken = [];
@@ -31,12 +40,15 @@ internal static class NumberLandings
     /// <param name="from">Where the number rises from, in the root's local units.</param>
     /// <param name="thrown">Where it would land by its own scatter, within <see cref="Reach"/> of the rise.</param>
     /// <param name="size">The room that it takes at its largest.</param>
+    /// <param name="gap">The clear space that it keeps from every other number, or two would read as one.</param>
     /// <param name="screen">The root's rectangle: a spot other than the throw keeps the number wholly on it.</param>
-    public static Vector3 Land(object owner, Vector3 from, Vector3 thrown, Vector2 size, Rect screen)
+    public static Vector3 Land(object owner, Vector3 from, Vector3 thrown, Vector2 size, float gap, Rect screen)
     {
         Leave(owner);
         var throw2 = thrown.AsVector2();
-        var spot = IsFree(Around(throw2, size)) ? throw2 : Nearest(throw2, Room(from.AsVector2(), size, screen), size);
+        var spot = IsFree(Around(throw2, size + new Vector2(2 * gap)))
+            ? throw2
+            : Nearest(throw2, Room(from.AsVector2(), size, screen), size, gap);
         Taken.Add((owner, Around(spot, size)));
         return new Vector3(spot, 0);
     }
@@ -62,13 +74,13 @@ internal static class NumberLandings
 
     /// <summary>The free spot in <paramref name="room"/> nearest to the throw; the throw when there is none.</summary>
     /// <remarks>
-    /// A middle is free outside every taken box grown by half the number's size. The nearest such point lies on the
-    /// throw's own lines or on the edges of those grown boxes and of the room, so only their crossings are tried,
-    /// the nearest first.
+    /// A middle is free outside every taken box grown by half the number's size and by the gap. The nearest such point
+    /// lies on the throw's own lines or on the edges of those grown boxes and of the room, so only their crossings are
+    /// tried, the nearest first.
     /// </remarks>
-    private static Vector2 Nearest(Vector2 thrown, Rect room, Vector2 size)
+    private static Vector2 Nearest(Vector2 thrown, Rect room, Vector2 size, float gap)
     {
-        if (room.Width < 0 || room.Height < 0 || !Gather(room, size))
+        if (room.Width < 0 || room.Height < 0 || !Gather(room, size, gap))
         {
             return thrown;
         }
@@ -102,11 +114,13 @@ internal static class NumberLandings
         return best;
     }
 
-    /// <summary>The taken boxes, grown by half the size, that reach into the room; false when there are too many.</summary>
-    private static bool Gather(Rect room, Vector2 size)
+    /// <summary>
+    /// The taken boxes, grown by half the size and the gap, that reach into the room; false when there are too many.
+    /// </summary>
+    private static bool Gather(Rect room, Vector2 size, float gap)
     {
         Grown.Clear();
-        var half = (size / 2) + new Vector2(Gap);
+        var half = (size / 2) + new Vector2(gap + Rounding);
         foreach (var (_, box) in Taken)
         {
             var grown = new Rect(box.Min - half, box.Max + half);

@@ -12,8 +12,14 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
     private static readonly Vector3 _normalScale = new(1.5f, 1.5f, 0);
     private static readonly Vector3 _baojiScale = new(2, 2, 0);
 
-    /// <summary>How far the eased growth overshoots its end, and a little air between two numbers.</summary>
-    private const float Overshoot = 1.15f;
+    /// <summary>
+    /// How far the eased growth overshoots its end: a tenth of the way from half size past it, which is at most 7.5 %
+    /// of the end, a critical hit's.
+    /// </summary>
+    private const float Overshoot = 1.08f;
+
+    /// <summary>The clear space between two numbers, in digits: edge to edge, "18" and "15" read as "1815".</summary>
+    private const float GapInDigits = 1 / 3f;
 
     // Pure red is too dark to stand out inside a dark rim.
     private static readonly Color _normalRim = Color.FromRgb(0x0f1f29);
@@ -24,6 +30,9 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
     private readonly Action m_Hide;
     private DamageResult? _data;
 
+    /// <summary>The width of a digit at the label's own size, measured once.</summary>
+    private float _digit;
+
     public UIBloodTextItem() => m_Hide = () => GameEntry.BloodTextComponent.HideBloodText(this);
 
     public override void Show(DamageResult data, Canvas canvas, UiRect rect)
@@ -32,15 +41,24 @@ public sealed class UIBloodTextItem : HudText<DamageResult>
         SceneObject.Active = true;
         Transform.LocalScale = _halfScale;
         Transform.LocalPosition = rect.PointOver(data.pos, canvas);
+        if (_digit == 0)
+        {
+            bloodText.Text = "0";
+            _digit = bloodText.Measure().X;
+        }
+
         bloodText.Text = StringUtils.FormatNumber(data.damage);
         bloodText.Color = data.isBaoji ? Color.Red : Color.White;
         bloodText.OutlineColor = data.isBaoji ? _baojiRim : _normalRim;
 
         var scatter = new Vector3(Dice.Range(OffsetMin, OffsetMan), Dice.Range(OffsetMin, OffsetMan), 0);
         var scale = data.isBaoji ? _baojiScale : _normalScale;
-        var room = bloodText.Measure() * scale.AsVector2() * Overshoot;
+        // The rim reaches beyond the letters' own room on every side.
+        var inked = bloodText.Measure() + new Vector2(2 * bloodText.Outline);
+        var room = inked * scale.AsVector2() * Overshoot;
+        var gap = _digit * GapInDigits * scale.X;
         var from = Transform.LocalPosition;
-        var landing = NumberLandings.Land(this, from, from + scatter, room, rect.Bounds);
+        var landing = NumberLandings.Land(this, from, from + scatter, room, gap, rect.Bounds);
         Transform.TweenLocalPosition(landing, ScatterSeconds);
         Transform.TweenScale(scale, AnimationSeconds).Eased(Ease.OutBack).Then(m_Hide);
     }

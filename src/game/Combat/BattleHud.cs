@@ -16,10 +16,11 @@ internal static class BattleHud
         return bar;
     }
 
-    /// <summary>Shows a hit by the blood that it took, as the unit's bar counts it.</summary>
+    /// <summary>Shows a hit by the blood that it took, in whole points.</summary>
     /// <remarks>
-    /// Blood is fractional and the bar shows it in whole points, so a hit of 0.4 can take the bar from 10 to 9 while
-    /// its own amount reads "0". The number is therefore the drop of the blood as the bar shows it.
+    /// Blood is fractional and the bar's label shows it in whole points below 1,000, so a hit of 0.4 can take the bar
+    /// from 10 to 9 while its own amount reads "0". The number is therefore the drop in whole points, which is the drop
+    /// that the label shows while the blood is below 1,000.
     /// </remarks>
     public static void ShowDamage(
         this Transform unit,
@@ -33,8 +34,9 @@ internal static class BattleHud
         );
 
     /// <summary>
-    /// Rounded as the bar's label rounds, half a point to the even one: rounded up, two hits of 0.5 from 9 would read
-    /// "0" and "1" beside a bar that shows 9, then 8, then 8.
+    /// Rounded as the bar's label rounds below 1,000, half a point to the even one: rounded up, two hits of 0.5 from 9
+    /// would read "0" and "1" beside a bar that shows 9, then 8, then 8. From 1,000 on the label shows tenths of a
+    /// thousand or of ten thousand, and a hit that changes no tenth still shows the whole points that it took.
     /// </summary>
     private static float ShownLoss(float bloodBefore, float bloodAfter) =>
         MathF.Round(bloodBefore, MidpointRounding.ToEven) - MathF.Round(bloodAfter, MidpointRounding.ToEven);

@@ -43,7 +43,10 @@ public sealed class UIItemInfoTipForm : UIGameForm
         Select(1);
     }
 
-    /// <summary>Each of minus and plus looks disabled at its end, though a tap there still rewrites the count.</summary>
+    /// <summary>
+    /// Each of minus and plus looks disabled at its end, and use at none, though a tap there still does what it does:
+    /// rewrites the count, or uses nothing and closes.
+    /// </summary>
     private void Select(int count)
     {
         selectCount = count;
@@ -51,6 +54,7 @@ public sealed class UIItemInfoTipForm : UIGameForm
         m_TxtM_count.Text = $"{selectCount}/{held}";
         m_Btn_sub.LooksDisabled = selectCount <= 0;
         m_Btn_jia.LooksDisabled = selectCount >= held;
+        m_Btn_use.LooksDisabled = selectCount <= 0;
     }
 
     private void Btn_useEvent()

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace HotfixFramework.Tests;
 
 public sealed class HudTests
@@ -87,8 +89,8 @@ public sealed class HudTests
             host.RunFor(0.6);
             Assert.Equal(from + Throw(1), At(seven()));
 
-            // The same throw is taken: the nearest way out of the first box is one box's width or height.
-            var room = Room(seven()) + new Vector2(0.01f);
+            // The same throw is taken: the nearest way out of the first box is one box's width or height, and the gap.
+            var room = Room(seven()) + new Vector2(Gap(seven()) + 0.01f);
             var moved = At(eight()) - At(seven());
             Assert.Equal(MathF.Min(room.X, room.Y), moved.Length(), 0.01f);
             Assert.False(Box(seven()).Overlaps(Box(eight())));
@@ -107,6 +109,42 @@ public sealed class HudTests
             var landed = Landed();
             Assert.Equal(31, landed.Count);
             Assert.All(landed, number => Assert.True(Within(At(number), from)));
+        });
+
+    [Theory]
+    [InlineData(0.5f)] // a window of 540 × 960
+    [InlineData(1f)] // 1080 × 1920
+    public void Two_numbers_thrown_close_land_side_by_side_with_a_third_of_a_digit_between(float scale) =>
+        Framework.Run(host =>
+        {
+            Screen.PixelScale = scale;
+            var (left, right) = (new Vector3(0, 0, 0), new Vector3(2.3f, 0, 0));
+            var seed = Enumerable.Range(1, 100).First(seed => Vector2.Abs(Throw(seed)).X < 40);
+            var first = Show(800, isBaoji: false, left, seed);
+            host.RunFor(0.1);
+            first();
+            var second = Show(801, isBaoji: false, right, seed);
+            host.RunFor(0.6);
+
+            // The second throw lay too close to the first, and the nearest way out is to the side.
+            var thrown = Rise(right) + Throw(seed);
+            Assert.InRange(thrown.X - At(first()).X, 1, Room(first()).X + Gap(first()));
+            Assert.Equal(thrown.Y, At(second()).Y, 0.01f);
+            Assert.True(At(second()).X > thrown.X);
+
+            // What the player sees: the widest run of clear columns between their middles, at this window's size.
+            using var picture = Painter.Paint(host.Draw(), scale);
+            var row = Pixel(At(first()), scale).Y;
+            var (clear, widest) = (0, 0);
+            for (var x = Pixel(At(first()), scale).X; x < Pixel(At(second()), scale).X; x++)
+            {
+                var isClear = Enumerable.Range(row - 10, 21).All(y => picture.GetPixel(x, y) == SKColors.Black);
+                clear = isClear ? clear + 1 : 0;
+                widest = Math.Max(widest, clear);
+            }
+
+            var digit = first().bloodText.Measure().X / "800".Length * 1.5f * scale;
+            Assert.True(widest >= digit / 3, $"{widest} clear pixels between the two, of a digit's {digit}.");
         });
 
     [Fact]
@@ -210,9 +248,26 @@ public sealed class HudTests
 
     private static Vector2 At(UIBloodTextItem number) => number.Transform.LocalPosition.AsVector2();
 
-    /// <summary>The room that a number takes at its largest, with the air that the landings leave.</summary>
+    private static float Scale(UIBloodTextItem number) => number.bloodText.Color == Color.Red ? 2 : 1.5f;
+
+    /// <summary>The room that a number and its rim take at their largest.</summary>
     private static Vector2 Room(UIBloodTextItem number) =>
-        number.bloodText.Measure() * (number.bloodText.Color == Color.Red ? 2 : 1.5f) * 1.15f;
+        (number.bloodText.Measure() + new Vector2(2 * number.bloodText.Outline)) * Scale(number) * 1.08f;
+
+    /// <summary>The clear space that a number keeps: a third of a digit, at its size.</summary>
+    private static float Gap(UIBloodTextItem number)
+    {
+        var digit = new SceneObject("digit").Add(new Label { FontSize = number.bloodText.FontSize, Text = "0" });
+        return digit.Measure().X / 3 * Scale(number);
+    }
+
+    /// <summary>Where a spot of the root lies in a picture of the screen at that scale.</summary>
+    private static (int X, int Y) Pixel(Vector2 spot, float scale)
+    {
+        var root = GameEntry.UI.GetBloodTextRoot();
+        var onScreen = root.LocalToScreen(spot);
+        return ((int)(onScreen.X * scale), (int)((Screen.Height - onScreen.Y) * scale));
+    }
 
     /// <summary>Where a number lies at its largest, in the root's units.</summary>
     private static Rect Box(UIBloodTextItem number) =>

@@ -119,16 +119,23 @@ public sealed class BagTests
         });
 
     [Fact]
-    public void At_one_of_one_only_plus_looks_disabled_and_minus_still_goes_to_none() =>
+    public void At_one_of_one_only_plus_looks_disabled_and_at_none_minus_and_use_do_yet_use_still_closes() =>
         Game.Play(game =>
         {
             Open(game, (Box, 1));
             game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
-            Assert.Equal(("1/1", false, true), Selector(game));
+            Assert.Equal(("1/1", false, true, false), Selector(game));
             game.Tap("Btn_jia");
-            Assert.Equal(("1/1", false, true), Selector(game));
+            Assert.Equal(("1/1", false, true, false), Selector(game));
             game.Tap("Btn_sub");
-            Assert.Equal(("0/1", true, false), Selector(game));
+            Assert.Equal(("0/1", true, false, true), Selector(game));
+            game.AssertLooksRight();
+
+            game.Tap("Btn_use");
+            game.RunUntil(() => !game.IsOpen(EUIFormId.UIItemInfoTipForm));
+            Assert.Equal((1, 0), (game.CountOf(Box), EquipManager.Instance.AllEquip.Count));
+            game.Open("装备宝箱", EUIFormId.UIItemInfoTipForm);
+            Assert.Equal(("1/1", false, true, false), Selector(game));
         });
 
     [Theory]
@@ -154,8 +161,15 @@ public sealed class BagTests
         game.Open("Tog_Shop", EUIFormId.UIBagForm);
     }
 
-    private static (string Count, bool LessLooksDisabled, bool MoreLooksDisabled) Selector(HeadlessHost game) =>
-        (game.TextOf("TxtM_count"), game.LooksDisabled("Btn_sub"), game.LooksDisabled("Btn_jia"));
+    private static (string Count, bool LessLooksDisabled, bool MoreLooksDisabled, bool UseLooksDisabled) Selector(
+        HeadlessHost game
+    ) =>
+        (
+            game.TextOf("TxtM_count"),
+            game.LooksDisabled("Btn_sub"),
+            game.LooksDisabled("Btn_jia"),
+            game.LooksDisabled("Btn_use")
+        );
 
     private static string Listed(HeadlessHost game) =>
         string.Join(' ', game.CellsOf<UIBagItem>("VGridS_S").Select(cell => cell.tname.Text + cell.tcount.Text));

@@ -57,35 +57,48 @@ public sealed class BottomBarTests
             }
         });
 
-    [Fact]
-    public void Nothing_of_the_field_shows_through_the_top_bar_above_a_page_that_hides_it() =>
+    [Theory]
+    [InlineData(0.5f)] // a window of 540 × 960
+    [InlineData(1f)] // 1080 × 1920
+    public void Nothing_of_the_field_shows_above_a_page_that_hides_it(float scale) =>
         Game.Play(game =>
         {
-            const float Scale = 0.25f;
+            Screen.PixelScale = scale;
             game.HoldBattle();
-            var rows = (int)((Screen.Height - ScreenBox(game.Find("Status")).Min.Y) * Scale);
+
+            // Monsters just below the top of the screen, behind the bar's lower line; the rows from the top of the
+            // screen down to where the page itself stands, which its backing reaches above up to the bar.
+            int ChangedAbove(float pageTop)
+            {
+                var rows = (int)((Screen.Height - pageTop) * scale);
+                game.RunFor(1);
+                using var before = Painter.Paint(game.Draw(), scale);
+                var monsters = Enumerable.Range(-3, 7).Select(column => new Vector3(column * 5, 27.5f, 0));
+                var ids = monsters.Select(at => GamePlayEntityUtil.ShowMonster(1, 1000, at, game.Round, 0, 0)).ToList();
+                game.Round.monsters.UnionWith(ids);
+                game.RunFor(0.2);
+                using var after = Painter.Paint(game.Draw(), scale);
+                game.Round.Clear();
+                return Enumerable
+                    .Range(0, rows)
+                    .SelectMany(y => Enumerable.Range(0, after.Width).Select(x => (x, y)))
+                    .Count(spot => before.GetPixel(spot.x, spot.y) != after.GetPixel(spot.x, spot.y));
+            }
+
+            var pageTop = 0f;
             foreach (
                 var (toggle, page) in (ReadOnlySpan<(string, EUIFormId)>)
                     [("Tog_Shop", EUIFormId.UIBagForm), ("Tog_Pet", EUIFormId.UIPetForm)]
             )
             {
                 game.Open(toggle, page);
-                game.RunFor(1);
-                using var before = Painter.Paint(game.Draw(), Scale);
-
-                // Monsters just below the top of the screen, behind the bar's lower line.
-                var monsters = Enumerable.Range(-3, 7).Select(column => new Vector3(column * 5, 27.5f, 0));
-                var ids = monsters.Select(at => GamePlayEntityUtil.ShowMonster(1, 1000, at, game.Round, 0, 0)).ToList();
-                game.Round.monsters.UnionWith(ids);
-                game.RunFor(0.2);
-                using var after = Painter.Paint(game.Draw(), Scale);
-                var changed = Enumerable
-                    .Range(0, rows)
-                    .SelectMany(y => Enumerable.Range(0, after.Width).Select(x => (x, y)))
-                    .Count(spot => before.GetPixel(spot.x, spot.y) != after.GetPixel(spot.x, spot.y));
-                Assert.Equal(0, changed);
-                game.Round.Clear();
+                pageTop = ScreenBox(game.Find("Page")).Max.Y;
+                Assert.Equal(0, ChangedAbove(pageTop));
             }
+
+            // Without a page the same monsters show there.
+            game.Tap("Tog_Chara");
+            Assert.NotEqual(0, ChangedAbove(pageTop));
         });
 
     /// <summary>On screen, y upward.</summary>
