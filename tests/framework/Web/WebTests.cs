@@ -81,12 +81,43 @@ public sealed class WebTests
                 host.WaitFor(() => errors.Count == 2);
                 // Which of the two a drip gives depends on how far the reply got: the engine's tests pin them down.
                 string[] expected = isEndless
-                    ? ["The reply is longer than 1048576 bytes."]
+                    ? ["The reply is longer than 131072 bytes."]
                     : ["Request timeout", HttpRequest.NoDataError];
                 Assert.All(errors, error => Assert.Contains(error, expected));
             },
             new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
         );
+    }
+
+    [Fact]
+    public void A_redirect_fails_as_its_status_whichever_form_posted_it_and_sends_nothing_on()
+    {
+        using var elsewhere = new LoopbackServer(_ => Reply.Text("""{"code":200,"msg":"ok"}"""));
+        using var service = new LoopbackServer(request => new Reply([], 307)
+        {
+            Location = elsewhere.Address + request.Path,
+        });
+        Framework.Run(
+            host =>
+            {
+                List<string> errors = [];
+                GameEntry.Event.Subscribe(
+                    WebRequestFailedEvent.EventId,
+                    (_, e) => errors.Add(((WebRequestFailedEvent)e).ErrorMessage)
+                );
+                ClientManager.Instance.PostToServer(new Derived());
+                new SceneObject("Menu")
+                    .Add<Menu>()
+                    .StartRoutine(ClientManager.Instance.PostToServer(new Derived(), null, errors.Add));
+
+                host.RunUntil(() => errors.Count == 2);
+                Assert.Equal(["HTTP/1.1 307 Temporary Redirect", "HTTP/1.1 307 Temporary Redirect"], errors);
+            },
+            new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
+        );
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(2, service.Requests.Count);
     }
 
     /// <summary>Runs the routine, as the main menu does.</summary>
