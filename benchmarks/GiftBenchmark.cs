@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using HotfixGamePlay;
 using Ulmo.Harness;
@@ -9,7 +10,7 @@ namespace Ulmo.Benchmarks;
 
 /// <summary>
 /// The longest frame while the largest gift that the game grants arrives, in a new game and with 5,000 pieces and 500
-/// pets; and while a ranking of a megabyte arrives, as huge names or as many rows.
+/// pets; and while a ranking as long as the game takes arrives, as long names or as many rows.
 /// </summary>
 internal static class GiftBenchmark
 {
@@ -119,14 +120,34 @@ internal static class GiftBenchmark
     private static string Wanted(ReceivedRequest request) =>
         JsonDocument.Parse(request.Body).RootElement.GetProperty("exchangeCode").GetString()!.Split('-')[0];
 
-    /// <summary>About a megabyte: the power list as 100 names of 3,000 characters, the others as 20,000 rows.</summary>
+    /// <summary>
+    /// As long as the game takes: the power list as 100 names as long as fit, the others as many rows as fit.
+    /// </summary>
     private static string Ranking(JsonElement asked)
     {
         var type = asked.GetProperty("rankListType").GetInt32();
-        var rows =
-            type == 0
-                ? Enumerable.Range(0, 100).Select(index => new { name = new string('长', 3_000), roundId = index })
-                : Enumerable.Range(0, 20_000).Select(index => new { name = "", roundId = index });
-        return JsonSerializer.Serialize(new { rankListType = type, rankList = rows }, Json);
+        string Of(int size) =>
+            JsonSerializer.Serialize(
+                new
+                {
+                    rankListType = type,
+                    rankList = Enumerable
+                        .Range(0, type == 0 ? 100 : size)
+                        .Select(index => new { name = type == 0 ? new string('长', size) : "", roundId = index }),
+                },
+                Json
+            );
+
+        // The length grows with the size: the largest size that fits, where a name's character takes 3 bytes 100 times
+        // over and a row at least 20.
+        const long Cap = Ulmo.Services.WebRequestService.LongestReply;
+        var (fits, over) = (0, (int)(Cap / (type == 0 ? 300 : 20)) + 1);
+        while (over - fits > 1)
+        {
+            var size = (fits + over) / 2;
+            (fits, over) = Encoding.UTF8.GetByteCount(Of(size)) <= Cap ? (size, over) : (fits, size);
+        }
+
+        return Of(fits);
     }
 }

@@ -41,7 +41,12 @@ public sealed class ClientManager : Singleton<ClientManager>
         form.AddData("CRankList", JsonSerializer.SerializeToUtf8Bytes(model, Json));
         using var request = HttpRequest.Post(AddressOf<T>(), form);
         // Bounded as the queued requests are.
-        (request.Deadline, request.MaxLength) = (GameEntry.WebRequest.Deadline, GameEntry.WebRequest.MaxReplyLength);
+        var bounds = GameEntry.WebRequest;
+        (request.Deadline, request.MaxLength, request.MaxRedirects) = (
+            bounds.Deadline,
+            bounds.MaxReplyLength,
+            bounds.MaxRedirects
+        );
         request.Send();
         yield return Wait.Until(() => request.IsDone);
 

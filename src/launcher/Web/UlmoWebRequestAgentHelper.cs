@@ -68,7 +68,11 @@ public sealed class UlmoWebRequestAgentHelper : WebRequestSender, IDisposable
             // The values may be credentials.
             Logger.Debug("headers:" + string.Concat(headers.Keys.Select(name => $"{name}+***\n")));
         }
-        (request.Deadline, request.MaxLength) = (info.Deadline, info.MaxLength);
+        (request.Deadline, request.MaxLength, request.MaxRedirects) = (
+            info.Deadline,
+            info.MaxLength,
+            info.MaxRedirects
+        );
         request.CertificateCheck = new WebRequestCert();
         m_Request = request.Send();
     }

@@ -6,11 +6,14 @@ namespace Ulmo.Services;
 /// </summary>
 public sealed record WebRequestExtras(HttpForm? Form, object? UserData)
 {
-    /// <summary>For the whole exchange, in real time.</summary>
+    /// <summary>For the whole exchange, on the game's clock.</summary>
     public TimeSpan? Deadline { get; init; }
 
     /// <summary>In bytes of the reply's body.</summary>
     public long? MaxLength { get; init; }
+
+    /// <summary>How many redirects are followed; none by default.</summary>
+    public int MaxRedirects { get; init; }
 }
 
 /// <summary>Sends the <see cref="WebRequestService"/>'s requests, one at a time, and judges their replies.</summary>

@@ -12,7 +12,8 @@ internal sealed record QueuedWebRequest(
 /// <summary>
 /// Queues web requests, the highest priority first, and runs them on the <see cref="WebRequestSender"/>s below its
 /// object. Each ends in one success or failure event that carries the serial id which adding it returned. Requests
-/// that share a tag never take the last sender, so that those of one kind that hang never hold up the others.
+/// that share a tag never take the last sender, so that those of one kind that hang never hold up the others; untagged
+/// requests may take any sender, the last one too.
 /// </summary>
 public sealed class WebRequestService : Service
 {
@@ -21,13 +22,26 @@ public sealed class WebRequestService : Service
     private int _lastSerialId;
 
     /// <summary>
-    /// How long a whole exchange may take, in real time, however steadily the reply trickles in. Past it the request
-    /// fails as one that met only silence does.
+    /// The usual <see cref="MaxReplyLength"/>: 128 KiB, over four times the largest reply of the game's own service (a
+    /// ranking of 100 players with 32-character escaped names and the largest scores, 29,559 bytes), and small enough
+    /// that a reply of that length is decoded on the main thread within one frame.
     /// </summary>
-    public TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(15);
+    public const long LongestReply = 128 * 1024;
+
+    /// <summary>
+    /// How long a whole exchange may take, on the game's clock, however steadily the reply trickles in: 30 s, as long
+    /// as the silence that any request puts up with. Past it the request fails as one that met only silence does.
+    /// </summary>
+    public TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The most bytes that a reply may have; a longer one fails as soon as that shows.</summary>
-    public long MaxReplyLength { get; set; } = 1 << 20;
+    public long MaxReplyLength { get; set; } = LongestReply;
+
+    /// <summary>
+    /// None by default: the web service never sends one, and a redirect that was followed would carry what the player
+    /// sends to wherever it points. A redirect fails as its status would.
+    /// </summary>
+    public int MaxRedirects { get; set; }
 
     /// <summary>A GET.</summary>
     public int Enqueue(string uri, object? userData = null, string tag = "", int priority = 0) =>
@@ -65,7 +79,12 @@ public sealed class WebRequestService : Service
                 agent.Start(
                     request with
                     {
-                        Info = request.Info with { Deadline = Deadline, MaxLength = MaxReplyLength },
+                        Info = request.Info with
+                        {
+                            Deadline = Deadline,
+                            MaxLength = MaxReplyLength,
+                            MaxRedirects = MaxRedirects,
+                        },
                     }
                 );
             }

@@ -191,15 +191,9 @@ public sealed class WindowTests : IDisposable
         string signal
     )
     {
-        // Held by this test or, failing that, by another program. Other programs on this machine may speak to the
-        // holder too, so only what bears this player's id is the game's.
+        // Held by this test or, failing that, by another program. No game speaks to whatever holds the port, not
+        // even with the version check, which bears no player's id: the holder hears nothing at all.
         using var holder = Hold(7789);
-        string player;
-        using (var folder = DataFolder.Open(_folder.Path))
-        {
-            player = folder.DeviceId;
-        }
-
         using var game = Start("--size", "540x960");
         var window = _desktop.WindowOf(game);
         var address = "";
@@ -225,10 +219,7 @@ public sealed class WindowTests : IDisposable
             holder is null,
             "Another program holds port 7789, so this test cannot hear whether the game spoke to it."
         );
-        Assert.DoesNotContain(
-            holder.Requests,
-            request => request.Head.Contains(player) || request.Body.Contains(player)
-        );
+        Assert.Empty(holder.Requests);
     }
 
     private static int RoundsStarted(Child game) => Regex.Count(game.Output, @"Round \d+ start");

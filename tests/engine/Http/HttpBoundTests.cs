@@ -63,11 +63,10 @@ public sealed class HttpBoundTests
     public void Silence_and_the_deadline_run_on_the_game_clock() =>
         HeadlessHost.Run(host =>
         {
-            var (silence, drip) = (new ReplyTap(), new ReplyTap());
-            using var server = new LoopbackServer(request => new Reply(new byte[1000])
-            {
-                Tap = request.Path == "/silent" ? silence : drip,
-            });
+            var drip = new ReplyTap();
+            using var server = new LoopbackServer(request =>
+                request.Path == "/silent" ? Reply.None with { Stalls = true } : new Reply(new byte[1000]) { Tap = drip }
+            );
             host.WaitsForBackgroundWork = false;
             var silent = HttpRequest.Get(server.Address + "/silent");
             var dripping = HttpRequest.Get(server.Address + "/dripping");

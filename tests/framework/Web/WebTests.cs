@@ -2,6 +2,10 @@ namespace HotfixFramework.Tests;
 
 public sealed class WebTests
 {
+    private const string Heard = "heard";
+
+    private const string Done = """{"code":200,"msg":"ok"}""";
+
     [Fact]
     public void A_record_is_posted_to_its_class_name_with_its_base_fields_first()
     {
@@ -44,12 +48,33 @@ public sealed class WebTests
         });
     }
 
+    [Fact]
+    public void A_service_that_answers_after_29_seconds_is_heard_whichever_form_posted_it()
+    {
+        var tap = new ReplyTap();
+        using var service = new LoopbackServer(_ => Reply.Text(Done) with { Tap = tap });
+        Framework.Run(
+            host =>
+            {
+                host.WaitsForBackgroundWork = false;
+                var outcomes = PostBothWays();
+                host.WaitFor(() => tap.Replies == 2);
+
+                host.Clock.Advance(TimeSpan.FromSeconds(29));
+                tap.Release(Done.Length);
+
+                host.WaitFor(() => outcomes.Count == 2);
+                Assert.Equal([Heard, Heard], outcomes);
+            },
+            new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
+        );
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_reply_that_drips_or_never_ends_fails_whichever_form_posted_it(bool isEndless)
     {
-        const string Done = """{"code":200,"msg":"ok"}""";
         var tap = new ReplyTap();
         using var service = new LoopbackServer(_ =>
             Reply.Text(string.Concat(Enumerable.Repeat(Done, isEndless ? 1000 : 1))).Outlasting(isEndless, tap)
@@ -58,15 +83,7 @@ public sealed class WebTests
             host =>
             {
                 host.WaitsForBackgroundWork = false;
-                List<string> errors = [];
-                GameEntry.Event.Subscribe(
-                    WebRequestFailedEvent.EventId,
-                    (_, e) => errors.Add(((WebRequestFailedEvent)e).ErrorMessage)
-                );
-                ClientManager.Instance.PostToServer(new Derived());
-                new SceneObject("Menu")
-                    .Add<Menu>()
-                    .StartRoutine(ClientManager.Instance.PostToServer(new Derived(), null, errors.Add));
+                var errors = PostBothWays();
                 host.WaitFor(() => isEndless || tap.Replies == 2);
                 if (!isEndless)
                 {
@@ -81,12 +98,52 @@ public sealed class WebTests
                 host.WaitFor(() => errors.Count == 2);
                 // Which of the two a drip gives depends on how far the reply got: the engine's tests pin them down.
                 string[] expected = isEndless
-                    ? ["The reply is longer than 1048576 bytes."]
+                    ? ["The reply is longer than 131072 bytes."]
                     : ["Request timeout", HttpRequest.NoDataError];
                 Assert.All(errors, error => Assert.Contains(error, expected));
             },
             new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
         );
+    }
+
+    [Fact]
+    public void A_redirect_fails_as_its_status_whichever_form_posted_it_and_sends_nothing_on()
+    {
+        using var elsewhere = new LoopbackServer(_ => Reply.Text(Done));
+        using var service = new LoopbackServer(request => new Reply([], 307)
+        {
+            Location = elsewhere.Address + request.Path,
+        });
+        Framework.Run(
+            host =>
+            {
+                var errors = PostBothWays();
+
+                host.RunUntil(() => errors.Count == 2);
+                Assert.Equal(["HTTP/1.1 307 Temporary Redirect", "HTTP/1.1 307 Temporary Redirect"], errors);
+            },
+            new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
+        );
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(2, service.Requests.Count);
+    }
+
+    /// <summary>Posts a record in the queue and as the main menu does.</summary>
+    /// <returns>The error of each post that fails, and <see cref="Heard"/> for each that succeeds.</returns>
+    private static List<string> PostBothWays()
+    {
+        List<string> outcomes = [];
+        GameEntry.Event.Subscribe(
+            WebRequestFailedEvent.EventId,
+            (_, e) => outcomes.Add(((WebRequestFailedEvent)e).ErrorMessage)
+        );
+        GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, (_, _) => outcomes.Add(Heard));
+        ClientManager.Instance.PostToServer(new Derived());
+        new SceneObject("Menu")
+            .Add<Menu>()
+            .StartRoutine(ClientManager.Instance.PostToServer(new Derived(), _ => outcomes.Add(Heard), outcomes.Add));
+        return outcomes;
     }
 
     /// <summary>Runs the routine, as the main menu does.</summary>

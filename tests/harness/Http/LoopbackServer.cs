@@ -22,7 +22,10 @@ public sealed record Reply(byte[] Body, int Status = 200)
     /// <summary>Keeps the connection open afterwards, until the client gives up.</summary>
     public bool Stalls { get; init; }
 
-    /// <summary>Sends the body a byte at a time, this long apart, in real time; a <see cref="Tap"/> keeps to the game's clock.</summary>
+    /// <summary>
+    /// Sends the body a byte at a time, this long apart, in real time. A test of a deadline holds the body back with a
+    /// <see cref="Tap"/> instead, and moves the game's clock.
+    /// </summary>
     public TimeSpan? Drip { get; init; }
 
     /// <summary>Announces no length and sends the body over and over, until the client hangs up.</summary>

@@ -133,12 +133,7 @@ public sealed class UpdateTests : IDisposable
             }
             host.WaitsForBackgroundWork = false;
             var frame = Time.FrameCount;
-            // The deadlines run on the game's clock.
-            host.WaitFor(() =>
-            {
-                host.Clock.Advance(TimeSpan.FromMilliseconds(50));
-                return host.Shows("下载失败");
-            });
+            WaitWhileTheClockRuns(host, () => host.Shows("下载失败"));
             Assert.False(host.Shows("正在加载"));
             Assert.True(Time.FrameCount > frame + 7);
         });
@@ -179,7 +174,7 @@ public sealed class UpdateTests : IDisposable
             host.Tap("确定");
             // The frames go on while the server misbehaves, until every attempt at the file has ended.
             host.WaitsForBackgroundWork = false;
-            host.WaitFor(() => host.Log.Contains("complete with errors."));
+            WaitWhileTheClockRuns(host, () => host.Log.Contains("complete with errors."));
             Assert.True(host.Shows(dialog));
             Assert.False(host.Log.Contains("entered"));
             if (fault is "wrong" or "endless")
@@ -362,6 +357,14 @@ public sealed class UpdateTests : IDisposable
             Assert.False(host.Log.Contains("entered"));
         });
     }
+
+    /// <summary>Waits as <c>WaitFor</c> does, but moves the game's clock on, which the deadlines of requests run on.</summary>
+    private static void WaitWhileTheClockRuns(HeadlessHost host, Func<bool> condition) =>
+        host.WaitFor(() =>
+        {
+            host.Clock.Advance(TimeSpan.FromMilliseconds(50));
+            return condition();
+        });
 
     /// <summary>Deadlines that a reply at a byte every few seconds passes within a test's patience.</summary>
     private static void ShortenDeadlines() =>

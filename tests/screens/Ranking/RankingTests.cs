@@ -144,6 +144,9 @@ public sealed class RankingTests
                 Assert.Empty(Values(game));
             }
         );
+
+        // Given up, not asked again.
+        Assert.Equal(1, ListsAsked(server));
     }
 
     [Fact]
