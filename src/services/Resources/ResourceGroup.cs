@@ -23,6 +23,9 @@ public sealed class ResourceGroup
 
     public long ReadyLength => TotalLength - LengthOf(Missing);
 
+    /// <summary>In bytes, as downloaded, each package that has no intact copy yet.</summary>
+    public IEnumerable<long> MissingLengths => Missing.Select(package => (long)package.Checksum.Length);
+
     internal IEnumerable<PackageInfo> Missing => _places.Where(place => place.Value is null).Select(place => place.Key);
 
     internal IEnumerable<string> Paths => _places.Values.OfType<string>();

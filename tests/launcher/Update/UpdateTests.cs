@@ -336,25 +336,95 @@ public sealed class UpdateTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("AssembliesVersion", "\"CompressedLength\":[0-9]+", "\"CompressedLength\":0")]
+    [InlineData("AssembliesVersion", "\"Length\":[0-9]+,", "")]
+    [InlineData("AssembliesVersion", "\"Length\":[0-9]+", "\"Length\":0")]
+    [InlineData("ConfigVersion", "size=\"2\"", "size=\"1\"")]
+    public void Every_list_that_the_format_allows_updates(string list, string pattern, string replacement)
+    {
+        // 1,500 bytes: two kilobytes rounded up, as the packer lists it, and one rounded down.
+        var versions = new Played("2", new string('表', 500), "2");
+        _game.Publish(versions);
+        _game.Fault = (path, reply) =>
+            path.Contains(list)
+                ? Reply.Text(Regex.Replace(Encoding.UTF8.GetString(reply.Body), pattern, replacement))
+                : null;
+
+        Assert.Equal(versions, _game.Update());
+    }
+
     [Fact]
-    public void A_module_that_unpacks_to_more_than_its_list_says_is_not_loaded()
+    public void A_package_listed_below_nothing_asks_nothing_and_writes_nothing()
     {
         _game.Publish(Played.All("2"));
+        var (version, list) = _game.ForgeResources(package =>
+            package.Name == "package"
+                ? package with
+                {
+                    Checksum = package.Checksum with { Length = int.MinValue },
+                }
+                : package
+        );
         _game.Fault = (path, reply) =>
-            path.Contains("AssembliesVersion")
-                ? new Reply(
-                    Encoding.UTF8.GetBytes(
-                        Regex.Replace(Encoding.UTF8.GetString(reply.Body), "\"Length\":[0-9]+", "\"Length\":1")
-                    )
-                )
-                : null;
+            path.EndsWith("/ResourceVersion.txt", StringComparison.Ordinal) ? Reply.Text(version)
+            : path.Contains("/ResourceList.") ? new Reply(list)
+            // Beside it a table of 2 GiB, which would make the sum come out small, served without end.
+            : path.Contains("ConfigVersion")
+                ? Reply.Text(Regex.Replace(Encoding.UTF8.GetString(reply.Body), "size=\"1\"", "size=\"2097152\""))
+            : path.Contains("/table.") ? reply with { IsEndless = true }
+            : null;
 
         _game.Start(host =>
         {
-            host.Log.ExpectError("unpacks to more than its listed 1 bytes");
+            host.RunFor(5);
+            Assert.True(host.Shows("下载失败"));
+            Assert.False(host.Shows("更新文件大小"));
+            Assert.Contains(host.Log.Warnings, line => line.Contains("'package' is listed with -2147483648 bytes"));
+        });
+
+        Assert.DoesNotContain("table", _game.Requested);
+        Assert.DoesNotContain("package", _game.Requested);
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, "table.*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_asset_that_unpacks_past_its_kinds_bound_is_refused_by_name()
+    {
+        var versions = Played.All("2") with { Asset = new string('x', (int)PackageLimits.MaxLengthOf("a.txt") + 1) };
+        _game.Publish(versions);
+
+        var played = _game.Update();
+
+        Assert.Equal(("2", "2"), (played.Code, played.Table));
+        Assert.Matches(
+            $"The asset 'asset.txt' of '.*package\\.[-0-9]+\\.zip' is refused\\. "
+                + $"It unpacks to more than {PackageLimits.MaxLengthOf("a.txt")} bytes\\.",
+            played.Asset
+        );
+    }
+
+    [Fact]
+    public void A_module_that_unpacks_past_the_games_bound_is_not_loaded_whatever_its_list_says()
+    {
+        _game.Publish(Played.All("2"));
+        var bomb = Gzip.Compress(new byte[AssemblyInfo.MaxFileLength + 1]);
+        _game.Fault = (path, reply) =>
+            path.Contains("AssembliesVersion")
+                ? Reply.Text(Installation.ReplaceModule(reply, "HotfixFramework.Runtime.dll", bomb, long.MaxValue))
+            : path.Contains("/HotfixFramework.") ? new Reply(bomb)
+            : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError($"It unpacks to more than {AssemblyInfo.MaxFileLength} bytes.");
             Installation.Agree(host);
             host.RunUntil(() => host.Shows("启动失败"));
             Assert.False(host.Log.Contains("entered"));
+            Assert.Contains(
+                host.Log.Errors,
+                line => line.Contains("HotfixFramework.Runtime.dll") && line.Contains("unpacks")
+            );
         });
     }
 

@@ -1,0 +1,28 @@
+namespace Ulmo.Services;
+
+/// <summary>
+/// How much an asset of a package may unpack to and make. A package comes from the resource server, and a few
+/// kilobytes of it can claim or unpack to gigabytes.
+/// </summary>
+public static class PackageLimits
+{
+    /// <summary>
+    /// In pixels, the longest side of a texture: the largest that every graphics card takes, which the packer keeps to.
+    /// Decoded, such a texture has 64 MiB.
+    /// </summary>
+    public const int MaxTextureSide = 4096;
+
+    private const int MiB = 1024 * 1024;
+
+    /// <summary>
+    /// In bytes, the most that an asset of this kind may unpack to: four or five times the largest that the packer
+    /// writes, the music of 7.6 MiB and an atlas page of 3.2 MiB, and forty times its largest form, of 24 KB.
+    /// </summary>
+    public static long MaxLengthOf(string assetName) =>
+        Path.GetExtension(assetName) switch
+        {
+            ".wav" => 32 * MiB,
+            ".png" => 16 * MiB,
+            _ => MiB,
+        };
+}
