@@ -84,13 +84,15 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             : throw new InvalidDataException($"The asset '{name}' of '{file.Package}' does not match its checksum.");
     }
 
+    /// <summary>Only the image's header is read here: its pixels are decoded when they are drawn.</summary>
     private static Texture Image(string name, byte[] bytes)
     {
         var texture = Texture.FromImageFile(bytes);
-        return Math.Max(texture.Width, texture.Height) <= PackageLimits.MaxTextureSide
+        var side = PackageLimits.MaxTextureSide;
+        return Math.Max(texture.Width, texture.Height) <= side
             ? texture
             : throw new InvalidDataException(
-                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {PackageLimits.MaxTextureSide} a side."
+                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {side} a side."
             );
     }
 
