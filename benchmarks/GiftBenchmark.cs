@@ -15,9 +15,6 @@ internal static class GiftBenchmark
 {
     private const int Runs = 9;
 
-    /// <summary>The most pets, cores and pieces that the game grants from one reply.</summary>
-    private const int MostMadeThings = 20;
-
     private static readonly JsonSerializerOptions Json = new()
     {
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -111,7 +108,9 @@ internal static class GiftBenchmark
     private static Reply Answer(ReceivedRequest request) =>
         request.Path switch
         {
-            "/CExchange" => Reply.Text($$$"""{"result":0,"items":{"{{{Wanted(request)}}}":{{{MostMadeThings}}}}}"""),
+            "/CExchange" => Reply.Text(
+                $$$"""{"result":0,"items":{"{{{Wanted(request)}}}":{{{GiftCodes.MostMadeThings}}}}}"""
+            ),
             "/CRankList" => Reply.Text(Ranking(JsonDocument.Parse(request.Body).RootElement)),
             _ => Reply.Text("{}"),
         };

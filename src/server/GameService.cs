@@ -14,7 +14,7 @@ public sealed class GameService : IAsyncDisposable
 
     private GameService(ServiceOptions options)
     {
-        var gifts = GiftCodes.Load(options.GiftCodesFile);
+        var gifts = GiftCodes.Load(options.GiftCodesFile, GiftRules.Load(options.GiftRulesFile));
         Directory.CreateDirectory(options.DataFolder);
         _players = new PlayerStore(Path.Combine(options.DataFolder, "service.db"), options.Time);
 

@@ -10,6 +10,9 @@ public sealed record ServiceOptions(string DataFolder)
 
     public static string ShippedGiftCodes => Path.Combine(AppContext.BaseDirectory, "gift-codes.json");
 
+    /// <summary>What the game grants, written by its build from the game's tables.</summary>
+    public static string GameGiftRules => Path.Combine(AppContext.BaseDirectory, "gift-rules.json");
+
     /// <summary>The addresses to listen on, separated by semicolons.</summary>
     public string Urls { get; init; } = DefaultUrl;
 
@@ -18,7 +21,10 @@ public sealed record ServiceOptions(string DataFolder)
     /// </summary>
     public string? FallbackUrls { get; init; }
 
+    /// <summary>Read at the start: a gift in it that the game would refuse stops the start.</summary>
     public string GiftCodesFile { get; init; } = ShippedGiftCodes;
+
+    public string GiftRulesFile { get; init; } = GameGiftRules;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -18,12 +18,16 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
 
         var assets = new AssetSet(content, cache);
         cache.Prune();
+        var tables = TableCompiler.Compile(Path.Combine(content, "tables"), assets.Contains);
         return new Release(
             assets.ZipBuiltIn(),
             assets.ZipPackages(),
-            TableCompiler.Compile(Path.Combine(content, "tables"), assets.Contains),
+            tables,
             [.. UlmoSettingsUtils.UlmoQuellinSettings.HotUpdateAssemblies.Select(module => ReadModule(module.Assembly))]
-        );
+        )
+        {
+            GiftRules = GiftRulesFile.From(tables),
+        };
     }
 
     private PackedFile ReadModule(string name) => new(name, File.ReadAllBytes(Path.Combine(modules, name)));

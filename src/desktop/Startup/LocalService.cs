@@ -7,9 +7,24 @@ namespace Ulmo.Desktop;
 /// The web service inside the game's own process. The game plays whether or not it starts, and speaks to no other
 /// program that happens to hold the service's usual port.
 /// </summary>
-internal sealed class LocalService(string dataFolder, string usualUrl = ServiceOptions.DefaultUrl) : IDisposable
+/// <param name="giftCodes">The file of gift codes; by default the shipped one.</param>
+internal sealed class LocalService(
+    string dataFolder,
+    string usualUrl = ServiceOptions.DefaultUrl,
+    string? giftCodes = null
+) : IDisposable
 {
-    private readonly Task<GameService?> _starting = Task.Run(() => StartAsync(dataFolder, usualUrl));
+    private readonly Task<GameService?> _starting = Task.Run(() =>
+        StartAsync(
+            new ServiceOptions(dataFolder)
+            {
+                Urls = usualUrl,
+                FallbackUrls = ServiceOptions.EphemeralUrl,
+                GiftCodesFile = giftCodes ?? ServiceOptions.ShippedGiftCodes,
+                OnError = Log.Exception,
+            }
+        )
+    );
 
     /// <summary>
     /// Waits for the service to start, and tells where it listens; without one, an address that nobody answers.
@@ -19,28 +34,25 @@ internal sealed class LocalService(string dataFolder, string usualUrl = ServiceO
     // On the thread pool: the main thread's own context no longer runs continuations by now.
     public void Dispose() => Task.Run(StopAsync).Wait();
 
-    private static async Task<GameService?> StartAsync(string dataFolder, string usualUrl)
+    /// <summary>
+    /// Starts the whole service or none of it: a gift file that it refuses leaves the game without rankings and gift
+    /// codes, as a missing service would, and the log says which file, gift and reason.
+    /// </summary>
+    private static async Task<GameService?> StartAsync(ServiceOptions options)
     {
         try
         {
-            var service = await GameService.StartAsync(
-                new ServiceOptions(dataFolder)
-                {
-                    Urls = usualUrl,
-                    FallbackUrls = ServiceOptions.EphemeralUrl,
-                    OnError = Log.Exception,
-                }
-            );
+            var service = await GameService.StartAsync(options);
             Log.Info(
-                service.Address == usualUrl
+                service.Address == options.Urls
                     ? $"The web service listens on {service.Address}."
-                    : $"Another program holds {usualUrl}, so the web service listens on {service.Address}."
+                    : $"Another program holds {options.Urls}, so the web service listens on {service.Address}."
             );
             return service;
         }
         catch (ServiceStartException exception)
         {
-            Log.Warning($"{exception.Message} The game goes on without one.");
+            Log.Warning($"{exception.Message} The game goes on without it: rankings and gift codes fail.");
             return null;
         }
     }

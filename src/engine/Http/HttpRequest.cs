@@ -45,16 +45,40 @@ public sealed class HttpRequest : IDisposable
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
-    /// How long the server may be silent, in real time. A slow transfer that keeps going is bounded by the
-    /// <see cref="Deadline"/> alone.
+    /// How long the server may be silent, on the game's <see cref="Clock"/>. A slow transfer that keeps going is
+    /// bounded by the <see cref="LowSpeed"/> and the <see cref="Deadline"/>.
     /// </summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>
-    /// How long the whole exchange may take, from the send to the last byte, in real time: a reply that drips past
-    /// it fails as a silent one does. None by default.
+    /// How long the whole exchange may take, from the send to the last byte and over every redirect, on the game's
+    /// <see cref="Clock"/>: a reply that drips past it fails as a silent one does. None by default.
     /// </summary>
     public TimeSpan? Deadline { get; set; }
+
+    /// <summary>
+    /// The least that the reply's body must move once its headers are in: a slower one fails as a silent one does,
+    /// whatever its length. None by default.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to no bytes or no window.</exception>
+    public HttpSpeedLimit? LowSpeed
+    {
+        get;
+        set =>
+            field = value is not { Bytes: <= 0 } and not { Window.Ticks: <= 0 }
+                ? value
+                : throw new ArgumentOutOfRangeException(
+                    nameof(value),
+                    value,
+                    "A speed limit needs bytes and a window."
+                );
+    }
+
+    /// <summary>
+    /// How many redirects are followed, each only to an HTTP or HTTPS address. Past them, a redirect fails as its
+    /// status would; 0 follows none. A 301, 302 or 303 turns a POST into a GET; a 307 or 308 sends it again.
+    /// </summary>
+    public int MaxRedirects { get; set; } = 5;
 
     /// <summary>
     /// The most bytes that the reply's body may have. A longer one, announced or sent, ends the exchange at once with

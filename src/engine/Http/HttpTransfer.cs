@@ -17,59 +17,86 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
 
     public async Task<HttpOutcome> RunAsync()
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
-        if (request.Deadline is { } whole)
-        {
-            deadline.CancelAfter(whole);
-        }
-
-        using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
-        silence.CancelAfter(request.Patience);
+        using var timers = new TransferTimers(request, abort);
         try
         {
             return FileAddress.ToPath(request.Address) is { } path
-                ? await ReadFileAsync(path, silence)
-                : await ExchangeAsync(silence);
+                ? await ReadFileAsync(path, timers)
+                : await ExchangeAsync(timers);
         }
         catch (Exception error)
         {
             return new HttpOutcome(Describe(error));
         }
+        finally
+        {
+            request.Body?.Dispose();
+        }
     }
 
-    private async Task<HttpOutcome> ReadFileAsync(string path, CancellationTokenSource silence)
+    private async Task<HttpOutcome> ReadFileAsync(string path, TransferTimers timers)
     {
         await using var file = File.OpenRead(path);
-        return await ReceiveAsync(file, [new("Content-Length", $"{file.Length}")], silence);
+        timers.StartBody();
+        return await ReceiveAsync(file, [new("Content-Length", $"{file.Length}")], timers);
     }
 
-    private async Task<HttpOutcome> ExchangeAsync(CancellationTokenSource silence)
+    private async Task<HttpOutcome> ExchangeAsync(TransferTimers timers)
     {
-        var address = new Uri(request.Address);
-        using var message = new HttpRequestMessage(request.Method, address) { Content = request.Body };
+        var origin = new Uri(request.Address);
+        var hop = new Hop(origin, request.Method, request.Body);
+        for (var redirects = 0; ; redirects++)
+        {
+            using var reply = await SendAsync(hop, origin, timers.Token);
+            if (reply.IsSuccessStatusCode)
+            {
+                timers.StartBody();
+                var headers = reply
+                    .Headers.Concat(reply.Content.Headers)
+                    .Select(header => KeyValuePair.Create(header.Key, string.Join(", ", header.Value)));
+                return await ReceiveAsync(await reply.Content.ReadAsStreamAsync(timers.Token), headers, timers);
+            }
+
+            if (redirects >= request.MaxRedirects || Redirect.Of(hop, reply) is not { } next)
+            {
+                return new HttpOutcome(Describe(reply.StatusCode));
+            }
+
+            hop = next;
+            timers.Heard();
+        }
+    }
+
+    private async Task<HttpResponseMessage> SendAsync(Hop hop, Uri origin, CancellationToken token)
+    {
+        // Not disposed: that would dispose the body, which a 307 or 308 sends again. The transfer disposes it at the end.
+        var message = new HttpRequestMessage(hop.Method, hop.Address) { Content = hop.Body };
         message.Options.Set(CheckKey, request.CertificateCheck);
-        foreach ((string name, string value) in request.Headers)
+        // The caller's headers may carry credentials: they go only where the caller sent them.
+        if (
+            Uri.Compare(
+                hop.Address,
+                origin,
+                UriComponents.SchemeAndServer,
+                UriFormat.UriEscaped,
+                StringComparison.OrdinalIgnoreCase
+            ) == 0
+        )
         {
-            SetHeader(message, name, value);
+            foreach ((string name, string value) in request.Headers)
+            {
+                SetHeader(message, name, value);
+            }
         }
 
-        var client = address.IsLoopback ? Clients.Direct : Clients.Proxied;
-        using var reply = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
-        if (!reply.IsSuccessStatusCode)
-        {
-            return new HttpOutcome(Describe(reply.StatusCode));
-        }
-
-        var headers = reply
-            .Headers.Concat(reply.Content.Headers)
-            .Select(header => KeyValuePair.Create(header.Key, string.Join(", ", header.Value)));
-        return await ReceiveAsync(await reply.Content.ReadAsStreamAsync(silence.Token), headers, silence);
+        var client = hop.Address.IsLoopback ? Clients.Direct : Clients.Proxied;
+        return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
     }
 
     private async Task<HttpOutcome> ReceiveAsync(
         Stream body,
         IEnumerable<KeyValuePair<string, string>> headers,
-        CancellationTokenSource silence
+        TransferTimers timers
     )
     {
         var known = new Dictionary<string, string>(headers, StringComparer.OrdinalIgnoreCase);
@@ -86,15 +113,15 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
 
         await using Stream target = request.TargetFile is { } path ? File.Create(path) : new MemoryStream();
         var buffer = new byte[16 * 1024];
-        while (request.Method != HttpMethod.Head && await body.ReadAsync(buffer, silence.Token) is > 0 and int count)
+        while (request.Method != HttpMethod.Head && await body.ReadAsync(buffer, timers.Token) is > 0 and int count)
         {
             if (ReceivedLength + count > limit)
             {
                 throw new ReplyTooLongException(limit);
             }
 
-            silence.CancelAfter(request.Patience);
             target.Write(buffer, 0, count);
+            timers.Received(ReceivedLength + count);
             Interlocked.Add(ref _receivedLength, count);
         }
 
@@ -150,6 +177,8 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
             {
                 UseProxy = useProxy,
                 UseCookies = false,
+                // Followed by the transfer itself, within its own limit and only to HTTP and HTTPS.
+                AllowAutoRedirect = false,
                 ServerCertificateCustomValidationCallback = (message, certificate, _, errors) =>
                     message.Options.TryGetValue(CheckKey, out var check) && check is not null
                         ? check.ValidateCertificate(new ServerCertificate(certificate, errors))

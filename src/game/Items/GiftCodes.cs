@@ -3,20 +3,21 @@ using cfg.Ulmo.Enum;
 namespace HotfixGamePlay;
 
 /// <summary>
-/// Sends gift codes to the web service and grants what it answers. A code that failed may be tried again.
+/// Sends gift codes to the web service and grants what it answers. A code that failed is not recorded here: it may be
+/// tried again, unless the service has counted it as used.
 /// </summary>
-internal sealed class GiftCodes
+public sealed class GiftCodes
 {
     /// <summary>The codes that wait for an answer, by the serial id of their request.</summary>
     private readonly Dictionary<int, string> keypairs = [];
 
-    public void Listen()
+    internal void Listen()
     {
         GameEntry.Event.Subscribe(WebRequestAnsweredEvent.EventId, OnGetExchangeSuccess);
         GameEntry.Event.Subscribe(WebRequestFailedEvent.EventId, OnGetExchangeFailed);
     }
 
-    public void Redeem(string code)
+    internal void Redeem(string code)
     {
         if (LoadRedeemed().Contains(code))
         {
@@ -31,11 +32,15 @@ internal sealed class GiftCodes
         SaveManager.Instance.LoadWithUser<HashSet<string>>(BagManager.quanfuExchangeCodeKey, []);
 
     /// <summary>
-    /// Pets, cores and pieces are made one at a time, within the frame, and each is kept in the save. No real gift
-    /// comes near this many; a reply that asks for more is refused whole, so that it can neither stall the window nor
-    /// swell the save.
+    /// The most pets, cores and pieces that one reply may grant: they are made one at a time, within the frame, and
+    /// each is kept in the save. A reply that asks for more is refused whole, so that it can neither stall the window
+    /// nor swell the save. The game's own service is given this with the tables, and refuses at its start a gift file
+    /// that asks for more, since a code that it pays is spent.
     /// </summary>
-    internal const int MostMadeThings = 20;
+    public const int MostMadeThings = 20;
+
+    /// <summary>Whether each unit of an item of this type is made on its own: those count to the limit above.</summary>
+    public static bool IsMadeOneByOne(ItemType type) => type is ItemType.Equip or ItemType.Pet or ItemType.PetCore;
 
     private static bool CanGrant(KeyValuePair<int, int> item) =>
         item.Value >= 0 && GameEntry.Config.Tables.TbItemData.DataMap.ContainsKey(item.Key);
@@ -61,8 +66,7 @@ internal sealed class GiftCodes
         return true;
     }
 
-    private static bool IsMadeOneByOne(int itemId) =>
-        ItemUtil.GetItemInfo(itemId).ItemType is ItemType.Equip or ItemType.Pet or ItemType.PetCore;
+    private static bool IsMadeOneByOne(int itemId) => IsMadeOneByOne(ItemUtil.GetItemInfo(itemId).ItemType);
 
     private static void Grant(string code, Dictionary<int, int> items)
     {
@@ -99,6 +103,10 @@ internal sealed class GiftCodes
         {
             case { result: SExchange.ExchangeResult.Success, items: { } items } when CanGrantAll(items):
                 Grant(code, items);
+                break;
+            case { result: SExchange.ExchangeResult.Success, items: null }:
+                Logger.Warning<GiftCodes>("gift reply refused: it is paid but names no items");
+                ShowFailure();
                 break;
             case { result: SExchange.ExchangeResult.Used }:
                 UIUtil.ShowTips(TipIds.GiftCodeUsed);

@@ -11,21 +11,31 @@ internal sealed class GiftCodes
 {
     private readonly Dictionary<string, Gift> _gifts = [];
 
-    /// <exception cref="InvalidDataException">The file is not a map from codes to item counts.</exception>
-    public static GiftCodes Load(string path)
+    /// <summary>Reads the file whole, so that the service starts with every gift of it or not at all.</summary>
+    /// <exception cref="InvalidDataException">
+    /// The file is not a map from codes to item counts, or it holds a gift that the game would not grant.
+    /// </exception>
+    public static GiftCodes Load(string path, GiftRules rules)
     {
         var codes = new GiftCodes();
         foreach (var (written, items) in Read(path))
         {
             var code = Normalize(written);
-            if (code == "" || items is not { Count: > 0 } || items.Any(item => item.Key <= 0 || item.Value <= 0))
+            if (code == "")
             {
-                throw new InvalidDataException($"{path}: a gift needs a code, and items with positive ids and counts.");
+                throw new InvalidDataException($"{path}: a gift needs a code.");
+            }
+
+            if (rules.Refuses(items, out var reason))
+            {
+                throw new InvalidDataException($"{path}: the gift \"{written}\" is refused: {reason}.");
             }
 
             if (!codes._gifts.TryAdd(code, new Gift(code, items)))
             {
-                throw new InvalidDataException($"{path}: two codes differ only in case or spaces.");
+                throw new InvalidDataException(
+                    $"{path}: the code \"{written}\" is there twice, in case or spaces apart."
+                );
             }
         }
 
@@ -36,12 +46,12 @@ internal sealed class GiftCodes
 
     private static string Normalize(string code) => code.Trim().ToUpperInvariant();
 
-    private static Dictionary<string, Dictionary<int, int>> Read(string path)
+    private static Dictionary<string, Dictionary<int, int>?> Read(string path)
     {
         try
         {
             using var file = File.OpenRead(path);
-            return JsonSerializer.Deserialize(file, ServiceJson.Default.GiftCodeFile) ?? throw new JsonException();
+            return JsonSerializer.Deserialize(file, GiftJson.Default.GiftCodeFile) ?? throw new JsonException();
         }
         catch (JsonException exception)
         {

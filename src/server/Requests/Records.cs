@@ -66,5 +66,4 @@ internal enum ExchangeResult
 [JsonSerializable(typeof(SExchange))]
 [JsonSerializable(typeof(SCheckClientVersion))]
 [JsonSerializable(typeof(Envelope))]
-[JsonSerializable(typeof(Dictionary<string, Dictionary<int, int>>), TypeInfoPropertyName = "GiftCodeFile")]
 internal sealed partial class ServiceJson : JsonSerializerContext;

@@ -45,25 +45,14 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
         var downloads = Path.GetFullPath(ResourceList.Folder, ReadWrite);
         foreach (var path in Directory.Exists(downloads) ? Directory.GetFiles(downloads).Except(wanted) : [])
         {
-            TryDelete(path);
+            // One that stays costs only room: nothing is used without a check, and the next check tries again.
+            if (LeftoverFile.TryDelete(path) is { } reason)
+            {
+                FrameworkLog.Warning($"'{path}' cannot be deleted. {reason}");
+            }
         }
 
         return groups;
-    }
-
-    /// <summary>
-    /// A file that stays costs only room: nothing is used without a check, and the next one tries again.
-    /// </summary>
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            FrameworkLog.Warning($"'{path}' cannot be deleted. {error.Message}");
-        }
     }
 
     private static List<ResourceGroup> Group(ResourceList list, Func<PackageInfo, string?> locate) =>

@@ -92,12 +92,12 @@ internal sealed class ArchiveFile(string path) : IDisposable
         }
         catch (SqliteException e)
         {
-            TryDelete(draft);
+            DropDraft(draft);
             throw new IOException(e.Message, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(draft);
+            DropDraft(draft);
             throw;
         }
     }
@@ -161,18 +161,11 @@ internal sealed class ArchiveFile(string path) : IDisposable
         transaction.Commit();
     }
 
-    /// <summary>A full disk leaves a draft empty or half made: it would only take room and mislead.</summary>
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next attempt deletes it before it starts.
-        }
-    }
+    /// <summary>
+    /// A full disk leaves a draft empty or half made: it would only take room and mislead. One that stays is deleted by
+    /// the next attempt before it starts.
+    /// </summary>
+    private static void DropDraft(string path) => _ = LeftoverFile.TryDelete(path);
 
     private static string EscapeForUri(string path) => path.Replace("%", "%25").Replace("?", "%3f").Replace("#", "%23");
 

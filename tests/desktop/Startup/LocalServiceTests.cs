@@ -1,8 +1,11 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Main.Runtime;
+using Ulmo.Engine;
+using Ulmo.Server;
 
 namespace Ulmo.Desktop.Tests;
 
@@ -70,6 +73,34 @@ public sealed class LocalServiceTests : IDisposable
             Post(address, "CUserInfo", new { pid = "me", name = "青禾" })
         );
         Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
+    }
+
+    [Fact]
+    public void A_gift_file_that_the_game_would_refuse_leaves_the_game_without_a_service_and_the_log_says_why()
+    {
+        var codes = _folder.Write("codes.json", """{ "QINGHE888": { "1001": 888 }, "PETS": { "2001": 21 } }""");
+        ConcurrentQueue<string> warnings = [];
+        void Note(LogSeverity severity, string line)
+        {
+            if (severity == LogSeverity.Warning && line.Contains(codes, StringComparison.Ordinal))
+            {
+                warnings.Enqueue(line);
+            }
+        }
+
+        Log.Written += Note;
+        try
+        {
+            using var service = new LocalService(_folder["service"], ServiceOptions.EphemeralUrl, codes);
+            Assert.Equal(LaunchOptions.NoService, service.WaitForAddress());
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains("\"PETS\" is refused: it grants 21 pets, cores and pieces", Assert.Single(warnings));
+        Assert.False(Directory.Exists(_folder["service"]), "The service began to start.");
     }
 
     private async Task<string> Post(string address, string path, object body)

@@ -45,31 +45,19 @@ public sealed class WebTests
     }
 
     [Theory]
-    [InlineData(false, "Request timeout")]
-    [InlineData(true, "The reply is longer than 1048576 bytes.")]
-    public void A_reply_that_drips_or_never_ends_fails_whichever_form_posted_it(bool isEndless, string error)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reply_that_drips_or_never_ends_fails_whichever_form_posted_it(bool isEndless)
     {
         const string Done = """{"code":200,"msg":"ok"}""";
+        var tap = new ReplyTap();
         using var service = new LoopbackServer(_ =>
-            isEndless
-                ? Reply.Text(string.Concat(Enumerable.Repeat(Done, 1000))) with
-                {
-                    IsEndless = true,
-                }
-                : Reply.Text(Done) with
-                {
-                    Drip = TimeSpan.FromMilliseconds(200),
-                }
+            Reply.Text(string.Concat(Enumerable.Repeat(Done, isEndless ? 1000 : 1))).Outlasting(isEndless, tap)
         );
         Framework.Run(
             host =>
             {
                 host.WaitsForBackgroundWork = false;
-                if (!isEndless)
-                {
-                    GameEntry.WebRequest.Deadline = TimeSpan.FromSeconds(1);
-                }
-
                 List<string> errors = [];
                 GameEntry.Event.Subscribe(
                     WebRequestFailedEvent.EventId,
@@ -79,9 +67,23 @@ public sealed class WebTests
                 new SceneObject("Menu")
                     .Add<Menu>()
                     .StartRoutine(ClientManager.Instance.PostToServer(new Derived(), null, errors.Add));
+                host.WaitFor(() => isEndless || tap.Replies == 2);
+                if (!isEndless)
+                {
+                    // All but the last byte, and then a byte short of the deadline: neither gives up yet.
+                    tap.Release(Done.Length - 1);
+                    host.Clock.Advance(GameEntry.WebRequest.Deadline - TimeSpan.FromSeconds(1));
+                    host.Step(TimeSpan.Zero);
+                    Assert.Empty(errors);
+                    host.Clock.Advance(TimeSpan.FromSeconds(1));
+                }
 
                 host.WaitFor(() => errors.Count == 2);
-                Assert.Equal([error, error], errors);
+                // Which of the two a drip gives depends on how far the reply got: the engine's tests pin them down.
+                string[] expected = isEndless
+                    ? ["The reply is longer than 1048576 bytes."]
+                    : ["Request timeout", HttpRequest.NoDataError];
+                Assert.All(errors, error => Assert.Contains(error, expected));
             },
             new LaunchOptions { Mode = LaunchMode.Editor, ServiceAddress = service.Address }
         );

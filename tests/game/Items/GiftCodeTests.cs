@@ -71,6 +71,11 @@ public sealed class GiftCodeTests
                     game.RunUntil(() => !game.Shows("兑换失败"));
                 }
 
+                Assert.Contains(
+                    game.Log.Warnings,
+                    line => line.Contains("it is paid but names no items", StringComparison.Ordinal)
+                );
+
                 BagManager.Instance.Exchange("SPRING");
                 game.ExpectText("获得");
                 Assert.Equal(7, game.CountOf(ItemIds.ITEM_XIUWEI));
@@ -82,25 +87,29 @@ public sealed class GiftCodeTests
     }
 
     [Fact]
-    public void A_gift_of_as_many_things_as_a_frame_can_make_is_granted_whole()
+    public void The_game_s_own_service_pays_a_gift_of_as_many_things_as_a_frame_can_make_and_the_game_grants_it_whole()
     {
-        using var server = new LoopbackServer(request =>
-            Reply.Text(request.Path == "/CExchange" ? """{"result":0,"items":{"2001":12,"3001":6,"10001":2}}""" : "{}")
+        const int Pets = GiftCodes.MostMadeThings - 8;
+        using var service = new LocalService(
+            $$"""{ "MOST": { "1001": 2147483647, "2001": {{Pets}}, "3001": 6, "10001": 2 } }"""
         );
         Quiet.Play(
-            new GameOptions { Service = server.Address },
+            new GameOptions { Service = service.Address },
             game =>
             {
-                BagManager.Instance.Exchange("SPRING");
-                game.ExpectText("]x12");
+                game.HoldBattle();
+                var cultivation = game.CountOf(ItemIds.ITEM_XIUWEI);
+                BagManager.Instance.Exchange("MOST");
+                game.ExpectText($"]x{Pets}");
                 Assert.Equal(
-                    (12, 6, 2),
+                    (Pets, 6, 2),
                     (
                         PetManager.Instance.Pets.Count,
                         PetCoreManager.Instance.GetAllCores().Count,
                         EquipManager.Instance.AllEquip.Count
                     )
                 );
+                Assert.Equal(cultivation + int.MaxValue, game.CountOf(ItemIds.ITEM_XIUWEI));
             }
         );
     }

@@ -22,13 +22,23 @@ public sealed record Reply(byte[] Body, int Status = 200)
     /// <summary>Keeps the connection open afterwards, until the client gives up.</summary>
     public bool Stalls { get; init; }
 
-    /// <summary>Sends the body a byte at a time, this long apart.</summary>
+    /// <summary>Sends the body a byte at a time, this long apart, in real time; a <see cref="Tap"/> keeps to the game's clock.</summary>
     public TimeSpan? Drip { get; init; }
 
     /// <summary>Announces no length and sends the body over and over, until the client hangs up.</summary>
     public bool IsEndless { get; init; }
 
+    /// <summary>Announces the whole body and sends only what the tap lets out.</summary>
+    public ReplyTap? Tap { get; init; }
+
+    /// <summary>Sent as the Location header, as a redirect does.</summary>
+    public string? Location { get; init; }
+
     public static Reply Text(string body, int status = 200) => new(Encoding.UTF8.GetBytes(body), status);
+
+    /// <summary>The two ways in which a reply outlasts a client's bounds: without end, or held back by the tap.</summary>
+    public Reply Outlasting(bool isEndless, ReplyTap tap) =>
+        isEndless ? this with { IsEndless = true } : this with { Tap = tap };
 }
 
 /// <summary>An HTTP server on a free loopback port that can misbehave in the ways a real network does.</summary>
@@ -128,11 +138,18 @@ public sealed class LoopbackServer : IDisposable
         if (reply.Status != 0)
         {
             var length = reply.IsEndless ? "" : $"Content-Length: {reply.Body.Length}\r\n";
-            var head = $"HTTP/1.1 {reply.Status} Words of its own\r\n{length}Connection: close\r\n\r\n";
+            var location = reply.Location is { } place ? $"Location: {place}\r\n" : "";
+            var head = $"HTTP/1.1 {reply.Status} Words of its own\r\n{length}{location}Connection: close\r\n\r\n";
             var sent = request.Method == "HEAD" ? 0 : reply.Body.Length / (reply.IsCut ? 2 : 1);
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             try
             {
+                if (reply.Tap is { } tap)
+                {
+                    await tap.SendAsync(stream, reply.Body.AsMemory(0, sent));
+                    return;
+                }
+
                 do
                 {
                     await SendAsync(stream, reply, reply.Body.AsMemory(0, sent));

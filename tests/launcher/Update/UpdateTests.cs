@@ -133,7 +133,12 @@ public sealed class UpdateTests : IDisposable
             }
             host.WaitsForBackgroundWork = false;
             var frame = Time.FrameCount;
-            host.WaitFor(() => host.Shows("下载失败"));
+            // The deadlines run on the game's clock.
+            host.WaitFor(() =>
+            {
+                host.Clock.Advance(TimeSpan.FromMilliseconds(50));
+                return host.Shows("下载失败");
+            });
             Assert.False(host.Shows("正在加载"));
             Assert.True(Time.FrameCount > frame + 7);
         });

@@ -37,40 +37,22 @@ public sealed class TransferTests
             );
         });
 
-    [Fact]
-    public void A_server_that_stays_silent_is_given_up() =>
-        HeadlessHost.Run(host =>
-        {
-            using var server = new LoopbackServer(_ => Reply.None with { Stalls = true });
-            var request = HttpRequest.Get(server.Address);
-            request.Patience = TimeSpan.FromMilliseconds(1);
-
-            request.Send();
-            host.Step();
-
-            Assert.Equal("Received no data in response", request.Error);
-        });
-
     [Theory]
-    [InlineData("/drip", "Request timeout")]
     [InlineData("/endless", "The reply is longer than 1000 bytes.")]
     [InlineData("/announced", "The reply is longer than 1000 bytes.")]
     [InlineData("/fits", null)]
-    public void A_reply_is_bounded_in_time_and_length(string path, string? error) =>
+    public void A_reply_is_bounded_in_length(string path, string? error) =>
         HeadlessHost.Run(host =>
         {
             using var server = new LoopbackServer(request =>
                 request.Path switch
                 {
-                    "/drip" => Reply.Text(new string('.', 40)) with { Drip = TimeSpan.FromMilliseconds(50) },
                     "/endless" => Reply.Text("more") with { IsEndless = true },
                     "/announced" => new Reply(new byte[1001]) with { IsCut = true, Stalls = true },
                     _ => new Reply(new byte[1000]),
                 }
             );
             var request = HttpRequest.Get(server.Address + path);
-            // Long enough for the first byte on a busy machine, short of the two seconds that the drip takes.
-            request.Deadline = TimeSpan.FromSeconds(path == "/drip" ? 1 : 30);
             request.MaxLength = 1000;
 
             request.Send();

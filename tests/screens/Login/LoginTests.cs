@@ -71,25 +71,22 @@ public sealed class LoginTests
     {
         // Whole, it would keep the player out.
         const string Demand = """{"version":"105","update":true}""";
+        var tap = new ReplyTap();
+        tap.Release(Demand.Length - 1);
         using var server = new LoopbackServer(_ =>
-            isEndless
-                ? Reply.Text(string.Concat(Enumerable.Repeat(Demand, 1000))) with
-                {
-                    IsEndless = true,
-                }
-                : Reply.Text(Demand) with
-                {
-                    Drip = TimeSpan.FromMilliseconds(50),
-                }
+            Reply.Text(string.Concat(Enumerable.Repeat(Demand, isEndless ? 1000 : 1))).Outlasting(isEndless, tap)
         );
         Game.Launch(
-            new GameOptions
-            {
-                Service = server.Address,
-                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
-            },
+            new GameOptions { Service = server.Address },
             game =>
             {
+                game.WaitsForBackgroundWork = false;
+                if (!isEndless)
+                {
+                    game.WaitFor(() => tap.Replies == 1);
+                    game.Clock.Advance(GameEntry.WebRequest.Deadline);
+                }
+
                 game.PlayOnUntil(() => game.CanTap("Btn_pellor"));
                 Assert.False(game.Shows("版本过低，请更新游戏。"));
             }

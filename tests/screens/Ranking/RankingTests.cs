@@ -122,26 +122,23 @@ public sealed class RankingTests
     [InlineData(true)]
     public void A_list_that_drips_or_never_ends_fails_as_a_silent_service_does(bool isEndless)
     {
+        var tap = new ReplyTap();
+        tap.Release(100);
         using var server = new LoopbackServer(request =>
-            isEndless
-                ? Rankings(request) with
-                {
-                    IsEndless = true,
-                }
-                : Rankings(request) with
-                {
-                    Drip = TimeSpan.FromMilliseconds(1),
-                }
+            request.Path == "/CRankList" ? Rankings(request).Outlasting(isEndless, tap) : Rankings(request)
         );
         Game.Play(
-            new GameOptions
-            {
-                Service = server.Address,
-                ServiceDeadline = isEndless ? null : TimeSpan.FromMilliseconds(300),
-            },
+            new GameOptions { Service = server.Address },
             game =>
             {
+                game.WaitsForBackgroundWork = false;
                 game.Tap("Btn_Rank");
+                if (!isEndless)
+                {
+                    game.WaitFor(() => tap.Replies == 1);
+                    game.Clock.Advance(GameEntry.WebRequest.Deadline);
+                }
+
                 game.PlayOnUntil(() => game.Shows("排行榜获取失败"));
                 Assert.Equal("我：加载中", game.TextOf("TxtM_Me"));
                 Assert.Empty(Values(game));

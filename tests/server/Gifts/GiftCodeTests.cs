@@ -21,22 +21,61 @@ public sealed class GiftCodeTests : ServiceTest
     [Theory]
     [InlineData("{")]
     [InlineData("null")]
-    [InlineData("""{ "A": null }""")]
     [InlineData("""{ "A": { "gold": 1 } }""")]
-    [InlineData("""{ "A": { "1001": -1 } }""")]
     [InlineData("""{ "A": { "1001": 1 }, "a": { "1001": 2 } }""")]
     public async Task A_bad_file_stops_the_start_and_is_named(string json)
     {
-        var options = Options with
-        {
-            GiftCodesFile = Folder.Write("codes.json", json),
-            FallbackUrls = ServiceOptions.EphemeralUrl,
-        };
-
-        var failure = await Assert.ThrowsAsync<ServiceStartException>(() => GameService.StartAsync(options));
+        var failure = await FailToStart(Options with { GiftCodesFile = Folder.Write("codes.json", json) });
 
         Assert.Contains("codes.json", failure.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(
+        """{ "PETS": { "2001": 21 } }""",
+        "it grants 21 pets, cores and pieces, and the game grants at most 20"
+    )]
+    [InlineData("""{ "MIXED": { "1001": 9, "2001": 12, "3001": 6, "10001": 3 } }""", "it grants 21 pets")]
+    [InlineData("""{ "STRAY": { "1001": 9, "77": 1 } }""", "item 77 is not in the game's tables")]
+    [InlineData("""{ "NONE": { "1001": 0 } }""", "item 1001 has a count of 0")]
+    [InlineData("""{ "OWED": { "1001": -1 } }""", "item 1001 has a count of -1")]
+    [InlineData("""{ "EMPTY": { } }""", "it grants nothing")]
+    [InlineData("""{ "VOID": null }""", "it grants nothing")]
+    public async Task A_gift_that_the_game_would_refuse_stops_the_start_with_its_file_code_and_reason(
+        string json,
+        string reason
+    )
+    {
+        var file = Folder.Write("codes.json", $$"""{ "QINGHE888": { "1001": 888 }, {{json[1..]}}""");
+
+        var failure = await FailToStart(Options with { GiftCodesFile = file });
+
+        var code = json.Split('"')[1];
+        Assert.Contains($"{file}: the gift \"{code}\" is refused: {reason}", failure.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Without_the_game_s_rules_the_service_does_not_start()
+    {
+        var missing = await FailToStart(Options with { GiftRulesFile = Folder["none.json"] });
+        var bad = await FailToStart(
+            Options with
+            {
+                GiftRulesFile = Folder.Write("rules.json", """{"items":[1001]}"""),
+            }
+        );
+
+        Assert.Contains("none.json is missing", missing.Message, StringComparison.Ordinal);
+        Assert.Contains("rules.json", bad.Message, StringComparison.Ordinal);
+    }
+
+    private static async Task<ServiceStartException> FailToStart(ServiceOptions options)
+    {
+        var failure = await Assert.ThrowsAsync<ServiceStartException>(() =>
+            GameService.StartAsync(options with { FallbackUrls = ServiceOptions.EphemeralUrl })
+        );
         Assert.False(failure.IsAddressTaken);
+        return failure;
     }
 
     private Task<string> Redeem(string pid, string exchangeCode) => Post("CExchange", new { pid, exchangeCode });
