@@ -122,29 +122,66 @@ public sealed class UpdateTests : IDisposable
     [InlineData("drip")]
     public void A_version_list_that_never_ends_stops_the_start_and_leaves_nothing(string fault)
     {
-        _game.Fault = (path, reply) => path.Contains("AssembliesVersion") ? Spoil(reply, fault) : null;
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) => path.Contains("AssembliesVersion") ? Spoil(reply, fault, tap) : null;
 
-        _game.Start(host =>
+        var seconds = _game.Start(host =>
         {
             host.Log.ExpectError("下载失败");
-            if (fault == "drip")
-            {
-                ShortenDeadlines();
-            }
-            host.WaitsForBackgroundWork = false;
-            var frame = Time.FrameCount;
-            // The deadlines run on the game's clock.
-            host.WaitFor(() =>
-            {
-                host.Clock.Advance(TimeSpan.FromMilliseconds(50));
-                return host.Shows("下载失败");
-            });
+            // A byte a second of the game's clock; an endless list is cut by its length, whatever the clock says.
+            var seconds = new Trickle(host, tap, "AssembliesVersion").Run(1, () => host.Shows("下载失败"));
             Assert.False(host.Shows("正在加载"));
-            Assert.True(Time.FrameCount > frame + 7);
+            return seconds;
         });
 
         Assert.Equal(7, _game.Requested.Count(name => name == "AssembliesVersion"));
+        Assert.InRange(seconds, 0, 7 * 60);
         Assert.Empty(Directory.GetFiles(_game.DataFolder, "AssembliesVersion*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("/package.")]
+    [InlineData("ConfigVersion")]
+    public void A_steady_link_of_two_kilobytes_a_second_finishes_a_file_of_any_length(string file)
+    {
+        // About 100 KB each, which take 50 s at that speed, in a single attempt.
+        var versions = Played.All("2") with
+        {
+            Asset = Noise(160_000),
+        };
+        _game.Publish(versions);
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) =>
+            !path.Contains(file) ? null
+            : file == "ConfigVersion"
+                ? Reply.Text(
+                    Encoding.UTF8.GetString(reply.Body).Replace("</Root>", $"<!--{Noise(100_000)}--></Root>")
+                ) with
+                {
+                    Tap = tap,
+                }
+            : reply with { Tap = tap };
+
+        var (played, seconds, attempts) = _game.Start(host =>
+        {
+            var trickle = new Trickle(host, tap, file);
+            if (file != "ConfigVersion")
+            {
+                host.WaitFor(() => host.Shows("更新文件大小"));
+                host.Tap("确定");
+            }
+            var seconds = trickle.Run(2048, () => trickle.Arrived > 0);
+            host.WaitsForBackgroundWork = true;
+            if (file == "ConfigVersion")
+            {
+                Installation.Agree(host);
+            }
+            return (TinyGame.Await(host), seconds, tap.Replies);
+        });
+
+        Assert.Equal(versions, played);
+        Assert.Equal(1, attempts);
+        Assert.InRange(seconds, 45, 55);
     }
 
     [Theory]
@@ -165,21 +202,22 @@ public sealed class UpdateTests : IDisposable
     public void A_failed_update_never_plays_and_the_next_start_repairs_it(string file, string fault, string dialog)
     {
         _game.Publish(Played.All("2"));
-        _game.Fault = (path, reply) => path.Contains($"/{file}.") ? Spoil(reply, fault) : null;
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) => path.Contains($"/{file}.") ? Spoil(reply, fault, tap) : null;
 
         _game.Start(host =>
         {
             host.Log.ExpectError("complete with errors.");
             host.Log.ExpectError("failure");
             host.RunUntil(() => host.Shows("更新文件大小"));
-            if (fault == "drip")
-            {
-                ShortenDeadlines();
-            }
             host.Tap("确定");
-            // The frames go on while the server misbehaves, until every attempt at the file has ended.
-            host.WaitsForBackgroundWork = false;
-            host.WaitFor(() => host.Log.Contains("complete with errors."));
+            // The frames go on while the server misbehaves, until every attempt at the file has ended: a byte a
+            // second of the game's clock for one that drips.
+            var seconds = new Trickle(host, tap, $"/{file}.").Run(
+                fault == "drip" ? 1 : 0,
+                () => host.Log.Contains("complete with errors.")
+            );
+            Assert.InRange(seconds, 0, 4 * 60);
             Assert.True(host.Shows(dialog));
             Assert.False(host.Log.Contains("entered"));
             if (fault is "wrong" or "endless")
@@ -433,21 +471,21 @@ public sealed class UpdateTests : IDisposable
         });
     }
 
-    /// <summary>Deadlines that a reply at a byte every few seconds passes within a test's patience.</summary>
-    private static void ShortenDeadlines() =>
-        (GameEntryMain.Download.Limit.LeastDeadline, GameEntryMain.Download.Limit.SlowestSpeed) = (
-            TimeSpan.FromMilliseconds(200),
-            1e12
-        );
+    /// <summary>Text that does not compress, as a package of images would not.</summary>
+    private static string Noise(int length)
+    {
+        var random = new Random(7);
+        return string.Concat(Enumerable.Range(0, length).Select(_ => (char)random.Next('a', 'z' + 1)));
+    }
 
-    private static Reply Spoil(Reply reply, string fault) =>
+    private static Reply Spoil(Reply reply, string fault, ReplyTap tap) =>
         fault switch
         {
             "404" => Reply.NotFound,
             "hang-up" => Reply.None,
             "cut" => reply with { IsCut = true },
             "endless" => reply with { IsEndless = true },
-            "drip" => reply with { Drip = TimeSpan.FromSeconds(5) },
+            "drip" => reply with { Tap = tap },
             _ => new Reply([.. reply.Body[..^1], (byte)~reply.Body[^1]]),
         };
 }
