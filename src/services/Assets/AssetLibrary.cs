@@ -23,9 +23,28 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
+    /// <exception cref="InvalidDataException">The package is no zip file, or holds more than a package may.</exception>
     public void Mount(string path)
     {
-        var package = ZipFile.OpenRead(path);
+        var stream = File.OpenRead(path);
+        ZipArchive package;
+        try
+        {
+            ZipDirectory.Check(stream);
+            stream.Position = 0;
+            package = new ZipArchive(stream, ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException error)
+        {
+            stream.Dispose();
+            throw new InvalidDataException($"The package '{path}' is refused. {error.Message}", error);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+
         _packages.Add(package);
         foreach (var file in package.Entries)
         {

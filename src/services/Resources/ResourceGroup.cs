@@ -35,6 +35,15 @@ public sealed class ResourceGroup
 
     internal void Place(PackageInfo package, string path) => _places[package] = path;
 
+    /// <summary>Counts the package at that path as missing again.</summary>
+    internal void Forget(string path)
+    {
+        foreach (var package in _places.Where(place => place.Value == path).Select(place => place.Key).ToList())
+        {
+            _places[package] = null;
+        }
+    }
+
     private static long LengthOf(IEnumerable<PackageInfo> packages) =>
         packages.Sum(package => (long)package.Checksum.Length);
 }

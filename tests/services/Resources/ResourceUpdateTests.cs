@@ -93,6 +93,38 @@ public sealed class ResourceUpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(PackageLimits.MaxEntries, true)]
+    [InlineData(PackageLimits.MaxEntries + 1, false)]
+    public void A_package_with_more_entries_than_a_package_may_have_is_missing_though_its_checksum_holds(
+        int entries,
+        bool isServed
+    )
+    {
+        var zip = PackageTree.Zip([
+            ("a.txt", "full"),
+            .. Enumerable.Range(1, entries - 1).Select(i => new TestAsset($"{i}", [])),
+        ]);
+        var package = new PackageInfo("a", PackageTree.Group, Checksum.Of(zip));
+        File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
+        var list = PackageTree.WriteList(_temp["server"], new ResourceList(3, [package]));
+
+        Start(rig =>
+        {
+            if (!isServed)
+            {
+                rig.Host.Log.ExpectError($"It has more than {PackageLimits.MaxEntries} entries");
+            }
+            rig.FetchList(list);
+            rig.Check();
+
+            Assert.Equal(isServed, rig.Update());
+            Assert.Equal(isServed ? "full" : AssetStatus.NotReady, rig.Load("a.txt"));
+            // The next start finds the download whole, and still misses it.
+            Assert.Equal(isServed, rig.Check().Ready);
+        });
+    }
+
+    [Theory]
     [InlineData("../../evil", 0)]
     [InlineData("/evil", 0)]
     [InlineData(@"..\evil", 0)]
