@@ -133,19 +133,18 @@ public sealed class AssembliesManager(Behaviour reader)
                 {
                     throw ListedFile.Unreadable("Load assembly", address, "The file does not match the version list");
                 }
-                onRead(Unpack(address, entry, bytes));
+                onRead(Unpack(address, bytes));
             },
             (address, error, _) => throw ListedFile.Unreadable("Load assembly", address, error)
         );
         reader.StartRoutine(FileUtils.LoadBytesCo(FileAddress.From(path), callbacks, entry));
     }
 
-    /// <summary>The package's own modules are trusted as they are; a downloaded one unpacks to its listed length.</summary>
-    private static byte[] Unpack(string address, AssemblyInfo entry, byte[] bytes)
+    private static byte[] Unpack(string address, byte[] bytes)
     {
         try
         {
-            return Gzip.Decompress(bytes, entry.IsLoadReadOnly ? long.MaxValue : Math.Max(entry.Length, 0));
+            return Gzip.Decompress(bytes, AssemblyInfo.MaxFileLength);
         }
         catch (InvalidDataException error)
         {

@@ -5,6 +5,11 @@ namespace Main.Runtime;
 /// <summary>One table file in the configuration version list.</summary>
 public sealed class ConfigInfo : IListedFile
 {
+    /// <summary>
+    /// In bytes, the most that a table file may have: 160 times the largest that the packer writes, the 49 KB of rounds.
+    /// </summary>
+    public const long MaxFileLength = 8 * 1024 * 1024;
+
     public string Name { get; set; } = "";
     public string NameWithoutExtension { get; set; } = "";
     public string Extension { get; set; } = "";
@@ -42,6 +47,9 @@ public sealed class ConfigInfo : IListedFile
     /// <summary>A kilobyte for each that <see cref="Size"/> gives, and at least one.</summary>
     public long ListedLength =>
         long.CreateSaturating((Int128)Math.Max(long.Parse(Size, CultureInfo.InvariantCulture), 1) * 1024);
+
+    /// <summary>A kilobyte above <see cref="ListedLength"/>, for a list that rounds its kilobytes down.</summary>
+    public long MaxLength => Math.Min(long.CreateSaturating((Int128)ListedLength + 1024), MaxFileLength);
 
     public bool Matches(byte[] bytes) => $"{Checksum.Of(bytes).Crc}" == HashCode;
 }

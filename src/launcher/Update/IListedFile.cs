@@ -17,10 +17,14 @@ public interface IListedFile
     /// <summary>The file's place below the read-write folder.</summary>
     string DownloadedPath { get; }
 
-    /// <summary>
-    /// In bytes, the size that the player is asked to download, and the most that its download may write.
-    /// </summary>
+    /// <summary>In bytes, what the file adds to the size that the player is asked to download.</summary>
     long ListedLength { get; }
+
+    /// <summary>
+    /// In bytes, the most that its download may write: the listed length as far as the list can tell it, and never more
+    /// than the game can use.
+    /// </summary>
+    long MaxLength { get; }
 
     /// <summary>Whether these are the bytes that the list describes.</summary>
     bool Matches(byte[] bytes);

@@ -10,11 +10,11 @@ public static class ListedFile
         && !relativePath.Split('/', '\\').Any(step => step.TrimEnd(' ') == "..");
 
     /// <summary>
-    /// The bytes of a download, as the player is asked about them. A list may claim sizes near the largest number: the
-    /// sum stops there rather than overflowing or turning negative.
+    /// The bytes of a download, as the player is asked about them. No length takes from the others, and a list may claim
+    /// sizes near the largest number: the sum stops there rather than overflowing.
     /// </summary>
     public static long TotalLength(IEnumerable<long> lengths) =>
-        long.CreateSaturating(lengths.Aggregate(Int128.Zero, (sum, length) => sum + length));
+        long.CreateSaturating(lengths.Aggregate(Int128.Zero, (sum, length) => sum + Math.Max(length, 0)));
 
     internal static FrameworkException Unreadable(string what, string address, string? error) =>
         new($"{what} '{address}' is invalid, error message is '{(string.IsNullOrEmpty(error) ? "<Empty>" : error)}'.");

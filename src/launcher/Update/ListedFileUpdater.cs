@@ -66,7 +66,7 @@ internal sealed class ListedFileUpdater<TFile>
             UlmoSettingsUtils.GetResDownLoadPath(file.PublishedPath),
             file,
             file.Matches,
-            file.ListedLength
+            file.MaxLength
         );
 
     private void OnDownloadSuccess(object? sender, EventRecord e)

@@ -141,7 +141,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
                 return;
             }
             GetUpdateResourceInfo(ResourcesType.Resources)
-                .CompleteCheck(group.TotalCount - group.ReadyCount, group.TotalLength - group.ReadyLength);
+                .CompleteCheck(group.TotalCount - group.ReadyCount, ListedFile.TotalLength(group.MissingLengths));
         });
 
     private void OnNoticeUpdate()

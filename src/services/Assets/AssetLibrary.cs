@@ -12,7 +12,7 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     private const string CollectionExtension = ".asset";
 
     private readonly List<ZipArchive> _packages = [];
-    private readonly Dictionary<string, ZipArchiveEntry> _files = [];
+    private readonly Dictionary<string, (ZipArchiveEntry Entry, string Package)> _files = [];
     private readonly Dictionary<string, string> _collectionPaths = [];
 
     public AssetCache Cache { get; } = new();
@@ -23,13 +23,32 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
+    /// <exception cref="InvalidDataException">The package is no zip file, or holds more than a package may.</exception>
     public void Mount(string path)
     {
-        var package = ZipFile.OpenRead(path);
+        var stream = File.OpenRead(path);
+        ZipArchive package;
+        try
+        {
+            ZipDirectory.Check(stream);
+            stream.Position = 0;
+            package = new ZipArchive(stream, ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException error)
+        {
+            stream.Dispose();
+            throw new InvalidDataException($"The package '{path}' is refused. {error.Message}", error);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+
         _packages.Add(package);
         foreach (var file in package.Entries)
         {
-            _files[file.FullName] = file;
+            _files[file.FullName] = (file, path);
             if (Path.GetExtension(file.Name) == CollectionExtension)
             {
                 _collectionPaths[Path.GetFileNameWithoutExtension(file.Name)] = file.FullName;
@@ -58,15 +77,42 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     /// <summary>Closes the files. Assets that were loaded stay usable.</summary>
     public void Dispose() => _packages.ForEach(package => package.Dispose());
 
+    /// <summary>Reads as far as the bytes go and the asset's kind allows, whatever length the package claims.</summary>
     private byte[] Read(string name)
     {
-        var file = _files.GetValueOrDefault(name) ?? throw new FileNotFoundException($"There is no asset '{name}'.");
-        using var stream = file.Open();
-        var bytes = new byte[file.Length];
-        stream.ReadExactly(bytes);
-        return Checksum.Of(bytes).Crc == unchecked((int)file.Crc32)
+        if (!_files.TryGetValue(name, out var file))
+        {
+            throw new FileNotFoundException($"There is no asset '{name}'.");
+        }
+
+        byte[] bytes;
+        using (var stream = file.Entry.Open())
+        {
+            try
+            {
+                bytes = Unpacking.ReadToEnd(stream, PackageLimits.MaxLengthOf(name));
+            }
+            catch (InvalidDataException error)
+            {
+                throw new InvalidDataException($"The asset '{name}' of '{file.Package}' is refused. {error.Message}");
+            }
+        }
+
+        return Checksum.Of(bytes).Crc == unchecked((int)file.Entry.Crc32)
             ? bytes
-            : throw new InvalidDataException($"The asset '{name}' does not match its checksum.");
+            : throw new InvalidDataException($"The asset '{name}' of '{file.Package}' does not match its checksum.");
+    }
+
+    /// <summary>Only the image's header is read here: its pixels are decoded when they are drawn.</summary>
+    private static Texture Image(string name, byte[] bytes)
+    {
+        var texture = Texture.FromImageFile(bytes);
+        var side = PackageLimits.MaxTextureSide;
+        return Math.Max(texture.Width, texture.Height) <= side
+            ? texture
+            : throw new InvalidDataException(
+                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {side} a side."
+            );
     }
 
     private object Decode(string name, byte[] bytes) =>
@@ -78,7 +124,7 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
                 SpriteEntry.Read(bytes),
                 Load<Texture>
             ),
-            ".png" => Texture.FromImageFile(bytes),
+            ".png" => Image(name, bytes),
             ".wav" => AudioClip.FromWav(name, bytes),
             ".txt" => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'),
             _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),

@@ -1,14 +1,14 @@
 namespace Ulmo.Services;
 
 /// <summary>One file on its way. It grows under a temporary name and takes its own only when it is whole.</summary>
-/// <param name="bound">The most bytes that it may have and the time that it may take; null for no bound.</param>
+/// <param name="bound">The most bytes that it may have, and the least that it must move.</param>
 internal sealed class Download(
     int serialId,
     string path,
     string uri,
     object? userData,
     Func<byte[], bool>? isIntact,
-    (long? MaxLength, TimeSpan? Deadline) bound
+    (long MaxLength, HttpSpeedLimit LowSpeed) bound
 )
 {
     private const string Mismatch = "The file does not match its checksum.";
@@ -43,7 +43,7 @@ internal sealed class Download(
             new FileInfo(path).Directory?.Create();
             _request = HttpRequest.Get(uri);
             _request.TargetFile = TemporaryPath;
-            (_request.MaxLength, _request.Deadline) = bound;
+            (_request.MaxLength, _request.LowSpeed) = bound;
             _request.Send();
         });
     }

@@ -7,6 +7,12 @@ public sealed class DownloadService : Service
 {
     private const int MaxRunning = 4;
 
+    /// <summary>
+    /// In bytes, what a download may write when its caller knows no length: as much as the longest package that a
+    /// resource list may name.
+    /// </summary>
+    public const long DefaultMaxLength = ResourceList.MaxPackageLength;
+
     private readonly List<Download> _waiting = [];
     private readonly List<Download> _running = [];
     private int _lastSerialId;
@@ -16,15 +22,18 @@ public sealed class DownloadService : Service
     /// <summary>Bytes per second over all downloads, measured about once a second.</summary>
     public float Speed { get; private set; }
 
-    /// <summary>The bounds of the downloads that name their length.</summary>
-    public DownloadLimit Limit { get; } = new();
+    /// <summary>
+    /// The least that every download must move, whatever its length: a slow link that keeps going finishes any file, and
+    /// one that all but stops fails within a window.
+    /// </summary>
+    public HttpSpeedLimit LowSpeed { get; set; } = HttpSpeedLimit.Downloads;
 
     private static EventService Events => ServiceRegistry.Require<EventService>();
 
     /// <param name="isIntact">Looks at what has arrived; a file that it rejects is a failed download.</param>
     /// <param name="maxLength">
-    /// The most bytes that the file may have. Past them, or past the time that <see cref="Limit"/> gives them, the
-    /// download fails its check at once; nothing of it is kept.
+    /// The most bytes that the file may have, <see cref="DefaultMaxLength"/> unless the caller knows better. Past them,
+    /// or below the <see cref="LowSpeed"/>, the download fails its check at once; nothing of it is kept.
     /// </param>
     /// <returns>The serial id that the download's events carry.</returns>
     public int Enqueue(
@@ -35,8 +44,8 @@ public sealed class DownloadService : Service
         long? maxLength = null
     )
     {
-        var deadline = maxLength is { } length ? Limit.DeadlineFor(length) : (TimeSpan?)null;
-        _waiting.Add(new Download(++_lastSerialId, path, address, userData, isIntact, (maxLength, deadline)));
+        var bound = (maxLength ?? DefaultMaxLength, LowSpeed);
+        _waiting.Add(new Download(++_lastSerialId, path, address, userData, isIntact, bound));
         return _lastSerialId;
     }
 

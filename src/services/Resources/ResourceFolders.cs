@@ -19,7 +19,7 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
     /// <exception cref="InvalidDataException">It is not the expected list, or no valid one.</exception>
     public ResourceList AdoptList(string gzipPath, Checksum expected)
     {
-        var bytes = Gzip.Decompress(File.ReadAllBytes(gzipPath), Math.Max(expected.Length, 0));
+        var bytes = Gzip.Decompress(File.ReadAllBytes(gzipPath), ResourceList.MaxLength);
         var list =
             Checksum.Of(bytes) == expected
                 ? ResourceList.Parse(bytes)

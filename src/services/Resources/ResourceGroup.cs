@@ -23,6 +23,9 @@ public sealed class ResourceGroup
 
     public long ReadyLength => TotalLength - LengthOf(Missing);
 
+    /// <summary>In bytes, as downloaded, each package that has no intact copy yet.</summary>
+    public IEnumerable<long> MissingLengths => Missing.Select(package => (long)package.Checksum.Length);
+
     internal IEnumerable<PackageInfo> Missing => _places.Where(place => place.Value is null).Select(place => place.Key);
 
     internal IEnumerable<string> Paths => _places.Values.OfType<string>();
@@ -31,6 +34,15 @@ public sealed class ResourceGroup
     internal Task<bool>? Update { get; set; }
 
     internal void Place(PackageInfo package, string path) => _places[package] = path;
+
+    /// <summary>Counts the package at that path as missing again.</summary>
+    internal void Forget(string path)
+    {
+        foreach (var package in _places.Where(place => place.Value == path).Select(place => place.Key).ToList())
+        {
+            _places[package] = null;
+        }
+    }
 
     private static long LengthOf(IEnumerable<PackageInfo> packages) =>
         packages.Sum(package => (long)package.Checksum.Length);

@@ -12,6 +12,12 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
 
     public const string LocalPath = Folder + "/ResourceList.json";
 
+    /// <summary>In bytes, the most that a list may unpack to: the packer's has 1.2 KB, and room for a thousand packages.</summary>
+    public const long MaxLength = 256 * 1024;
+
+    /// <summary>In bytes, the longest package: eight times the largest that the packer writes, the music of 8 MB.</summary>
+    public const int MaxPackageLength = 64 * 1024 * 1024;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         RespectNullableAnnotations = true,
@@ -28,9 +34,20 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
         {
             var list = JsonSerializer.Deserialize<ResourceList>(bytes, Json) ?? throw new JsonException("It is empty.");
             HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
-            return list.Packages.All(package => package is not null && IsPlain(package.Name) && names.Add(package.Name))
-                ? list
-                : throw new JsonException("A package's name is repeated or no plain file name.");
+            if (!list.Packages.All(package => package is not null && IsPlain(package.Name) && names.Add(package.Name)))
+            {
+                throw new JsonException("A package's name is repeated or no plain file name.");
+            }
+
+            // The player is asked about these lengths, and a download writes no more than its own.
+            return
+                list.Packages.FirstOrDefault(package => package.Checksum.Length is < 0 or > MaxPackageLength)
+                    is { } wrong
+                ? throw new JsonException(
+                    $"The package '{wrong.Name}' is listed with {wrong.Checksum.Length} bytes, "
+                        + $"not between 0 and {MaxPackageLength}."
+                )
+                : list;
         }
         catch (JsonException error)
         {

@@ -164,11 +164,23 @@ public sealed class ResourceService : Service
         groups.FindAll(group => group.Ready).ForEach(Mount);
     }
 
+    /// <summary>
+    /// Opens a group's packages. One that passed its checksum and still cannot be opened, such as one with more entries
+    /// than a package may have, counts as missing: the group is not ready, and its update fails.
+    /// </summary>
     private void Mount(ResourceGroup group)
     {
-        foreach (var path in group.Paths)
+        foreach (var path in group.Paths.ToList())
         {
-            _library.Mount(path);
+            try
+            {
+                _library.Mount(path);
+            }
+            catch (Exception error) when (AssetLibrary.IsDamage(error))
+            {
+                FrameworkLog.Error(error.Message);
+                group.Forget(path);
+            }
         }
     }
 

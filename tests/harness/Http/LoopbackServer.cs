@@ -22,12 +22,6 @@ public sealed record Reply(byte[] Body, int Status = 200)
     /// <summary>Keeps the connection open afterwards, until the client gives up.</summary>
     public bool Stalls { get; init; }
 
-    /// <summary>
-    /// Sends the body a byte at a time, this long apart, in real time. A test of a deadline holds the body back with a
-    /// <see cref="Tap"/> instead, and moves the game's clock.
-    /// </summary>
-    public TimeSpan? Drip { get; init; }
-
     /// <summary>Announces no length and sends the body over and over, until the client hangs up.</summary>
     public bool IsEndless { get; init; }
 
@@ -116,21 +110,6 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private static async Task SendAsync(Stream stream, Reply reply, ReadOnlyMemory<byte> body)
-    {
-        if (reply.Drip is not { } pause)
-        {
-            await stream.WriteAsync(body);
-            return;
-        }
-
-        for (var i = 0; i < body.Length; i++)
-        {
-            await stream.WriteAsync(body.Slice(i, 1));
-            await Task.Delay(pause);
-        }
-    }
-
     private async Task ServeAsync(TcpClient client)
     {
         using var connection = client;
@@ -155,7 +134,7 @@ public sealed class LoopbackServer : IDisposable
 
                 do
                 {
-                    await SendAsync(stream, reply, reply.Body.AsMemory(0, sent));
+                    await stream.WriteAsync(reply.Body.AsMemory(0, sent));
                 } while (reply.IsEndless && sent > 0);
             }
             catch (IOException)

@@ -1,3 +1,4 @@
+using System.Text;
 using Ulmo.Packer;
 
 namespace Main.Runtime.Tests;
@@ -40,11 +41,50 @@ internal sealed class Installation : IDisposable
     public IEnumerable<string> Requested =>
         _server.Requests.Select(request => Path.GetFileName(request.Path).Split('.')[0]).Order(StringComparer.Ordinal);
 
+    private byte[] Served(string part) => _served.First(file => file.Key.Contains(part)).Value;
+
     public void Publish(Played versions) =>
         _served = TinyGame
             .Release(versions)
             .Served()
             .ToDictionary(file => "/" + FileUtils.GetPath(file.Path), file => file.Bytes);
+
+    /// <summary>
+    /// The version file and the gzip list of the resources last published, with packages changed. The list is written
+    /// as it is, whatever a parser would think of it.
+    /// </summary>
+    public (string Version, byte[] List) ForgeResources(Func<PackageInfo, PackageInfo> change)
+    {
+        var version = VersionInfo.Parse(Encoding.UTF8.GetString(Served("/ResourceVersion.txt")))!;
+        var published = ResourceList.Parse(Gzip.Decompress(Served("/ResourceList."), ResourceList.MaxLength));
+        var list = (published with { Packages = [.. published.Packages.Select(change)] }).ToBytes();
+        var gzip = Gzip.Compress(list);
+        var (plain, compressed) = (Checksum.Of(list), Checksum.Of(gzip));
+        var forged = version with
+        {
+            VersionListLength = plain.Length,
+            VersionListHashCode = plain.Crc,
+            VersionListZipLength = compressed.Length,
+            VersionListZipHashCode = compressed.Crc,
+        };
+        return (forged.ToJson(), gzip);
+    }
+
+    /// <summary>The text of a module list in which one module is this gzip file, of this listed length.</summary>
+    public static string ReplaceModule(Reply list, string name, byte[] gzip, long length)
+    {
+        var published = AssemblyVersionList.Parse(Encoding.UTF8.GetString(list.Body))!;
+        var file = Checksum.Of(gzip);
+        AssemblyInfo[] modules =
+        [
+            .. published.Assemblies.Select(module =>
+                module.Name != name
+                    ? module
+                    : new(name, "", module.GroupName, module.HashCode, length, file.Crc, file.Length)
+            ),
+        ];
+        return (published with { Assemblies = modules }).ToText();
+    }
 
     public string Downloaded(string pattern) =>
         Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories).Single();

@@ -122,24 +122,66 @@ public sealed class UpdateTests : IDisposable
     [InlineData("drip")]
     public void A_version_list_that_never_ends_stops_the_start_and_leaves_nothing(string fault)
     {
-        _game.Fault = (path, reply) => path.Contains("AssembliesVersion") ? Spoil(reply, fault) : null;
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) => path.Contains("AssembliesVersion") ? Spoil(reply, fault, tap) : null;
 
-        _game.Start(host =>
+        var seconds = _game.Start(host =>
         {
             host.Log.ExpectError("下载失败");
-            if (fault == "drip")
-            {
-                ShortenDeadlines();
-            }
-            host.WaitsForBackgroundWork = false;
-            var frame = Time.FrameCount;
-            WaitWhileTheClockRuns(host, () => host.Shows("下载失败"));
+            // A byte a second of the game's clock; an endless list is cut by its length, whatever the clock says.
+            var seconds = new Trickle(host, tap, "AssembliesVersion").Run(1, () => host.Shows("下载失败"));
             Assert.False(host.Shows("正在加载"));
-            Assert.True(Time.FrameCount > frame + 7);
+            return seconds;
         });
 
         Assert.Equal(7, _game.Requested.Count(name => name == "AssembliesVersion"));
+        Assert.InRange(seconds, 0, 7 * 60);
         Assert.Empty(Directory.GetFiles(_game.DataFolder, "AssembliesVersion*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("/package.")]
+    [InlineData("ConfigVersion")]
+    public void A_steady_link_of_two_kilobytes_a_second_finishes_a_file_of_any_length(string file)
+    {
+        // About 100 KB each, which take 50 s at that speed, in a single attempt.
+        var versions = Played.All("2") with
+        {
+            Asset = Noise(160_000),
+        };
+        _game.Publish(versions);
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) =>
+            !path.Contains(file) ? null
+            : file == "ConfigVersion"
+                ? Reply.Text(
+                    Encoding.UTF8.GetString(reply.Body).Replace("</Root>", $"<!--{Noise(100_000)}--></Root>")
+                ) with
+                {
+                    Tap = tap,
+                }
+            : reply with { Tap = tap };
+
+        var (played, seconds, attempts) = _game.Start(host =>
+        {
+            var trickle = new Trickle(host, tap, file);
+            if (file != "ConfigVersion")
+            {
+                host.WaitFor(() => host.Shows("更新文件大小"));
+                host.Tap("确定");
+            }
+            var seconds = trickle.Run(2048, () => trickle.Arrived > 0);
+            host.WaitsForBackgroundWork = true;
+            if (file == "ConfigVersion")
+            {
+                Installation.Agree(host);
+            }
+            return (TinyGame.Await(host), seconds, tap.Replies);
+        });
+
+        Assert.Equal(versions, played);
+        Assert.Equal(1, attempts);
+        Assert.InRange(seconds, 45, 55);
     }
 
     [Theory]
@@ -160,21 +202,22 @@ public sealed class UpdateTests : IDisposable
     public void A_failed_update_never_plays_and_the_next_start_repairs_it(string file, string fault, string dialog)
     {
         _game.Publish(Played.All("2"));
-        _game.Fault = (path, reply) => path.Contains($"/{file}.") ? Spoil(reply, fault) : null;
+        var tap = new ReplyTap();
+        _game.Fault = (path, reply) => path.Contains($"/{file}.") ? Spoil(reply, fault, tap) : null;
 
         _game.Start(host =>
         {
             host.Log.ExpectError("complete with errors.");
             host.Log.ExpectError("failure");
             host.RunUntil(() => host.Shows("更新文件大小"));
-            if (fault == "drip")
-            {
-                ShortenDeadlines();
-            }
             host.Tap("确定");
-            // The frames go on while the server misbehaves, until every attempt at the file has ended.
-            host.WaitsForBackgroundWork = false;
-            WaitWhileTheClockRuns(host, () => host.Log.Contains("complete with errors."));
+            // The frames go on while the server misbehaves, until every attempt at the file has ended: a byte a
+            // second of the game's clock for one that drips.
+            var seconds = new Trickle(host, tap, $"/{file}.").Run(
+                fault == "drip" ? 1 : 0,
+                () => host.Log.Contains("complete with errors.")
+            );
+            Assert.InRange(seconds, 0, 4 * 60);
             Assert.True(host.Shows(dialog));
             Assert.False(host.Log.Contains("entered"));
             if (fault is "wrong" or "endless")
@@ -336,51 +379,113 @@ public sealed class UpdateTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("AssembliesVersion", "\"CompressedLength\":[0-9]+", "\"CompressedLength\":0")]
+    [InlineData("AssembliesVersion", "\"Length\":[0-9]+,", "")]
+    [InlineData("AssembliesVersion", "\"Length\":[0-9]+", "\"Length\":0")]
+    [InlineData("ConfigVersion", "size=\"2\"", "size=\"1\"")]
+    public void Every_list_that_the_format_allows_updates(string list, string pattern, string replacement)
+    {
+        // 1,500 bytes: two kilobytes rounded up, as the packer lists it, and one rounded down.
+        var versions = new Played("2", new string('表', 500), "2");
+        _game.Publish(versions);
+        _game.Fault = (path, reply) =>
+            path.Contains(list)
+                ? Reply.Text(Regex.Replace(Encoding.UTF8.GetString(reply.Body), pattern, replacement))
+                : null;
+
+        Assert.Equal(versions, _game.Update());
+    }
+
     [Fact]
-    public void A_module_that_unpacks_to_more_than_its_list_says_is_not_loaded()
+    public void A_package_listed_below_nothing_asks_nothing_and_writes_nothing()
     {
         _game.Publish(Played.All("2"));
+        var (version, list) = _game.ForgeResources(package =>
+            package.Name == "package"
+                ? package with
+                {
+                    Checksum = package.Checksum with { Length = int.MinValue },
+                }
+                : package
+        );
         _game.Fault = (path, reply) =>
-            path.Contains("AssembliesVersion")
-                ? new Reply(
-                    Encoding.UTF8.GetBytes(
-                        Regex.Replace(Encoding.UTF8.GetString(reply.Body), "\"Length\":[0-9]+", "\"Length\":1")
-                    )
-                )
-                : null;
+            path.EndsWith("/ResourceVersion.txt", StringComparison.Ordinal) ? Reply.Text(version)
+            : path.Contains("/ResourceList.") ? new Reply(list)
+            // Beside it a table of 2 GiB, which would make the sum come out small, served without end.
+            : path.Contains("ConfigVersion")
+                ? Reply.Text(Regex.Replace(Encoding.UTF8.GetString(reply.Body), "size=\"1\"", "size=\"2097152\""))
+            : path.Contains("/table.") ? reply with { IsEndless = true }
+            : null;
 
         _game.Start(host =>
         {
-            host.Log.ExpectError("unpacks to more than its listed 1 bytes");
+            host.RunFor(5);
+            Assert.True(host.Shows("下载失败"));
+            Assert.False(host.Shows("更新文件大小"));
+            Assert.Contains(host.Log.Warnings, line => line.Contains("'package' is listed with -2147483648 bytes"));
+        });
+
+        Assert.DoesNotContain("table", _game.Requested);
+        Assert.DoesNotContain("package", _game.Requested);
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, "table.*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_asset_that_unpacks_past_its_kinds_bound_is_refused_by_name()
+    {
+        var versions = Played.All("2") with { Asset = new string('x', (int)PackageLimits.MaxLengthOf("a.txt") + 1) };
+        _game.Publish(versions);
+
+        var played = _game.Update();
+
+        Assert.Equal(("2", "2"), (played.Code, played.Table));
+        Assert.Matches(
+            $"The asset 'asset.txt' of '.*package\\.[-0-9]+\\.zip' is refused\\. "
+                + $"It unpacks to more than {PackageLimits.MaxLengthOf("a.txt")} bytes\\.",
+            played.Asset
+        );
+    }
+
+    [Fact]
+    public void A_module_that_unpacks_past_the_games_bound_is_not_loaded_whatever_its_list_says()
+    {
+        _game.Publish(Played.All("2"));
+        var bomb = Gzip.Compress(new byte[AssemblyInfo.MaxFileLength + 1]);
+        _game.Fault = (path, reply) =>
+            path.Contains("AssembliesVersion")
+                ? Reply.Text(Installation.ReplaceModule(reply, "HotfixFramework.Runtime.dll", bomb, long.MaxValue))
+            : path.Contains("/HotfixFramework.") ? new Reply(bomb)
+            : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError($"It unpacks to more than {AssemblyInfo.MaxFileLength} bytes.");
             Installation.Agree(host);
             host.RunUntil(() => host.Shows("启动失败"));
             Assert.False(host.Log.Contains("entered"));
+            Assert.Contains(
+                host.Log.Errors,
+                line => line.Contains("HotfixFramework.Runtime.dll") && line.Contains("unpacks")
+            );
         });
     }
 
-    /// <summary>Waits as <c>WaitFor</c> does, but moves the game's clock on, which the deadlines of requests run on.</summary>
-    private static void WaitWhileTheClockRuns(HeadlessHost host, Func<bool> condition) =>
-        host.WaitFor(() =>
-        {
-            host.Clock.Advance(TimeSpan.FromMilliseconds(50));
-            return condition();
-        });
+    /// <summary>Text that does not compress, as a package of images would not.</summary>
+    private static string Noise(int length)
+    {
+        var random = new Random(7);
+        return string.Concat(Enumerable.Range(0, length).Select(_ => (char)random.Next('a', 'z' + 1)));
+    }
 
-    /// <summary>Deadlines that a reply at a byte every few seconds passes within a test's patience.</summary>
-    private static void ShortenDeadlines() =>
-        (GameEntryMain.Download.Limit.LeastDeadline, GameEntryMain.Download.Limit.SlowestSpeed) = (
-            TimeSpan.FromMilliseconds(200),
-            1e12
-        );
-
-    private static Reply Spoil(Reply reply, string fault) =>
+    private static Reply Spoil(Reply reply, string fault, ReplyTap tap) =>
         fault switch
         {
             "404" => Reply.NotFound,
             "hang-up" => Reply.None,
             "cut" => reply with { IsCut = true },
             "endless" => reply with { IsEndless = true },
-            "drip" => reply with { Drip = TimeSpan.FromSeconds(5) },
+            "drip" => reply with { Tap = tap },
             _ => new Reply([.. reply.Body[..^1], (byte)~reply.Body[^1]]),
         };
 }

@@ -11,7 +11,12 @@ public sealed class AssetLoadTests : IDisposable
             ("a.txt", "甲"),
             ("Hero.tmpl", "<Object />"),
             ("Broken.tmpl", "<Object><Teapot /></Object>"),
-            ("Field.scn", "<Scene><Object Name='Grass' /></Scene>")
+            ("Field.scn", "<Scene><Object Name='Grass' /></Scene>"),
+            new TestAsset("Full.txt", new byte[PackageLimits.MaxLengthOf("Full.txt")]),
+            // A few kilobytes that unpack to as much as a whole package of music.
+            new TestAsset("Bomb.tmpl", new byte[64 * 1024 * 1024]),
+            new TestAsset("Wide.png", Png(PackageLimits.MaxTextureSide + 1, 1)),
+            new TestAsset("Widest.png", Png(PackageLimits.MaxTextureSide, 1))
         );
 
     private HostOptions Machine => new() { PackageFolder = _package.Path };
@@ -32,6 +37,36 @@ public sealed class AssetLoadTests : IDisposable
                 Assert.Equal(AssetStatus.Damaged, rig.Load("Broken.tmpl"));
             }
         );
+
+    [Fact]
+    public void An_asset_unpacks_as_far_as_its_kind_allows_and_no_further_into_memory() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                Assert.Equal(PackageLimits.MaxLengthOf("Full.txt"), ((string)rig.Load("Full.txt")).Length);
+
+                var taken = GC.GetAllocatedBytesForCurrentThread();
+                Assert.Equal(AssetStatus.Damaged, rig.Load("Bomb.tmpl"));
+                Assert.InRange(
+                    GC.GetAllocatedBytesForCurrentThread() - taken,
+                    0,
+                    4 * PackageLimits.MaxLengthOf("Bomb.tmpl")
+                );
+
+                Assert.Equal(AssetStatus.Damaged, rig.Load("Wide.png"));
+                Assert.Equal(PackageLimits.MaxTextureSide, ((Texture)rig.Load("Widest.png")).Width);
+            }
+        );
+
+    private static byte[] Png(int width, int height)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
 
     [Fact]
     public void Loads_are_answered_by_priority_and_one_that_throws_spares_the_rest() =>

@@ -18,6 +18,8 @@ internal sealed class ResourceRig
         Resources.ServerFolder = FileAddress.From(server);
     }
 
+    public HeadlessHost Host => _host;
+
     public BaseService Base { get; }
 
     public ResourceService Resources { get; }

@@ -93,12 +93,50 @@ public sealed class ResourceUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("../../evil")]
-    [InlineData("/evil")]
-    [InlineData(@"..\evil")]
-    public void A_list_with_a_name_that_leaves_the_folder_is_refused(string name)
+    [InlineData(PackageLimits.MaxEntries, true)]
+    [InlineData(PackageLimits.MaxEntries + 1, false)]
+    public void A_package_with_more_entries_than_a_package_may_have_is_missing_though_its_checksum_holds(
+        int entries,
+        bool isServed
+    )
     {
-        var evil = PackageTree.WriteList(_temp["server"], new ResourceList(3, [new(name, PackageTree.Group, default)]));
+        var zip = PackageTree.Zip([
+            ("a.txt", "full"),
+            .. Enumerable.Range(1, entries - 1).Select(i => new TestAsset($"{i}", [])),
+        ]);
+        var package = new PackageInfo("a", PackageTree.Group, Checksum.Of(zip));
+        File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
+        var list = PackageTree.WriteList(_temp["server"], new ResourceList(3, [package]));
+
+        Start(rig =>
+        {
+            if (!isServed)
+            {
+                rig.Host.Log.ExpectError($"It has more than {PackageLimits.MaxEntries} entries");
+            }
+            rig.FetchList(list);
+            rig.Check();
+
+            Assert.Equal(isServed, rig.Update());
+            Assert.Equal(isServed ? "full" : AssetStatus.NotReady, rig.Load("a.txt"));
+            // The next start finds the download whole, and still misses it.
+            Assert.Equal(isServed, rig.Check().Ready);
+        });
+    }
+
+    [Theory]
+    [InlineData("../../evil", 0)]
+    [InlineData("/evil", 0)]
+    [InlineData(@"..\evil", 0)]
+    [InlineData("below", int.MinValue)]
+    [InlineData("below", -1)]
+    [InlineData("beyond", ResourceList.MaxPackageLength + 1)]
+    public void A_list_with_a_name_that_leaves_the_folder_or_a_length_out_of_bounds_is_refused(string name, int length)
+    {
+        var evil = PackageTree.WriteList(
+            _temp["server"],
+            new ResourceList(3, [new(name, PackageTree.Group, new Checksum(length, 0))])
+        );
 
         Start(rig =>
         {
@@ -108,15 +146,21 @@ public sealed class ResourceUpdateTests : IDisposable
     }
 
     [Fact]
-    public void A_list_that_unpacks_to_more_than_its_listed_length_is_refused_as_it_unpacks()
+    public void A_list_that_unpacks_past_the_games_bound_is_refused_as_it_unpacks()
     {
-        var (list, gzip) = _second;
-        var shorter = list with { Length = list.Length - 1 };
+        // Valid JSON, and as long as a list of a few thousand packages; what counts is the game's bound.
+        var list = new ResourceList(4, []).ToBytes();
+        byte[] padded = [.. list[..^1], .. Enumerable.Repeat((byte)' ', (int)ResourceList.MaxLength), .. list[^1..]];
+        var gzip = Gzip.Compress(padded);
+        File.WriteAllBytes(Path.Combine(_temp["server"], ResourceList.PublishedPath(Checksum.Of(padded).Crc)), gzip);
 
         Start(rig =>
         {
-            Assert.Contains($"unpacks to more than its listed {shorter.Length} bytes", rig.FetchList((shorter, gzip)));
-            Assert.Equal(VersionListState.NeedUpdate, rig.Resources.CheckList(2));
+            Assert.Contains(
+                $"unpacks to more than {ResourceList.MaxLength} bytes",
+                rig.FetchList((Checksum.Of(padded), Checksum.Of(gzip)))
+            );
+            Assert.Equal(VersionListState.NeedUpdate, rig.Resources.CheckList(4));
         });
     }
 

@@ -1,0 +1,37 @@
+namespace Ulmo.Services;
+
+/// <summary>
+/// How much an asset of a package may unpack to and make. A package comes from the resource server, and a few
+/// kilobytes of it can claim or unpack to gigabytes.
+/// </summary>
+public static class PackageLimits
+{
+    /// <summary>
+    /// In pixels, the longest side of a texture: the largest that every graphics card takes, which the packer keeps to.
+    /// Decoded, such a texture has 64 MiB.
+    /// </summary>
+    public const int MaxTextureSide = 4096;
+
+    private const int MiB = 1024 * 1024;
+
+    /// <summary>The most entries that a package may have: forty times as many as the packer's fullest, of 93.</summary>
+    public const int MaxEntries = 4096;
+
+    /// <summary>
+    /// In bytes, the most that a package's directory may have, every entry's name and extra fields with it: a hundred
+    /// times the packer's largest, of 10 KB.
+    /// </summary>
+    public const int MaxDirectoryLength = MiB;
+
+    /// <summary>
+    /// In bytes, the most that an asset of this kind may unpack to: four or five times the largest that the packer
+    /// writes, the music of 7.6 MiB and an atlas page of 3.2 MiB, and forty times its largest form, of 24 KB.
+    /// </summary>
+    public static long MaxLengthOf(string assetName) =>
+        Path.GetExtension(assetName) switch
+        {
+            ".wav" => 32 * MiB,
+            ".png" => 16 * MiB,
+            _ => MiB,
+        };
+}
