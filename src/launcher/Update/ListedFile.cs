@@ -16,6 +16,27 @@ public static class ListedFile
     public static long TotalLength(IEnumerable<long> lengths) =>
         long.CreateSaturating(lengths.Aggregate(Int128.Zero, (sum, length) => sum + Math.Max(length, 0)));
 
+    /// <summary>
+    /// In bytes, the most that one download of a list's files may write beyond the sizes that the player was asked
+    /// about. A list may leave a module's length at 0 and round a table's kilobytes down, and a list of thousands of such
+    /// entries would fill a disk at the bound of each: together they share this.
+    /// </summary>
+    public const long MaxUnlistedLength = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// The most that each file's download may write: its <see cref="IListedFile.MaxLength"/>, but no more beyond its
+    /// listed length than an even share of <see cref="MaxUnlistedLength"/>, and never less than a kilobyte more.
+    /// </summary>
+    public static long[] MaxLengthsOf(IReadOnlyList<IListedFile> files)
+    {
+        var unlisted = files.Count(file => file.MaxLength > file.ListedLength);
+        var share = unlisted == 0 ? 0 : Math.Max(MaxUnlistedLength / unlisted, 1024);
+        return
+        [
+            .. files.Select(file => Math.Min(file.MaxLength, long.CreateSaturating((Int128)file.ListedLength + share))),
+        ];
+    }
+
     internal static FrameworkException Unreadable(string what, string address, string? error) =>
         new($"{what} '{address}' is invalid, error message is '{(string.IsNullOrEmpty(error) ? "<Empty>" : error)}'.");
 }

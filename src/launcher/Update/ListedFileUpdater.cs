@@ -8,6 +8,9 @@ internal sealed class ListedFileUpdater<TFile>
 
     private readonly List<TFile> m_NeedUpdate = [];
     private readonly HashSet<TFile> m_Downloading = [];
+
+    /// <summary>What each download of this update may write, its retries' too.</summary>
+    private readonly Dictionary<TFile, long> m_MaxLengths = [];
     private readonly string m_FailureText;
     private Action<bool>? m_OnComplete;
 
@@ -48,6 +51,10 @@ internal sealed class ListedFileUpdater<TFile>
         }
         m_OnComplete = onComplete;
         m_Downloading.UnionWith(files);
+        foreach (var (file, maxLength) in files.Zip(ListedFile.MaxLengthsOf(files)))
+        {
+            m_MaxLengths[file] = maxLength;
+        }
         foreach (var file in files)
         {
             Start(file);
@@ -60,13 +67,13 @@ internal sealed class ListedFileUpdater<TFile>
     private static bool IsDownloaded(TFile file) =>
         File.Exists(TargetOf(file)) && file.Matches(File.ReadAllBytes(TargetOf(file)));
 
-    private static void Start(TFile file) =>
+    private void Start(TFile file) =>
         GameEntryMain.Download.Enqueue(
             TargetOf(file),
             UlmoSettingsUtils.GetResDownLoadPath(file.PublishedPath),
             file,
             file.Matches,
-            file.MaxLength
+            m_MaxLengths[file]
         );
 
     private void OnDownloadSuccess(object? sender, EventRecord e)

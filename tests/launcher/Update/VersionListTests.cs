@@ -62,4 +62,25 @@ public sealed class VersionListTests
             "解析配置文件出错",
             Assert.Throws<InvalidDataException>(() => ConfigVersionList.Parse(xml)).Message
         );
+
+    [Theory]
+    [InlineData(6, true)] // the game's own modules, listed without lengths
+    [InlineData(2000, false)] // so many that at a module's bound each they would fill a disk
+    public void Files_of_no_listed_length_share_one_bound_beyond_what_the_player_was_asked(int count, bool isWhole)
+    {
+        List<IListedFile> files =
+        [
+            .. Enumerable.Range(0, count).Select(i => new AssemblyInfo($"M{i}.dll", "", "BaseAssets", i, 0, i, 0)),
+            new AssemblyInfo("Listed.dll", "", "BaseAssets", -1, 0, -1, 150_000),
+            // 1,500 bytes listed as one kilobyte: its bound stays a kilobyte above, however many share.
+            new ConfigInfo { Size = "1" },
+        ];
+
+        var bounds = ListedFile.MaxLengthsOf(files);
+
+        var unlisted = bounds[..count];
+        Assert.Equal([150_000, 2048], bounds[count..]);
+        Assert.All(unlisted, bound => Assert.Equal(isWhole ? AssemblyInfo.MaxFileLength : unlisted[0], bound));
+        Assert.InRange(unlisted.Sum() + 1024, count, count + ListedFile.MaxUnlistedLength);
+    }
 }
