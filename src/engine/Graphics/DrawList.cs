@@ -10,19 +10,54 @@ public sealed class DrawList
 {
     private readonly List<Vertex> _vertices = [];
     private readonly List<DrawBatch> _batches = [];
+    private readonly Covers _covers = new();
     private int _batchCount;
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
 
+    /// <summary>
+    /// Whether a shape is left out, or clipped closer, where opaque parts of the UI are to be drawn over it. The
+    /// picture is the same either way.
+    /// </summary>
+    public bool SkipsHidden { get; init; } = true;
+
+    /// <summary>The place in the order of drawing of what is added now: 0 for the world, beneath all the UI.</summary>
+    internal int Place { get; set; }
+
     public void AddTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> triangles, Rect clip)
     {
-        int first = _vertices.Count;
-        var indices = AddShape(texture, vertices, triangles.Length, clip);
-        for (int i = 0; i < indices.Length; i++)
+        var bounds = new Rect(Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        foreach (ref readonly var vertex in vertices)
         {
-            indices[i] = first + triangles[i];
+            bounds = bounds.Union(new Rect(vertex.Position, vertex.Position));
+        }
+
+        var seen = bounds.Intersect(clip);
+        if (seen.IsEmpty)
+        {
+            return;
+        }
+
+        int first = _vertices.Count;
+        if (!SkipsHidden || !_covers.Trim(seen, Place))
+        {
+            _vertices.AddRange(vertices);
+            AddIndices(BatchFor(texture, seen, clip, isCut: seen != bounds), seen, first, triangles);
+            return;
+        }
+
+        if (!_covers.Parts.IsEmpty)
+        {
+            _vertices.AddRange(vertices);
+        }
+
+        foreach (var part in _covers.Parts)
+        {
+            // The scissor leaves out the rest, which is hidden anyway.
+            var (partClip, partSeen) = (clip.Intersect(part), seen.Intersect(part));
+            AddIndices(BatchFor(texture, partSeen, partClip, isCut: partSeen != bounds), partSeen, first, triangles);
         }
     }
 
@@ -41,29 +76,27 @@ public sealed class DrawList
         AddTriangles(sprite.Texture, corners, [0, 1, 2, 0, 2, 3], clip);
     }
 
+    /// <summary>
+    /// Tells the list, before anything is drawn, that the area will be wholly opaque at that place of the order.
+    /// </summary>
+    /// <param name="place">Greater than that of the last call.</param>
+    internal void Hide(Rect area, int place) => _covers.Add(area, place);
+
     internal void Clear()
     {
         _vertices.Clear();
+        _covers.Clear();
         _batchCount = 0;
+        Place = 0;
     }
 
-    /// <returns>Room for the shape's indices; none when nothing of it can be seen.</returns>
-    private Span<int> AddShape(Texture texture, ReadOnlySpan<Vertex> vertices, int indexCount, Rect clip)
+    private static void AddIndices(DrawBatch batch, Rect seen, int first, ReadOnlySpan<int> triangles)
     {
-        var bounds = new Rect(Vector2.PositiveInfinity, Vector2.NegativeInfinity);
-        foreach (ref readonly var vertex in vertices)
+        var indices = batch.AddShape(seen, triangles.Length);
+        for (int i = 0; i < indices.Length; i++)
         {
-            bounds = bounds.Union(new Rect(vertex.Position, vertex.Position));
+            indices[i] = first + triangles[i];
         }
-
-        var seen = bounds.Intersect(clip);
-        if (seen.IsEmpty)
-        {
-            return [];
-        }
-
-        _vertices.AddRange(vertices);
-        return BatchFor(texture, seen, clip, isCut: seen != bounds).AddShape(seen, indexCount);
     }
 
     private DrawBatch BatchFor(Texture texture, Rect bounds, Rect clip, bool isCut)

@@ -14,6 +14,9 @@ public sealed class Texture
     /// <summary>The version in which each row last changed; null until one does.</summary>
     private int[]? _rowVersions;
 
+    private OpaqueCore? _opaqueCore;
+    private bool _isFindingOpaqueCore;
+
     /// <summary>Wraps pixels that the caller may go on changing; it calls <see cref="MarkChanged"/> then.</summary>
     public Texture(int width, int height, byte[] pixels)
     {
@@ -74,6 +77,30 @@ public sealed class Texture
         read(bitmap.GetPixelSpan());
     }
 
+    /// <summary>
+    /// The part of the area <paramref name="uv"/> (from 0 to 1, y down) that is wholly opaque, as a share of that area
+    /// with y up; empty when there is none, and null until that is known. A texture that has ever changed has none.
+    /// </summary>
+    /// <remarks>
+    /// The first call has the pixels read off the main thread, as <see cref="LendPixels"/> does: the answer comes in a
+    /// later frame.
+    /// </remarks>
+    public Rect? OpaqueShareOf(Rect uv)
+    {
+        if (Version != 0)
+        {
+            return default(Rect);
+        }
+
+        if (_opaqueCore is null && !_isFindingOpaqueCore)
+        {
+            _isFindingOpaqueCore = true;
+            FindOpaqueCore().Forget();
+        }
+
+        return _opaqueCore?.Within(uv);
+    }
+
     /// <summary>A copy of the pixels.</summary>
     public byte[] ReadPixels()
     {
@@ -86,6 +113,22 @@ public sealed class Texture
 
     /// <summary>What is transparent comes out black.</summary>
     public byte[] ToJpeg() => Encode(SKEncodedImageFormat.Jpeg, quality: 75);
+
+    private async Task FindOpaqueCore()
+    {
+        var core = await BackgroundWork.Run(() =>
+        {
+            OpaqueCore? found = null;
+            LendPixels(pixels => found = new OpaqueCore(Width, Height, pixels));
+            return found!;
+        });
+
+        // Pixels that changed on the way may have been read half changed.
+        if (Version == 0)
+        {
+            _opaqueCore = core;
+        }
+    }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

@@ -70,6 +70,7 @@ public static class GameLoop
     private static void DrawOnce(DrawList list)
     {
         list.Clear();
+        Stage.Prepare(list);
         Renderer.DrawWorld(list);
         Stage.Draw(list);
     }

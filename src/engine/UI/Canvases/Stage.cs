@@ -14,13 +14,33 @@ internal static class Stage
     /// <summary>Back to front, as of the last <see cref="Walk"/>.</summary>
     public static ReadOnlySpan<Canvas> Canvases => CollectionsMarshal.AsSpan(Sorted);
 
-    public static void Draw(DrawList list)
+    /// <summary>Walks the UI for drawing, and tells the list where it will be opaque.</summary>
+    public static void Prepare(DrawList list)
     {
         Walk(isForDrawing: true);
+        int place = 0;
         foreach (var canvas in Canvases)
         {
             foreach (ref var entry in CollectionsMarshal.AsSpan(canvas.Parts))
             {
+                place++;
+                if (entry.Part is Graphic graphic)
+                {
+                    list.Hide(HiddenArea(graphic, entry.Placement), place);
+                }
+            }
+        }
+    }
+
+    /// <summary>Draws what the last <see cref="Prepare"/> found, on top of whatever the list holds.</summary>
+    public static void Draw(DrawList list)
+    {
+        int place = 0;
+        foreach (var canvas in Canvases)
+        {
+            foreach (ref var entry in CollectionsMarshal.AsSpan(canvas.Parts))
+            {
+                list.Place = ++place;
                 if (entry.Placement.Opacity > 0)
                 {
                     Draw(list, entry.Part, entry.Placement);
@@ -92,6 +112,30 @@ internal static class Stage
                 below.Descend(child.Transform);
                 Visit(child, ref below);
             }
+        }
+    }
+
+    /// <summary>
+    /// Only the whole pixels in it: the rasteriser and the scissor fill a pixel by its centre or round an edge, and
+    /// what they might leave out must still be drawn beneath. Two covers that meet on a pixel's edge still meet.
+    /// </summary>
+    private static Rect HiddenArea(Graphic graphic, in Placement placement)
+    {
+        try
+        {
+            var area = graphic.HiddenArea(placement);
+            var scale = Screen.PixelScale;
+            return area.IsEmpty
+                ? default
+                : new Rect(
+                    new Vector2(MathF.Ceiling(area.Min.X * scale), MathF.Ceiling(area.Min.Y * scale)) / scale,
+                    new Vector2(MathF.Floor(area.Max.X * scale), MathF.Floor(area.Max.Y * scale)) / scale
+                );
+        }
+        catch (Exception)
+        {
+            // Its drawing will fail too, and log why.
+            return default;
         }
     }
 

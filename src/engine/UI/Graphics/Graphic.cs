@@ -40,6 +40,28 @@ public abstract class Graphic : Widget
         }
     }
 
+    /// <summary>
+    /// The part of the screen that this graphic will hide when it is drawn with <paramref name="placement"/>: all of it
+    /// is wholly opaque there. Empty where it is turned or faded, or hides nothing.
+    /// </summary>
+    internal virtual Rect HiddenArea(in Placement placement)
+    {
+        ref readonly var toScreen = ref placement.ToScreen;
+        if (placement.Opacity < 1 || toScreen.M12 != 0 || toScreen.M21 != 0)
+        {
+            return default;
+        }
+
+        var opaque = MeshFor(placement.Bounds).Opaque;
+        if (opaque.IsEmpty)
+        {
+            return default;
+        }
+
+        (var one, var other) = (Vector2.Transform(opaque.Min, toScreen), Vector2.Transform(opaque.Max, toScreen));
+        return new Rect(Vector2.Min(one, other), Vector2.Max(one, other)).Intersect(placement.Clip);
+    }
+
     /// <summary>Fills an empty mesh for the rectangle <paramref name="bounds"/>.</summary>
     protected abstract void BuildMesh(Mesh mesh, Rect bounds);
 

@@ -19,6 +19,8 @@ public class Image : Graphic
 {
     private static readonly Sprite Plain = new("", Texture.White, new Rect(0, 0, 1, 1), Vector2.One);
 
+    private bool _awaitsOpacity;
+
     public Sprite? Sprite
     {
         get;
@@ -65,6 +67,7 @@ public class Image : Graphic
 
     protected override void BuildMesh(Mesh mesh, Rect bounds)
     {
+        _awaitsOpacity = false;
         if (FillAmount == 0 || bounds.IsEmpty || (Sprite is null && Color == Color.White))
         {
             return;
@@ -93,12 +96,42 @@ public class Image : Graphic
         {
             // A sliced bar grows shorter and keeps its end cap.
             var shown = FilledShare();
-            mesh.AddSliced(sprite, new Rect(bounds.PointAt(shown.Min), bounds.PointAt(shown.Max)), Color);
+            var area = new Rect(bounds.PointAt(shown.Min), bounds.PointAt(shown.Max));
+            mesh.AddSliced(sprite, area, Color);
+            if (Color.A >= 1)
+            {
+                SetOpaque(mesh, mesh.SlicedOpaque(sprite, area));
+            }
         }
         else
         {
             mesh.AddPart(sprite, bounds, FilledShare(), Color);
+            if (Color.A >= 1 && FillAmount == 1)
+            {
+                var share = Sprite is null ? new Rect(0, 0, 1, 1) : sprite.Texture.OpaqueShareOf(sprite.Uv);
+                SetOpaque(
+                    mesh,
+                    share is { } opaque ? new Rect(bounds.PointAt(opaque.Min), bounds.PointAt(opaque.Max)) : null
+                );
+            }
         }
+    }
+
+    internal override Rect HiddenArea(in Placement placement)
+    {
+        if (_awaitsOpacity && Sprite?.Texture.OpaqueShareOf(Sprite.Uv) is not null)
+        {
+            MarkChanged();
+        }
+
+        return base.HiddenArea(placement);
+    }
+
+    /// <param name="opaque">Null while the sprite's texture has not been looked at: the mesh is built again once it has.</param>
+    private void SetOpaque(Mesh mesh, Rect? opaque)
+    {
+        _awaitsOpacity = opaque is null;
+        mesh.Opaque = opaque is { IsEmpty: false } area ? area : default;
     }
 
     private Rect FilledShare() =>

@@ -15,10 +15,14 @@ public sealed class Mesh
     /// <summary>Three for each triangle.</summary>
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
+    /// <summary>Where it hides all that is drawn before it, around its pivot; empty if nowhere.</summary>
+    public Rect Opaque { get; set; }
+
     public void Clear()
     {
         _vertices.Clear();
         _indices.Clear();
+        Opaque = default;
     }
 
     public void AddVertex(Vector2 position, Color color, Vector2 uv = default) =>

@@ -40,6 +40,50 @@ internal static class SpriteShapes
             }
         }
 
+        /// <summary>Where <see cref="AddSliced"/> makes it wholly opaque: empty if nowhere, null until that is known.</summary>
+        public Rect? SlicedOpaque(Sprite sprite, Rect bounds)
+        {
+            var known = sprite.Texture.OpaqueShareOf(sprite.Uv);
+            if (known is not { IsEmpty: false } opaque)
+            {
+                return known;
+            }
+
+            var low = new Vector2(sprite.Border.Left, sprite.Border.Bottom);
+            var high = new Vector2(sprite.Border.Right, sprite.Border.Top);
+            var room = bounds.Size / (low + high);
+            float zoom = MathF.Min(1, MathF.Min(room.X, room.Y));
+
+            // A point of the sprite keeps its distance from a corner in a border, and its share of the middle.
+            Vector2 Place(Vector2 share)
+            {
+                var point = share * sprite.Size;
+                return new Vector2(
+                    Along(point.X, sprite.Size.X, low.X, high.X, bounds.Min.X, bounds.Max.X),
+                    Along(point.Y, sprite.Size.Y, low.Y, high.Y, bounds.Min.Y, bounds.Max.Y)
+                );
+            }
+
+            float Along(float point, float size, float low, float high, float min, float max)
+            {
+                if (point <= low)
+                {
+                    return min + (point * zoom);
+                }
+
+                if (point >= size - high)
+                {
+                    return max - ((size - point) * zoom);
+                }
+
+                var (inner, outer) = (min + (low * zoom), max - (high * zoom));
+                return inner + ((outer - inner) * (point - low) / (size - low - high));
+            }
+
+            var area = new Rect(Place(opaque.Min), Place(opaque.Max));
+            return area.IsEmpty ? default : area;
+        }
+
         /// <summary>A fan from the centre. The angles are degrees clockwise from the top.</summary>
         public void AddSector(Sprite sprite, Rect bounds, float start, float sweep, Color color)
         {

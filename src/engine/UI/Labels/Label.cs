@@ -135,6 +135,9 @@ public sealed class Label : Graphic
         return _layout;
     }
 
+    /// <summary>Text hides nothing, and its mesh waits for the pixel scale that <see cref="Draw"/> sets.</summary>
+    internal override Rect HiddenArea(in Placement placement) => default;
+
     internal override void Draw(DrawList list, in Placement placement)
     {
         if (Text.Length == 0)
