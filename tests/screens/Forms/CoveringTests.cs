@@ -7,7 +7,10 @@ public sealed class CoveringTests
     /// <summary>Real pixels to a screen unit, as in a window of 540 × 960.</summary>
     private const float PixelScale = 0.5f;
 
-    /// <summary>The page's top edge, in screen units, is a line that the field shows through.</summary>
+    /// <summary>
+    /// Along the page's top edge, in screen units, the field may still be drawn: the bar's and the page's known opaque parts
+    /// stop short of their filtered edges there, though the picture is opaque.
+    /// </summary>
     private const float TopLine = 8;
 
     [Fact]
@@ -26,7 +29,7 @@ public sealed class CoveringTests
             var picture = game.Draw();
             var field = FieldCorners();
 
-            // The field is drawn only where the page may let it through: along its top edge.
+            // The field is drawn only along the page's top edge, and nothing of it shows there.
             var page = game.Find("UIBagForm").Tree().First(node => node.Name == "Backing").Require<UiRect>();
             var hiding = new Rect(
                 page.LocalToScreen(page.Bounds.Min),
