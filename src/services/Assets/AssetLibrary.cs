@@ -90,7 +90,7 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
         {
             try
             {
-                bytes = Unpacking.ReadToEnd(stream, PackageLimits.MaxLengthOf(name));
+                bytes = Unpacking.ReadToEnd(stream, PackageLimits.MaxLengthOf(name), file.Entry.Length);
             }
             catch (InvalidDataException error)
             {

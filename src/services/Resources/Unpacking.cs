@@ -8,34 +8,41 @@ internal static class Unpacking
 {
     private const int FirstBuffer = 64 * 1024;
 
+    /// <param name="expectedLength">
+    /// What the file claims, which only sizes the first buffer and never past <paramref name="maxLength"/>: a claim that
+    /// is wrong costs a copy, not a bound.
+    /// </param>
     /// <exception cref="InvalidDataException">The stream has more than <paramref name="maxLength"/> bytes.</exception>
-    public static byte[] ReadToEnd(Stream source, long maxLength)
+    public static byte[] ReadToEnd(Stream source, long maxLength, long expectedLength = 0)
     {
         var bound = (int)Math.Clamp(maxLength, 0, Array.MaxLength);
-        var buffer = new byte[Math.Min(bound, FirstBuffer)];
+        var buffer = new byte[(int)Math.Clamp(expectedLength, Math.Min(bound, FirstBuffer), bound)];
         var length = 0;
         while (true)
         {
             if (length == buffer.Length)
             {
-                if (length == bound)
+                // One byte more tells a full buffer from a stream that goes on.
+                var next = source.ReadByte();
+                if (next < 0)
                 {
-                    // One byte more tells a file of exactly the bound from one that goes on.
-                    if (source.ReadByte() >= 0)
-                    {
-                        throw new InvalidDataException($"It unpacks to more than {maxLength} bytes.");
-                    }
-
                     return buffer;
                 }
 
+                if (length == bound)
+                {
+                    throw new InvalidDataException($"It unpacks to more than {maxLength} bytes.");
+                }
+
                 Array.Resize(ref buffer, (int)Math.Min(bound, 2L * buffer.Length));
+                buffer[length++] = (byte)next;
+                continue;
             }
 
             var count = source.Read(buffer, length, buffer.Length - length);
             if (count == 0)
             {
-                return length == buffer.Length ? buffer : buffer[..length];
+                return buffer[..length];
             }
 
             length += count;
