@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace HotfixFramework.Tests;
 
 public sealed class HudTests
@@ -78,131 +76,25 @@ public sealed class HudTests
         });
 
     [Fact]
-    public void A_number_lands_at_its_throw_or_at_the_nearest_free_spot_within_its_scatter() =>
+    public void A_number_lands_where_the_dice_throw_it_over_another_or_off_the_screen() =>
         Framework.Run(host =>
         {
             var from = Rise(Vector3.Zero);
-            var seven = Show(7, isBaoji: false, Vector3.Zero, seed: 1);
-            host.RunFor(0.1);
-            seven();
-            var eight = Show(7, isBaoji: false, Vector3.Zero, seed: 1);
-            host.RunFor(0.6);
-            Assert.Equal(from + Throw(1), At(seven()));
-
-            // The same throw is taken: the nearest way out of the first box is one box's width or height, and the gap.
-            var room = Room(seven()) + new Vector2(Gap(seven()) + 0.01f);
-            var moved = At(eight()) - At(seven());
-            Assert.Equal(MathF.Min(room.X, room.Y), moved.Length(), 0.01f);
-            Assert.False(Box(seven()).Overlaps(Box(eight())));
-            host.RunFor(1);
-
-            // Thirty large numbers fill the square; the next one lands at its throw, over others.
-            for (var i = 0; i < 30; i++)
-            {
-                Show(4.63e7f, isBaoji: false, Vector3.Zero);
-            }
-
-            host.RunFor(0.1);
-            var last = Show(4.63e7f, isBaoji: true, Vector3.Zero, seed: 2);
-            host.RunFor(0.55);
-            Assert.Equal(from + Throw(2), At(last()));
-            var landed = Landed();
-            Assert.Equal(31, landed.Count);
-            Assert.All(landed, number => Assert.True(Within(At(number), from)));
-        });
-
-    [Theory]
-    [InlineData(0.5f)] // a window of 540 × 960
-    [InlineData(1f)] // 1080 × 1920
-    public void Two_numbers_thrown_close_land_side_by_side_with_a_third_of_a_digit_between(float scale) =>
-        Framework.Run(host =>
-        {
-            Screen.PixelScale = scale;
-            var (left, right) = (new Vector3(0, 0, 0), new Vector3(2.3f, 0, 0));
-            var seed = Enumerable.Range(1, 100).First(seed => Vector2.Abs(Throw(seed)).X < 40);
-            var first = Show(800, isBaoji: false, left, seed);
+            var first = Show(7, isBaoji: false, Vector3.Zero, seed: 1);
             host.RunFor(0.1);
             first();
-            var second = Show(801, isBaoji: false, right, seed);
+            var second = Show(7, isBaoji: true, Vector3.Zero, seed: 1);
             host.RunFor(0.6);
+            Assert.Equal(from + Throw(1), At(first()));
+            Assert.Equal(At(first()), At(second()));
 
-            // The second throw lay too close to the first, and the nearest way out is to the side.
-            var thrown = Rise(right) + Throw(seed);
-            Assert.InRange(thrown.X - At(first()).X, 1, Room(first()).X + Gap(first()));
-            Assert.Equal(thrown.Y, At(second()).Y, 0.01f);
-            Assert.True(At(second()).X > thrown.X);
-
-            // What the player sees: the widest run of clear columns between their middles, at this window's size.
-            using var picture = Painter.Paint(host.Draw(), scale);
-            var row = Pixel(At(first()), scale).Y;
-            var (clear, widest) = (0, 0);
-            for (var x = Pixel(At(first()), scale).X; x < Pixel(At(second()), scale).X; x++)
-            {
-                var isClear = Enumerable.Range(row - 10, 21).All(y => picture.GetPixel(x, y) == SKColors.Black);
-                clear = isClear ? clear + 1 : 0;
-                widest = Math.Max(widest, clear);
-            }
-
-            var digit = first().bloodText.Measure().X / "800".Length * 1.5f * scale;
-            Assert.True(widest >= digit / 3, $"{widest} clear pixels between the two, of a digit's {digit}.");
-        });
-
-    [Fact]
-    public void A_number_moved_off_its_throw_near_the_edge_stays_on_the_screen() =>
-        Framework.Run(host =>
-        {
+            // Thrown out from beside the edge, it goes there all the same.
             var camera = GameEntry.Camera.CurUseCamera;
-            var target = camera.ScreenToWorld(new Vector3(20, Screen.Height / 2, camera.WorldToScreen(default).Z));
+            var edge = camera.ScreenToWorld(new Vector3(20, Screen.Height / 2, camera.WorldToScreen(default).Z));
             var seed = Enumerable.Range(1, 100).First(seed => Throw(seed).X < -40);
-            var first = Show(531, isBaoji: false, target, seed);
-            host.RunFor(0.1);
-            first();
-            var second = Show(531, isBaoji: false, target, seed);
+            var outside = Show(531, isBaoji: false, edge, seed);
             host.RunFor(0.6);
-
-            var screen = GameEntry.UI.GetBloodTextRoot().Bounds;
-            Assert.Equal(Rise(target) + Throw(seed), At(first()));
-            Assert.False(screen.Contains(Box(first())));
-            Assert.True(screen.Contains(Box(second())));
-            Assert.False(Box(first()).Overlaps(Box(second())));
-            Assert.True(Within(At(second()), Rise(target)));
-        });
-
-    [Fact]
-    public void A_number_destroyed_before_it_vanishes_gives_its_spot_back() =>
-        Framework.Run(host =>
-        {
-            var gone = Show(531, isBaoji: false, Vector3.Zero, seed: 3);
-            host.RunFor(0.6);
-            var spot = At(gone());
-            gone().SceneObject.Destroy();
-            host.Step();
-
-            var next = Show(531, isBaoji: false, Vector3.Zero, seed: 3);
-            host.RunFor(0.6);
-            Assert.Equal(spot, At(next()));
-        });
-
-    [Fact]
-    public void Finding_room_for_a_number_in_a_crowd_allocates_nothing_more_than_landing_it_alone() =>
-        Framework.Run(host =>
-        {
-            // Twenty numbers on one target search the rings around it; twenty on targets far apart each land
-            // where they are thrown. The rest of their work is the same.
-            long Burst(Func<int, Vector3> target) =>
-                Allocations.Steady(() =>
-                {
-                    for (var i = 0; i < 20; i++)
-                    {
-                        GameEntry.BloodTextComponent.ShowBloodItem(DamageResult.Create(531, false, target(i)));
-                    }
-
-                    host.Step();
-                    host.RunFor(1.5);
-                });
-
-            Burst(_ => Vector3.Zero);
-            Assert.Equal(Burst(i => new Vector3((i % 5 * 8) - 16, (i / 5 * 8) - 12, 0)), Burst(_ => Vector3.Zero));
+            Assert.Equal(Rise(edge) + Throw(seed), At(outside()));
         });
 
     /// <summary>
@@ -242,36 +134,7 @@ public sealed class HudTests
 
     private static Vector2 Rise(Vector3 target) => GameEntry.UI.GetBloodTextRoot().PointOver(target).AsVector2();
 
-    /// <summary>Within the square of the scatter around the point that a number rose from.</summary>
-    private static bool Within(Vector2 spot, Vector2 from) =>
-        Vector2.LessThanOrEqualAll(Vector2.Abs(spot - from), new Vector2(80.01f));
-
     private static Vector2 At(UIBloodTextItem number) => number.Transform.LocalPosition.AsVector2();
-
-    private static float Scale(UIBloodTextItem number) => number.bloodText.Color == Color.Red ? 2 : 1.5f;
-
-    /// <summary>The room that a number and its rim take at their largest.</summary>
-    private static Vector2 Room(UIBloodTextItem number) =>
-        (number.bloodText.Measure() + new Vector2(2 * number.bloodText.Outline)) * Scale(number) * 1.08f;
-
-    /// <summary>The clear space that a number keeps: a third of a digit, at its size.</summary>
-    private static float Gap(UIBloodTextItem number)
-    {
-        var digit = new SceneObject("digit").Add(new Label { FontSize = number.bloodText.FontSize, Text = "0" });
-        return digit.Measure().X / 3 * Scale(number);
-    }
-
-    /// <summary>Where a spot of the root lies in a picture of the screen at that scale.</summary>
-    private static (int X, int Y) Pixel(Vector2 spot, float scale)
-    {
-        var root = GameEntry.UI.GetBloodTextRoot();
-        var onScreen = root.LocalToScreen(spot);
-        return ((int)(onScreen.X * scale), (int)((Screen.Height - onScreen.Y) * scale));
-    }
-
-    /// <summary>Where a number lies at its largest, in the root's units.</summary>
-    private static Rect Box(UIBloodTextItem number) =>
-        new(At(number) - (Room(number) / 2), At(number) + (Room(number) / 2));
 
     private static HealthBar Unit(float health)
     {
