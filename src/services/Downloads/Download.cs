@@ -64,7 +64,7 @@ internal sealed class Download(
             ?? (IsRemoved ? "The download was removed." : Checked(Attempt(Keep)));
         if (error is not null)
         {
-            Attempt(() => File.Delete(TemporaryPath));
+            LeftoverFile.TryDelete(TemporaryPath);
         }
 
         return error;
