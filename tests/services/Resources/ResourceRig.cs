@@ -54,6 +54,12 @@ internal sealed class ResourceRig
     public object LoadPackageFile(string path) =>
         Wait<object>(done => Resources.LoadPackageFile(path, Reporting(done)));
 
+    /// <summary>Why a package file cannot be loaded, or null where it can.</summary>
+    public string? RefusalOf(string path) =>
+        Wait<string?>(done =>
+            Resources.LoadPackageFile(path, new((_, _, _, _) => done(null), (_, _, message, _) => done(message)))
+        );
+
     private static AssetCallbacks Reporting(Action<object> done) =>
         new((_, asset, _, _) => done(asset), (_, status, _, _) => done(status));
 

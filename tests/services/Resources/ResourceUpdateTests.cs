@@ -93,26 +93,31 @@ public sealed class ResourceUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PackageLimits.MaxEntries, true)]
-    [InlineData(PackageLimits.MaxEntries + 1, false)]
+    [InlineData(PackageLimits.MaxEntries, false, null)]
+    [InlineData(PackageLimits.MaxEntries + 1, false, "It has more than 4096 entries")]
+    [InlineData(PackageLimits.MaxEntries + 1, true, "Its end records disagree")]
     public void A_package_with_more_entries_than_a_package_may_have_is_missing_though_its_checksum_holds(
         int entries,
-        bool isServed
+        bool isNamedOnlyByZip64End,
+        string? refusal
     )
     {
-        var zip = PackageTree.Zip([
-            ("a.txt", "full"),
-            .. Enumerable.Range(1, entries - 1).Select(i => new TestAsset($"{i}", [])),
-        ]);
+        var zip = isNamedOnlyByZip64End
+            ? CraftedZip.NamedOnlyByZip64End(entries)
+            : PackageTree.Zip([
+                ("a.txt", "full"),
+                .. Enumerable.Range(1, entries - 1).Select(i => new TestAsset($"{i}", [])),
+            ]);
+        var isServed = refusal is null;
         var package = new PackageInfo("a", PackageTree.Group, Checksum.Of(zip));
         File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
         var list = PackageTree.WriteList(_temp["server"], new ResourceList(3, [package]));
 
         Start(rig =>
         {
-            if (!isServed)
+            if (refusal is not null)
             {
-                rig.Host.Log.ExpectError($"It has more than {PackageLimits.MaxEntries} entries");
+                rig.Host.Log.ExpectError(refusal);
             }
             rig.FetchList(list);
             rig.Check();
