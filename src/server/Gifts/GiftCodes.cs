@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Ulmo.Server;
@@ -23,7 +24,9 @@ internal sealed class GiftCodes
     public bool IsOpen => _isOpen;
 
     /// <summary>Reads the file whole, so that the service starts with every gift of it or not at all.</summary>
-    /// <exception cref="InvalidDataException">The file is not a map from codes to item counts.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The file is not a map from codes to item counts, or it holds a gift that no tables would let the game grant.
+    /// </exception>
     public static GiftCodes Load(string path)
     {
         var codes = new GiftCodes(path);
@@ -35,7 +38,12 @@ internal sealed class GiftCodes
                 throw new InvalidDataException($"{path}: a gift needs a code.");
             }
 
-            if (!codes._gifts.TryAdd(code, new Gift(code, written, items ?? [])))
+            if (Refuses(items, out var reason))
+            {
+                throw new InvalidDataException($"{path}: the gift \"{written}\" is refused: {reason}.");
+            }
+
+            if (!codes._gifts.TryAdd(code, new Gift(code, written, items)))
             {
                 throw new InvalidDataException(
                     $"{path}: the code \"{written}\" is there twice, in case or spaces apart."
@@ -53,7 +61,7 @@ internal sealed class GiftCodes
         _isOpen = false;
         foreach (var gift in _gifts.Values)
         {
-            if (rules.Refuses(gift.Items, out var reason))
+            if (rules.Refusal(gift.Items) is { } reason)
             {
                 throw new InvalidDataException($"{_path}: the gift \"{gift.Written}\" is refused: {reason}.");
             }
@@ -63,6 +71,20 @@ internal sealed class GiftCodes
     }
 
     public Gift? Find(string code) => _gifts.GetValueOrDefault(Normalize(code));
+
+    /// <summary>Whether the game refuses the gift whatever its tables hold.</summary>
+    private static bool Refuses(
+        [NotNullWhen(false)] Dictionary<int, int>? items,
+        [NotNullWhen(true)] out string? reason
+    )
+    {
+        reason =
+            items is null or { Count: 0 } ? "it grants nothing"
+            : items.Where(item => item.Value <= 0).Take(1).ToList() is [var (item, count)]
+                ? $"item {item} has a count of {count}, and a count must be at least 1"
+            : null;
+        return reason is not null;
+    }
 
     private static string Normalize(string code) => code.Trim().ToUpperInvariant();
 

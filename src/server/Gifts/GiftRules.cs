@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ulmo.Server;
 
 /// <summary>
@@ -27,11 +25,18 @@ public sealed class GiftRules
         }
     }
 
-    /// <summary>Whether the game would refuse the gift, which it grants whole or not at all.</summary>
-    public bool Refuses([NotNullWhen(false)] Dictionary<int, int>? items, [NotNullWhen(true)] out string? reason)
+    /// <summary>Why the game would refuse a gift of whole counts, which it grants whole or not at all; or null.</summary>
+    internal string? Refusal(IReadOnlyDictionary<int, int> items)
     {
-        reason = items is null or { Count: 0 } ? "it grants nothing" : Refusal(items);
-        return reason is not null;
+        if (items.Keys.Where(item => !_items.Contains(item)).Order().ToList() is [var stray, ..])
+        {
+            return $"item {stray} is not in the game's tables";
+        }
+
+        var made = items.Where(item => _madeOneByOne.Contains(item.Key)).Sum(item => (long)item.Value);
+        return made > _mostMadeThings
+            ? $"it grants {made} pets, cores and pieces, and the game grants at most {_mostMadeThings} at once"
+            : null;
     }
 
     /// <summary>What makes the rules impossible for any tables to give; null when nothing does.</summary>
@@ -40,25 +45,4 @@ public sealed class GiftRules
         : _madeOneByOne.Except(_items).Order().ToList() is [var stray, ..]
             ? $"item {stray} is made one by one but is not among the items"
         : null;
-
-    private string? Refusal(Dictionary<int, int> items)
-    {
-        foreach (var (item, count) in items)
-        {
-            if (!_items.Contains(item))
-            {
-                return $"item {item} is not in the game's tables";
-            }
-
-            if (count <= 0)
-            {
-                return $"item {item} has a count of {count}, and a count must be at least 1";
-            }
-        }
-
-        var made = items.Where(item => _madeOneByOne.Contains(item.Key)).Sum(item => (long)item.Value);
-        return made > _mostMadeThings
-            ? $"it grants {made} pets, cores and pieces, and the game grants at most {_mostMadeThings} at once"
-            : null;
-    }
 }

@@ -124,10 +124,13 @@ public sealed class LocalServiceTests : IDisposable
         Assert.DoesNotContain('\n', warnings.Single());
     }
 
-    [Fact]
-    public void A_gift_file_that_cannot_be_read_leaves_the_game_without_a_service_from_the_start()
+    [Theory]
+    [InlineData("""{ "QINGHE888": { "1001": null } }""")]
+    [InlineData("""{ "QINGHE888": { "1001": -1 } }""")]
+    [InlineData("""{ "QINGHE888": { } }""")]
+    public void A_gift_that_no_tables_would_grant_leaves_the_game_without_a_service_from_the_start(string json)
     {
-        var codes = _folder.Write("codes.json", """{ "QINGHE888": { "1001": null } }""");
+        var codes = _folder.Write("codes.json", json);
 
         using var service = new LocalService(_folder["service"], ServiceOptions.EphemeralUrl, codes);
 
