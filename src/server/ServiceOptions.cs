@@ -21,7 +21,10 @@ public sealed record ServiceOptions(string DataFolder)
     /// </summary>
     public string? FallbackUrls { get; init; }
 
-    /// <summary>Read at the start: a gift in it that the game would refuse stops the start.</summary>
+    /// <summary>
+    /// Read at the start: a gift in it that the game would refuse stops the start, or is refused by
+    /// <see cref="GameService.TakeGiftRules"/>.
+    /// </summary>
     public string GiftCodesFile { get; init; } = ShippedGiftCodes;
 
     /// <summary>
