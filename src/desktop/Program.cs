@@ -32,7 +32,7 @@ internal static class Program
             GameWindow.Show(
                 options.Size ?? Display.FittingSize(),
                 TimeProvider.System,
-                () => Launch(options, folder, options.Service?.AbsoluteUri ?? service!.WaitForAddress())
+                () => Launch(options, folder, service)
             );
             return 0;
         }
@@ -48,7 +48,7 @@ internal static class Program
         }
     }
 
-    private static void Launch(GameOptions options, DataFolder folder, string serviceAddress)
+    private static void Launch(GameOptions options, DataFolder folder, LocalService? service)
     {
         GameLoop.Start(
             new HostSetup
@@ -67,7 +67,8 @@ internal static class Program
             {
                 Mode = options.Mode,
                 ResourceServer = options.ResourceServer?.AbsoluteUri,
-                ServiceAddress = serviceAddress,
+                ServiceAddress = options.Service?.AbsoluteUri ?? service!.WaitForAddress(),
+                GiftGrantsLoaded = service is null ? null : service.TakeGiftGrants,
                 LogLevel = LogOutput.LowestLevel(options.LogLevel),
                 Debug = options.Debug,
             }

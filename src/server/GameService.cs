@@ -11,10 +11,16 @@ public sealed class GameService : IAsyncDisposable
 {
     private readonly WebApplication _application;
     private readonly PlayerStore _players;
+    private readonly GiftCodes _gifts;
 
     private GameService(ServiceOptions options)
     {
-        var gifts = GiftCodes.Load(options.GiftCodesFile, GiftRules.Load(options.GiftRulesFile));
+        _gifts = GiftCodes.Load(options.GiftCodesFile);
+        if (options.GiftRulesFile is { } rules)
+        {
+            _gifts.Open(GiftRulesFile.Load(rules));
+        }
+
         Directory.CreateDirectory(options.DataFolder);
         _players = new PlayerStore(Path.Combine(options.DataFolder, "service.db"), options.Time);
 
@@ -23,14 +29,14 @@ public sealed class GameService : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         _application = builder.Build();
-        _application.Run(new RequestHandler(new Endpoints(_players, gifts), options.OnError).HandleAsync);
+        _application.Run(new RequestHandler(new Endpoints(_players, _gifts), options.OnError).HandleAsync);
     }
 
     /// <summary>The base address, without a trailing slash.</summary>
     public string Address => _application.Urls.First();
 
     /// <exception cref="ServiceStartException">
-    /// The address, the data folder or the gift codes cannot be used.
+    /// The address, the data folder, the gift codes or the gift rules cannot be used.
     /// </exception>
     public static async Task<GameService> StartAsync(ServiceOptions options)
     {
@@ -63,6 +69,15 @@ public sealed class GameService : IAsyncDisposable
             throw new ServiceStartException(exception);
         }
     }
+
+    /// <summary>
+    /// Checks the gift codes by what the game's loaded tables grant, and pays them from now on; a service started
+    /// without <see cref="ServiceOptions.GiftRulesFile"/> pays none before. Safe on any thread.
+    /// </summary>
+    /// <exception cref="InvalidDataException">
+    /// A gift that the game would refuse, named with its file and reason in one line; no code is paid any more.
+    /// </exception>
+    public void TakeGiftRules(GiftRules rules) => _gifts.Open(rules);
 
     public async ValueTask DisposeAsync()
     {

@@ -21,10 +21,17 @@ public sealed record ServiceOptions(string DataFolder)
     /// </summary>
     public string? FallbackUrls { get; init; }
 
-    /// <summary>Read at the start: a gift in it that the game would refuse stops the start.</summary>
+    /// <summary>
+    /// Read at the start: a gift in it that the game would refuse stops the start, or is refused by
+    /// <see cref="GameService.TakeGiftRules"/>.
+    /// </summary>
     public string GiftCodesFile { get; init; } = ShippedGiftCodes;
 
-    public string GiftRulesFile { get; init; } = GameGiftRules;
+    /// <summary>
+    /// Read at the start and checked by it: the rules that the gift codes must follow. Null for a host that has the
+    /// game's tables and gives them with <see cref="GameService.TakeGiftRules"/>; until then no code is paid.
+    /// </summary>
+    public string? GiftRulesFile { get; init; } = GameGiftRules;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -38,10 +38,12 @@ public abstract class ServiceTest : IAsyncLifetime
         await InitializeAsync();
     }
 
-    protected async Task<string> Post(string path, object body)
+    protected Task<string> Post(string path, object body) => PostTo(Service.Address, path, body);
+
+    protected async Task<string> PostTo(string address, string path, object body)
     {
         using var content = body as HttpContent ?? new StringContent(body as string ?? JsonSerializer.Serialize(body));
-        using var response = await _http.PostAsync($"{Service.Address}/{path}", content);
+        using var response = await _http.PostAsync($"{address}/{path}", content);
         return await response.Content.ReadAsStringAsync();
     }
 

@@ -24,10 +24,7 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
             assets.ZipPackages(),
             tables,
             [.. UlmoSettingsUtils.UlmoQuellinSettings.HotUpdateAssemblies.Select(module => ReadModule(module.Assembly))]
-        )
-        {
-            GiftRules = GiftRulesFile.From(tables),
-        };
+        );
     }
 
     private PackedFile ReadModule(string name) => new(name, File.ReadAllBytes(Path.Combine(modules, name)));

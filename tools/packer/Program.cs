@@ -5,6 +5,7 @@ var root = new RootCommand("Turns the content and the built game modules into th
 {
     PackCommands.Pack(),
     PackCommands.Publish(),
+    GiftRulesFile.Command(),
     SheetCommand.Create(),
 };
 

@@ -5,7 +5,8 @@ namespace Ulmo.Desktop;
 
 /// <summary>
 /// The web service inside the game's own process. The game plays whether or not it starts, and speaks to no other
-/// program that happens to hold the service's usual port.
+/// program that happens to hold the service's usual port. It pays gift codes only once the game has loaded its tables
+/// and every code grants what they do.
 /// </summary>
 /// <param name="giftCodes">The file of gift codes; by default the shipped one.</param>
 internal sealed class LocalService(
@@ -14,6 +15,10 @@ internal sealed class LocalService(
     string? giftCodes = null
 ) : IDisposable
 {
+    private const string GoesOn = "The game goes on without it: rankings and gift codes fail.";
+
+    private readonly Lock _lock = new();
+
     private readonly Task<GameService?> _starting = Task.Run(() =>
         StartAsync(
             new ServiceOptions(dataFolder)
@@ -21,18 +26,64 @@ internal sealed class LocalService(
                 Urls = usualUrl,
                 FallbackUrls = ServiceOptions.EphemeralUrl,
                 GiftCodesFile = giftCodes ?? ServiceOptions.ShippedGiftCodes,
+                // The game's own tables, as loaded after any update, are the rules: see TakeGiftGrants.
+                GiftRulesFile = null,
                 OnError = Log.Exception,
             }
         )
     );
+
+    private Task? _stopping;
 
     /// <summary>
     /// Waits for the service to start, and tells where it listens; without one, an address that nobody answers.
     /// </summary>
     public string WaitForAddress() => _starting.GetAwaiter().GetResult()?.Address ?? LaunchOptions.NoService;
 
+    /// <summary>
+    /// For <see cref="LaunchOptions.GiftGrantsLoaded"/>. A gift that the tables would refuse stops the service, as if
+    /// it had not started, and the log says which file, gift and reason.
+    /// </summary>
+    public void TakeGiftGrants(GiftGrants grants)
+    {
+        if (_starting.GetAwaiter().GetResult() is not { } service || IsStopping)
+        {
+            return;
+        }
+
+        try
+        {
+            service.TakeGiftRules(new GiftRules(grants.Items, grants.MadeOneByOne, grants.MostMadeThings));
+        }
+        catch (Exception exception) when (exception is InvalidDataException or ArgumentException)
+        {
+            Log.Warning($"The web service stops: {exception.Message} {GoesOn}");
+            Stop();
+        }
+    }
+
     // On the thread pool: the main thread's own context no longer runs continuations by now.
-    public void Dispose() => Task.Run(StopAsync).Wait();
+    public void Dispose() => Stop().Wait();
+
+    /// <summary>Whether it has been refused or disposed; then it soon answers nobody.</summary>
+    internal bool IsStopping
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _stopping is not null;
+            }
+        }
+    }
+
+    private Task Stop()
+    {
+        lock (_lock)
+        {
+            return _stopping ??= Task.Run(StopAsync);
+        }
+    }
 
     /// <summary>
     /// Starts the whole service or none of it: a gift file that it refuses leaves the game without rankings and gift
@@ -52,7 +103,7 @@ internal sealed class LocalService(
         }
         catch (ServiceStartException exception)
         {
-            Log.Warning($"{exception.Message} The game goes on without it: rankings and gift codes fail.");
+            Log.Warning($"{exception.Message} {GoesOn}");
             return null;
         }
     }

@@ -42,6 +42,14 @@ public sealed class GiftCodes
     /// <summary>Whether each unit of an item of this type is made on its own: those count to the limit above.</summary>
     public static bool IsMadeOneByOne(ItemType type) => type is ItemType.Equip or ItemType.Pet or ItemType.PetCore;
 
+    /// <summary>What a reply may grant by these tables, which a web service is to hold its codes to.</summary>
+    public static GiftGrants GrantsOf(TbItemData items) =>
+        new(
+            [.. items.DataList.Select(item => item.Id).Order()],
+            [.. items.DataList.Where(item => IsMadeOneByOne(item.ItemType)).Select(item => item.Id).Order()],
+            MostMadeThings
+        );
+
     private static bool CanGrant(KeyValuePair<int, int> item) =>
         item.Value >= 0 && GameEntry.Config.Tables.TbItemData.DataMap.ContainsKey(item.Key);
 

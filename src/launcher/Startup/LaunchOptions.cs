@@ -37,6 +37,12 @@ public sealed record LaunchOptions
         init => field = value.TrimEnd('/');
     } = NoService;
 
+    /// <summary>
+    /// Told on the main thread, each time the game has loaded its tables, what they grant of a gift code: the host's
+    /// own web service checks its codes by it.
+    /// </summary>
+    public Action<GiftGrants>? GiftGrantsLoaded { get; init; }
+
     /// <summary>Lines below this level are not even formatted.</summary>
     public LogSeverity LogLevel { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Microsoft.AspNetCore.Http;
 
 namespace Ulmo.Server;
 
@@ -51,6 +52,15 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
     {
         var player = Id(request.Pid);
         Require(!string.IsNullOrEmpty(request.ExchangeCode), "The gift code is missing.");
+        if (!gifts.IsOpen)
+        {
+            // Nothing is spent: the game shows a failure and the code may be tried again.
+            throw new RefusalException(
+                "The gift codes are not checked by the game's tables yet.",
+                StatusCodes.Status503ServiceUnavailable
+            );
+        }
+
         return gifts.Find(request.ExchangeCode) switch
         {
             null => new SExchange(ExchangeResult.NotExist, []),

@@ -11,6 +11,9 @@ namespace Ulmo.Desktop.Tests;
 
 public sealed class LocalServiceTests : IDisposable
 {
+    /// <summary>As the game's tables give them, for the items that the tests name.</summary>
+    private static readonly GiftGrants Grants = new([1001, 1003, 1004, 1014, 1015, 2001], [2001], 20);
+
     private readonly TempFolder _folder = new();
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
 
@@ -31,6 +34,7 @@ public sealed class LocalServiceTests : IDisposable
         {
             var address = service.WaitForAddress();
             Assert.NotEqual(held, address);
+            service.TakeGiftGrants(Grants);
 
             const string Done = """{"code":200,"msg":"ok"}""";
             Assert.Equal(Done, await Post(address, "CUserInfo", new { pid = "me", name = "青禾" }));
@@ -75,10 +79,15 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
     }
 
-    [Fact]
-    public void A_gift_file_that_the_game_would_refuse_leaves_the_game_without_a_service_and_the_log_says_why()
+    [Theory]
+    [InlineData("""{ "STRAY": { "1001": 9, "77": 1 } }""", "\"STRAY\" is refused: item 77 is not in the game's tables")]
+    [InlineData("""{ "PETS": { "2001": 21 } }""", "\"PETS\" is refused: it grants 21 pets, cores and pieces")]
+    public async Task A_gift_that_the_game_s_tables_refuse_leaves_the_game_without_a_service_and_the_log_says_why(
+        string gift,
+        string reason
+    )
     {
-        var codes = _folder.Write("codes.json", """{ "QINGHE888": { "1001": 888 }, "PETS": { "2001": 21 } }""");
+        var codes = _folder.Write("codes.json", $$"""{ "QINGHE888": { "1001": 888 }, {{gift[1..]}}""");
         ConcurrentQueue<string> warnings = [];
         void Note(LogSeverity severity, string line)
         {
@@ -92,14 +101,41 @@ public sealed class LocalServiceTests : IDisposable
         try
         {
             using var service = new LocalService(_folder["service"], ServiceOptions.EphemeralUrl, codes);
-            Assert.Equal(LaunchOptions.NoService, service.WaitForAddress());
+            var address = service.WaitForAddress();
+            var early = await Post(address, "CExchange", new { pid = "me", exchangeCode = "qinghe888" });
+            Assert.StartsWith("""{"code":503,""", early, StringComparison.Ordinal);
+
+            service.TakeGiftGrants(Grants);
+            Assert.True(service.IsStopping);
+            service.TakeGiftGrants(Grants); // the tables loaded again, after an update
+            service.Dispose();
+
+            var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
+                Post(address, "CExchange", new { pid = "me", exchangeCode = "qinghe888" })
+            );
+            Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
         }
         finally
         {
             Log.Written -= Note;
         }
 
-        Assert.Contains("\"PETS\" is refused: it grants 21 pets, cores and pieces", Assert.Single(warnings));
+        Assert.Contains(reason, Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warnings.Single());
+    }
+
+    [Theory]
+    [InlineData("""{ "QINGHE888": { "1001": null } }""")]
+    [InlineData("""{ "QINGHE888": { "1001": -1 } }""")]
+    [InlineData("""{ "QINGHE888": { } }""")]
+    public void A_gift_that_no_tables_would_grant_leaves_the_game_without_a_service_from_the_start(string json)
+    {
+        var codes = _folder.Write("codes.json", json);
+
+        using var service = new LocalService(_folder["service"], ServiceOptions.EphemeralUrl, codes);
+
+        Assert.Equal(LaunchOptions.NoService, service.WaitForAddress());
+        service.TakeGiftGrants(Grants);
         Assert.False(Directory.Exists(_folder["service"]), "The service began to start.");
     }
 

@@ -37,6 +37,25 @@ public sealed class GiftCodeTests
     }
 
     [Fact]
+    public void Once_its_tables_are_loaded_the_game_tells_its_host_what_a_gift_may_grant() =>
+        HeadlessHost.Run(
+            new HostOptions(),
+            game =>
+            {
+                List<GiftGrants> told = [];
+                UlmoSettingsUtils.UlmoQuellinSettings.Enable = false;
+                Launcher.Start(new LaunchOptions { GiftGrantsLoaded = told.Add });
+                game.RunUntil(() => GameEntryMain.Procedure.Current is Procedure.ProcedureLogin);
+
+                var grants = Assert.Single(told);
+                Assert.Equal(Quiet.Tables.TbItemData.DataList.Select(item => item.Id).Order(), grants.Items);
+                Assert.Superset(new HashSet<int> { 2001, 3001, 10001 }, grants.MadeOneByOne.ToHashSet());
+                Assert.DoesNotContain(ItemIds.ITEM_XIUWEI, grants.MadeOneByOne);
+                Assert.Equal(GiftCodes.MostMadeThings, grants.MostMadeThings);
+            }
+        );
+
+    [Fact]
     public void A_bad_reply_grants_nothing_and_the_code_may_be_tried_again()
     {
         string[] badReplies =

@@ -21,13 +21,20 @@ public sealed class GiftCodeTests : ServiceTest
     [Theory]
     [InlineData("{")]
     [InlineData("null")]
+    [InlineData("[]")]
     [InlineData("""{ "A": { "gold": 1 } }""")]
+    [InlineData("""{ "A": { "1001": null } }""")]
+    [InlineData("""{ "A": { "1001": "1" } }""")]
+    [InlineData("""{ "A": { "1001": 1.5 } }""")]
+    [InlineData("""{ "A": [1001] }""")]
     [InlineData("""{ "A": { "1001": 1 }, "a": { "1001": 2 } }""")]
-    public async Task A_bad_file_stops_the_start_and_is_named(string json)
+    [InlineData("""{ " ": { "1001": 1 } }""")]
+    public async Task A_bad_file_stops_the_start_and_is_named_in_one_line(string json)
     {
         var failure = await FailToStart(Options with { GiftCodesFile = Folder.Write("codes.json", json) });
 
-        Assert.Contains("codes.json", failure.Message, StringComparison.Ordinal);
+        Assert.StartsWith($"The web service cannot start: {Folder["codes.json"]}", failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
     }
 
     [Theory]
@@ -54,22 +61,7 @@ public sealed class GiftCodeTests : ServiceTest
         Assert.Contains($"{file}: the gift \"{code}\" is refused: {reason}", failure.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public async Task Without_the_game_s_rules_the_service_does_not_start()
-    {
-        var missing = await FailToStart(Options with { GiftRulesFile = Folder["none.json"] });
-        var bad = await FailToStart(
-            Options with
-            {
-                GiftRulesFile = Folder.Write("rules.json", """{"items":[1001]}"""),
-            }
-        );
-
-        Assert.Contains("none.json is missing", missing.Message, StringComparison.Ordinal);
-        Assert.Contains("rules.json", bad.Message, StringComparison.Ordinal);
-    }
-
-    private static async Task<ServiceStartException> FailToStart(ServiceOptions options)
+    internal static async Task<ServiceStartException> FailToStart(ServiceOptions options)
     {
         var failure = await Assert.ThrowsAsync<ServiceStartException>(() =>
             GameService.StartAsync(options with { FallbackUrls = ServiceOptions.EphemeralUrl })
@@ -78,5 +70,5 @@ public sealed class GiftCodeTests : ServiceTest
         return failure;
     }
 
-    private Task<string> Redeem(string pid, string exchangeCode) => Post("CExchange", new { pid, exchangeCode });
+    internal Task<string> Redeem(string pid, string exchangeCode) => Post("CExchange", new { pid, exchangeCode });
 }

@@ -16,9 +16,6 @@ internal sealed record Release(
     IReadOnlyList<PackedFile> Modules
 )
 {
-    /// <summary>What the web service is to know of the tables; none where the tables are not the game's.</summary>
-    public PackedFile? GiftRules { get; init; }
-
     /// <summary>The read-only folder, beside the program.</summary>
     public const string PackageFolder = "Package";
 
@@ -31,10 +28,7 @@ internal sealed record Release(
 
     private static UlmoQuellinSettings ModuleSettings => UlmoSettingsUtils.UlmoQuellinSettings;
 
-    /// <summary>
-    /// What lies beside the program: the package, the plain tables and modules of editor mode, and what the web service
-    /// needs to know of the tables.
-    /// </summary>
+    /// <summary>What lies beside the program: the package, and the plain tables and modules of editor mode.</summary>
     public List<PackedFile> Installed()
     {
         var resources = ListResources();
@@ -53,7 +47,6 @@ internal sealed record Release(
             .. package.Select(file => file.Below(PackageFolder)),
             .. TableFiles().Select(file => file.Below(EditorTablesFolder)),
             .. Modules.Select(file => file.Below(editorModules)),
-            .. (GiftRules is null ? [] : new[] { GiftRules }),
         ];
     }
 

@@ -1,0 +1,37 @@
+namespace Ulmo.Server.Tests;
+
+/// <summary>The service as its own program, with the rules that its build wrote from the game's tables.</summary>
+public sealed class StandaloneStartTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(
+        """{ "STRAY": { "1001": 9, "77": 1 } }""",
+        "the gift \"STRAY\" is refused: item 77 is not in the game's tables"
+    )]
+    [InlineData("""{ "PETS": { "2001": 21 } }""", "the gift \"PETS\" is refused: it grants 21 pets, cores and pieces")]
+    [InlineData("""{ "A": { "1001": null } }""", "codes.json(1): expected")]
+    public void A_gift_that_the_game_s_tables_refuse_ends_the_start_in_one_line(string codes, string reason)
+    {
+        using var service = new Child(
+            [],
+            "dotnet",
+            Path.Combine(AppContext.BaseDirectory, "Ulmo.Server.dll"),
+            "--urls",
+            ServiceOptions.EphemeralUrl,
+            "--data-dir",
+            _folder["data"],
+            "--gift-codes",
+            _folder.Write("codes.json", codes)
+        );
+
+        var outcome = service.WaitForExit();
+
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Equal("", outcome.Output);
+        Assert.Contains(reason, Assert.Single(outcome.Errors.Split('\n')), StringComparison.Ordinal);
+    }
+}
