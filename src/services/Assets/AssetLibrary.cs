@@ -15,6 +15,9 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     private readonly Dictionary<string, (ZipArchiveEntry Entry, string Package)> _files = [];
     private readonly Dictionary<string, string> _collectionPaths = [];
 
+    /// <summary>In bytes, what the images of each open package decode to, by its path.</summary>
+    private readonly Dictionary<string, long> _imagesLengths = [];
+
     public AssetCache Cache { get; } = new();
 
     public IEnumerable<string> Names => _files.Keys;
@@ -23,25 +26,29 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
-    /// <exception cref="InvalidDataException">The package is no zip file, or holds more than a package may.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The package is no zip file, or holds more than a package may, or its images would take the open packages' past
+    /// <see cref="PackageLimits.MaxImagesLength"/>.
+    /// </exception>
     public void Mount(string path)
     {
         var stream = File.OpenRead(path);
-        ZipArchive package;
+        ZipArchive? package = null;
         try
         {
             ZipDirectory.Check(stream);
             stream.Position = 0;
             package = new ZipArchive(stream, ZipArchiveMode.Read);
+            _imagesLengths[path] = ImagesLengthOf(package, path);
         }
         catch (InvalidDataException error)
         {
-            stream.Dispose();
+            (package ?? (IDisposable)stream).Dispose();
             throw new InvalidDataException($"The package '{path}' is refused. {error.Message}", error);
         }
         catch
         {
-            stream.Dispose();
+            (package ?? (IDisposable)stream).Dispose();
             throw;
         }
 
@@ -101,6 +108,35 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
         return Checksum.Of(bytes).Crc == unchecked((int)file.Entry.Crc32)
             ? bytes
             : throw new InvalidDataException($"The asset '{name}' of '{file.Package}' does not match its checksum.");
+    }
+
+    /// <summary>
+    /// Reads the head of each image, which tells its size: the pixels are decoded only when drawn, and the game is to
+    /// have room for them all. A package opened again is counted once.
+    /// </summary>
+    private long ImagesLengthOf(ZipArchive package, string path)
+    {
+        var before = _imagesLengths.Where(open => open.Key != path).Sum(open => open.Value);
+        var head = new byte[DecodedImage.HeadLength];
+        long length = 0;
+        foreach (var entry in package.Entries.Where(entry => Path.GetExtension(entry.FullName) == ".png"))
+        {
+            using (var image = entry.Open())
+            {
+                var read = image.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+                length += DecodedImage.LengthOf(head.AsSpan(0, read));
+            }
+
+            if (before + length > PackageLimits.MaxImagesLength)
+            {
+                throw new InvalidDataException(
+                    "With the packages open before it, its images decode to more than "
+                        + $"{PackageLimits.MaxImagesLength} bytes."
+                );
+            }
+        }
+
+        return length;
     }
 
     /// <summary>Only the image's header is read here: its pixels are decoded when they are drawn.</summary>

@@ -24,6 +24,18 @@ public static class PackageLimits
     public const int MaxDirectoryLength = MiB;
 
     /// <summary>
+    /// The margin of <see cref="MaxImagesLength"/> over what the packer may write: it refuses art whose images decode
+    /// to more than that bound divided by this.
+    /// </summary>
+    public const int ImagesMargin = 4;
+
+    /// <summary>
+    /// In bytes, the most that all the images of the open packages may decode to together, whatever each is alone:
+    /// 4.5 times the 113 MiB of the packer's atlas pages, and four times the 128 MiB to which the packer keeps them.
+    /// </summary>
+    public const long MaxImagesLength = 512L * MiB;
+
+    /// <summary>
     /// In bytes, the most that an asset of this kind may unpack to: four or five times the largest that the packer
     /// writes, the music of 7.6 MiB and an atlas page of 3.2 MiB, and forty times its largest form, of 24 KB.
     /// </summary>

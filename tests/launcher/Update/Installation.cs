@@ -50,18 +50,25 @@ internal sealed class Installation : IDisposable
             .ToDictionary(file => "/" + FileUtils.GetPath(file.Path), file => file.Bytes);
 
     /// <summary>
-    /// The version file and the gzip list of the resources last published, with packages changed. The list is written
-    /// as it is, whatever a parser would think of it.
+    /// The version file and the gzip list of the resources last published, with packages changed, and the version
+    /// number too if one is given. The list is written as it is, whatever a parser would think of it.
     /// </summary>
-    public (string Version, byte[] List) ForgeResources(Func<PackageInfo, PackageInfo> change)
+    public (string Version, byte[] List) ForgeResources(Func<PackageInfo, PackageInfo> change, int? number = null)
     {
         var version = VersionInfo.Parse(Encoding.UTF8.GetString(Served("/ResourceVersion.txt")))!;
         var published = ResourceList.Parse(Gzip.Decompress(Served("/ResourceList."), ResourceList.MaxLength));
-        var list = (published with { Packages = [.. published.Packages.Select(change)] }).ToBytes();
+        var list = (
+            published with
+            {
+                Version = number ?? published.Version,
+                Packages = [.. published.Packages.Select(change)],
+            }
+        ).ToBytes();
         var gzip = Gzip.Compress(list);
         var (plain, compressed) = (Checksum.Of(list), Checksum.Of(gzip));
         var forged = version with
         {
+            InternalResourceVersion = number ?? version.InternalResourceVersion,
             VersionListLength = plain.Length,
             VersionListHashCode = plain.Crc,
             VersionListZipLength = compressed.Length,

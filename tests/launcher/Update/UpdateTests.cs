@@ -448,6 +448,47 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_update_whose_images_decode_past_the_games_bound_is_refused_by_name_and_loses_nothing()
+    {
+        _game.Publish(Played.All("2"));
+        // As many images as the game has sprites, each of 24 bytes that claim the largest size that it draws.
+        var head = new byte[DecodedImage.HeadLength];
+        byte[] signature = [0x89, 0x50, 0x4e, 0x47, 0x0d, 0x0a, 0x1a, 0x0a, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52];
+        signature.CopyTo(head, 0);
+        head[18] = head[22] = PackageLimits.MaxTextureSide >> 8;
+        var zip = Ulmo.Packer.Zip.Of([
+            new("asset.txt", Encoding.UTF8.GetBytes("2")),
+            .. Enumerable.Range(0, 899).Select(sprite => new Ulmo.Packer.PackedFile($"{sprite}.png", head)),
+        ]);
+        var (version, list) = _game.ForgeResources(
+            package => package.Name == "package" ? package with { Checksum = Checksum.Of(zip) } : package,
+            number: 3
+        );
+        _game.Fault = (path, _) =>
+            path.EndsWith("/ResourceVersion.txt", StringComparison.Ordinal) ? Reply.Text(version)
+            : path.Contains("/ResourceList.") ? new Reply(list)
+            : path.Contains("/package.") ? new Reply(zip)
+            : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("is refused. With the packages open before it, its images decode to more than");
+            host.Log.ExpectError("complete with errors.");
+            Installation.Agree(host);
+            host.RunUntil(() => host.Shows(NoNetwork));
+            Assert.Contains(
+                host.Log.Errors,
+                line => line.Contains($"package.{Checksum.Of(zip).Crc}.zip' is refused", StringComparison.Ordinal)
+            );
+            Assert.False(host.Log.Contains("entered"));
+        });
+
+        _game.Fault = null;
+        Assert.Equal(Played.All("1"), _game.Play(online: false));
+        Assert.Equal(Played.All("2"), _game.Update());
+    }
+
+    [Fact]
     public void A_module_that_unpacks_past_the_games_bound_is_not_loaded_whatever_its_list_says()
     {
         _game.Publish(Played.All("2"));

@@ -130,6 +130,71 @@ public sealed class ResourceUpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 8 }, null)]
+    [InlineData(new[] { 9 }, "a")]
+    [InlineData(new[] { 4, 4 }, null)]
+    [InlineData(new[] { 4, 5 }, "b")]
+    public void Packages_whose_images_decode_past_the_games_bound_together_are_refused_by_name(
+        int[] imageCounts,
+        string? refused
+    )
+    {
+        // Each of some tens of kilobytes, and of the largest size that the game draws: eight are as much as it takes.
+        Assert.Equal(8 * DecodedImage.MaxLength, PackageLimits.MaxImagesLength);
+        List<PackageInfo> packages =
+        [
+            .. imageCounts.Select(
+                (count, index) =>
+                {
+                    var name = $"{(char)('a' + index)}";
+                    var zip = PackageTree.Zip([
+                        ($"{name}.txt", "new"),
+                        .. Enumerable
+                            .Range(0, count)
+                            .Select(image => new TestAsset($"{name}/{image}.png", LargestImage)),
+                    ]);
+                    var package = new PackageInfo(name, PackageTree.Group, Checksum.Of(zip));
+                    File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
+                    return package;
+                }
+            ),
+        ];
+        var list = PackageTree.WriteList(_temp["server"], new ResourceList(3, packages));
+
+        Start(rig =>
+        {
+            if (refused is not null)
+            {
+                rig.Host.Log.ExpectError(
+                    $"{packages.Single(package => package.Name == refused).RelativePath}' is refused. With the "
+                        + $"packages open before it, its images decode to more than {PackageLimits.MaxImagesLength} bytes."
+                );
+            }
+
+            rig.FetchList(list);
+            rig.Check();
+
+            Assert.Equal(refused is null, rig.Update());
+            var text = $"{refused ?? "a"}.txt";
+            Assert.Equal(refused is null ? "new" : AssetStatus.NotReady, rig.Load(text));
+            // The next start finds the download whole, and still refuses it; what is installed is as it was.
+            Assert.Equal(refused is null, rig.Check().Ready);
+            rig.Init();
+            Assert.Equal("old", rig.Load(text));
+        });
+    }
+
+    private static byte[] LargestImage { get; } = OneColourImage(PackageLimits.MaxTextureSide);
+
+    private static byte[] OneColourImage(int side)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(side, side);
+        bitmap.Erase(SkiaSharp.SKColors.SeaGreen);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    [Theory]
     [InlineData("../../evil", 0)]
     [InlineData("/evil", 0)]
     [InlineData(@"..\evil", 0)]

@@ -1,0 +1,35 @@
+using System.Buffers.Binary;
+using Ulmo.Services;
+
+namespace Ulmo.Packer.Tests;
+
+public sealed class ImageBudgetTests
+{
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void The_art_keeps_within_its_share_of_what_the_game_takes(int halfPages, bool isPacked)
+    {
+        // The first bytes of a PNG file half as tall as the largest that the game draws, which the packer counts by.
+        var head = new byte[DecodedImage.HeadLength];
+        byte[] signature = [0x89, 0x50, 0x4e, 0x47, 0x0d, 0x0a, 0x1a, 0x0a, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52];
+        signature.CopyTo(head, 0);
+        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), PackageLimits.MaxTextureSide);
+        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), PackageLimits.MaxTextureSide / 2);
+        PackedFile[] files =
+        [
+            new("music.wav", head),
+            .. Enumerable.Range(0, halfPages).Select(page => new PackedFile($"page_{page}.png", head)),
+        ];
+
+        if (isPacked)
+        {
+            Assert.Equal(ImageBudget.MaxLength, ImageBudget.Check("art", files));
+        }
+        else
+        {
+            var error = Assert.Throws<ContentException>(() => ImageBudget.Check("art", files));
+            Assert.Equal("art", error.File);
+        }
+    }
+}
