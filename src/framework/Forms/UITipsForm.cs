@@ -1,6 +1,9 @@
 namespace HotfixFramework;
 
-/// <summary>A tip that rises from the middle of the screen and fades. Any number may be on their way at once.</summary>
+/// <summary>
+/// A tip that rises from the middle of the screen and fades. Any number may be on their way at once; only the newest
+/// is in sight.
+/// </summary>
 public sealed class UITipsForm : UIFixBaseForm
 {
     private const float TopWorldY = 2;
@@ -21,8 +24,11 @@ public sealed class UITipsForm : UIFixBaseForm
     /// </summary>
     private const float MaxHeight = 640;
 
-    /// <summary>The least text size that reads; lines beyond those that fit at it are counted instead.</summary>
-    private const float LeastFontSize = 26;
+    /// <summary>How fast a tip fades when a newer one comes, in seconds.</summary>
+    private const float GiveWaySeconds = 0.15f;
+
+    /// <summary>The tips that are open, the oldest first.</summary>
+    private static readonly List<UITipsForm> s_Open = [];
 
     /// <summary>By how much the soft shadow is larger than a text that has no plate.</summary>
     private static readonly Vector2 ShadowSpread = new(110, 90);
@@ -30,7 +36,9 @@ public sealed class UITipsForm : UIFixBaseForm
     private Image m_Img_bg = null!;
     private Label m_TxtM_Content = null!;
     private Image m_Img_Shadow = null!;
+    private AlphaGroup m_Shown = null!;
     private Tween? m_Rise;
+    private Routine? m_GiveWay;
 
     protected override void OnInit(object? userData)
     {
@@ -39,6 +47,7 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Img_bg = widgets.GetBindComponent<Image>(0);
         m_TxtM_Content = widgets.GetBindComponent<Label>(1);
         m_Img_Shadow = widgets.GetBindComponent<Image>(2);
+        m_Shown = m_Img_bg.SceneObject.GetOrAdd<AlphaGroup>();
     }
 
     protected override void OnOpen(object? userData)
@@ -51,6 +60,14 @@ public sealed class UITipsForm : UIFixBaseForm
         }
 
         RecordPool.GiveBack(info);
+        // Every tip ends where the one before it does: left there, the older lines would stand about the new ones.
+        foreach (var older in s_Open)
+        {
+            older.GiveWay();
+        }
+
+        s_Open.Add(this);
+        m_Shown.Alpha = 1;
         (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
         m_Img_Shadow.Enabled = !hasPlate;
         FitBacking();
@@ -61,20 +78,25 @@ public sealed class UITipsForm : UIFixBaseForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         m_Rise?.Stop();
+        m_GiveWay?.Stop();
+        s_Open.Remove(this);
         base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>Fades the tip out of sight; it still rises and closes in its own time.</summary>
+    private void GiveWay()
+    {
+        if (m_GiveWay is not { IsRunning: true } && m_Shown.Alpha > 0)
+        {
+            // On the service, since a routine of the form's own would end when a pause hides the form.
+            m_GiveWay = GameEntry.UI.StartRoutine(m_Shown.FadeToAlpha(0, GiveWaySeconds));
+        }
     }
 
     // A reward has a line for each of its items.
     private void FitBacking()
     {
-        var width = m_TxtM_Content.UiRect.Bounds.Width;
-        var text = m_TxtM_Content.Measure(width);
-        if (text.Y > MaxHeight)
-        {
-            LeaveOutLines(width);
-            text = m_TxtM_Content.Measure(width);
-        }
-
+        var text = m_TxtM_Content.Measure(m_TxtM_Content.UiRect.Bounds.Width);
         var height = Math.Min(text.Y, MaxHeight);
         m_TxtM_Content.UiRect.Size = m_TxtM_Content.UiRect.Size with { Y = height + 1 };
         m_Img_Shadow.UiRect.Size = ShadowSpread + new Vector2(text.X, height);
@@ -84,22 +106,4 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Img_bg.UiRect.Size = m_Img_bg.UiRect.Size with { Y = plate };
         m_Img_bg.UiRect.Pivot = new Vector2(0.5f, Math.Min(0.5f, LowestBelowMiddle / plate));
     }
-
-    // Shrinking stops at the least size; the lines that still find no room give way to one that counts them.
-    private void LeaveOutLines(float width)
-    {
-        var label = m_TxtM_Content;
-        var fontSize = label.FontSize;
-        label.FontSize = LeastFontSize;
-        var lines = label.Text.TrimEnd('\n').Split('\n');
-        for (var kept = lines.Length - 1; kept > 0 && label.Measure(width).Y > MaxHeight; kept--)
-        {
-            label.Text = string.Join('\n', lines.Take(kept).Append(LeftOut(lines.Length - kept)));
-        }
-
-        label.FontSize = fontSize;
-    }
-
-    /// <summary>The last line of a list that is too long, for the lines that it stands for.</summary>
-    private static string LeftOut(int count) => $"……另有{count}项";
 }

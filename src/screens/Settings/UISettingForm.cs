@@ -45,6 +45,13 @@ public sealed class UISettingForm : UIGameForm
         m_Btn_ChangeName.LooksDisabled = string.IsNullOrWhiteSpace(m_Input_nickName.Text);
     }
 
+    /// <summary>A code is good once: the box keeps it only while the screen stays open, for a second press.</summary>
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_Input_Duihuan.Text = "";
+    }
+
     private static void OnBgmStateChange(bool isOpen)
     {
         if (isOpen)

@@ -18,6 +18,7 @@ public sealed class UIFabaoForm : UIGameForm
     private readonly Image m_Img_Degree = null!;
     private readonly Label m_TxtM_DegreeDes = null!;
     private readonly UIButtonSuper m_Btn_Update = null!;
+    private readonly Label m_TxtM_UpdateNote = null!;
 
     private List<FabaoItem> fabaoItems = [];
     private UIFabaoItem? curSelect;
@@ -82,8 +83,11 @@ public sealed class UIFabaoForm : UIGameForm
 
         var bar = m_Img_Degree.UiRect;
         bar.Size = bar.Size with { X = Math.Min(1, (float)treasure.clipCount / needed) * FullBarWidth };
-        m_Btn_Update.SceneObject.Active = !treasure.CheckMaxLevel() && treasure.CheckCanLevelUp();
+        var canRaise = !treasure.CheckMaxLevel() && treasure.CheckCanLevelUp();
+        m_Btn_Update.SceneObject.Active = canRaise;
         m_Btn_Update.SceneObject.GetBelow<Label>()!.Text = isLocked ? "解锁" : "升级";
+        m_TxtM_UpdateNote.SceneObject.Active = !canRaise;
+        m_TxtM_UpdateNote.Text = treasure.CheckMaxLevel() ? "已满级" : "碎片不足";
     }
 
     private void Btn_UpdateEvent()

@@ -27,32 +27,24 @@ public sealed class FormTests
             Assert.Equal(2, answers.Count);
         });
 
-    // Ten lines show at full size; a longer list shrinks to the least size that reads, and then counts the rest.
+    // Ten lines show at full size; the longest list the game gives, a box of fifteen pets, shrinks and still reads.
     [Theory]
     [InlineData(10, false)]
-    [InlineData(16, false)]
-    [InlineData(40, false)]
+    [InlineData(15, false)]
     [InlineData(5, true)]
-    [InlineData(40, true)]
-    public void A_list_of_any_length_reads_and_lies_on_its_plate(int count, bool plated) =>
+    [InlineData(15, true)]
+    public void A_list_shows_as_it_is_given_and_lies_on_its_plate(int count, bool plated) =>
         Framework.Run(host =>
         {
-            var lines = Enumerable.Range(1, count).Select(i => $"获得:[灵石]x{i}").ToList();
-            GameEntry.UI.OpenTips(string.Concat(lines.Select(line => line + "\n")), openBg: plated);
+            var given = string.Concat(Enumerable.Range(1, count).Select(i => $"获得:[紫月妖狐]x{i}\n"));
+            GameEntry.UI.OpenTips(given, openBg: plated);
             host.RunFor(0.5);
             host.Draw();
             var text = host.Find("TxtM_Content").Require<Label>();
-            Assert.InRange(text.ShownFontSize, 26, count <= 10 ? 46 : 45);
+            Assert.Equal(given, text.Text);
+            Assert.InRange(text.ShownFontSize, 26, text.FontSize);
             Assert.Equal(count <= 10, text.ShownFontSize == text.FontSize);
             Assert.False(text.Overflows);
-
-            var shown = text.Text.TrimEnd('\n').Split('\n');
-            var kept = shown.Length == count ? count : shown.Length - 1;
-            Assert.Equal(lines.Take(kept), shown.Take(kept));
-            if (kept < count)
-            {
-                Assert.Equal($"……另有{count - kept}项", shown[^1]);
-            }
 
             if (plated)
             {

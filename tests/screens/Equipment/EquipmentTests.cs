@@ -37,6 +37,26 @@ public sealed class EquipmentTests
             Assert.Empty(Listed(game));
         });
 
+    // A picture of one slot in the empty box would stand beside a piece of any other.
+    [Fact]
+    public void With_nothing_worn_the_box_beside_the_picked_piece_holds_its_note_alone() =>
+        Game.Play(game =>
+        {
+            var sword = Give(IronSword);
+            Open(game);
+            Pick(game, sword);
+            var box = game.Find("NothingToCompare");
+            Assert.True(box.IsActiveInHierarchy && !game.IsShown("WornPanel"));
+            Assert.Equal(
+                ["没有可对比的装备"],
+                box.AllBelow<Label>().Where(label => label.IsRunning).Select(label => label.Text)
+            );
+            Assert.All(
+                box.AllBelow<Image>().Where(image => image.IsRunning && image.Sprite is not null),
+                image => Assert.StartsWith("Kit/", image.Sprite!.Name)
+            );
+        });
+
     [Fact]
     public void A_picked_piece_is_compared_with_the_worn_one_and_can_take_its_place() =>
         Game.Play(game =>

@@ -101,6 +101,14 @@ public sealed class SettingsTests
 
                 game.RunUntil(() => game.Shows("该兑换码已被使用"));
                 Assert.Equal("888", game.TextOf("TxtM_xiuwei"));
+                Assert.Equal("QINGHE888", game.Find("Input_Duihuan").Require<TextInput>().Text);
+
+                // A spent code is not offered again when the screen comes back.
+                game.Tap("Btn_close");
+                game.RunUntil(() => !game.IsOpen(EUIFormId.UISettingForm));
+                game.Open("Btn_Setting", EUIFormId.UISettingForm);
+                Assert.Equal("", game.Find("Input_Duihuan").Require<TextInput>().Text);
+                Assert.True(game.LooksDisabled("Btn_Duihuan"));
             }
         );
     }

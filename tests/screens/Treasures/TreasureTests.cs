@@ -31,7 +31,11 @@ public sealed class TreasureTests
         {
             game.HoldBattle();
             OpenGourd(game, fragments: 1);
+            var button = Box(game, "Btn_Update");
             game.Tap("解锁");
+            // The button goes, and what says why takes its place.
+            Assert.Equal(("碎片不足", button), (game.TextOf("TxtM_UpdateNote"), Box(game, "TxtM_UpdateNote")));
+            game.AssertLooksRight();
             // Escape's way: the panel covers the close button.
             game.CloseAndLetGo(EUIFormId.UIFabaoForm, () => GameEntry.UI.GetUIForm(EUIFormId.UIFabaoForm)!.Close());
             game.Grant(Gourd, 10);
@@ -61,8 +65,15 @@ public sealed class TreasureTests
 
             Assert.Equal("攻击提升80%", Detail(game).Bonus);
             Assert.False(game.IsShown("Btn_Update") || card.tip.Active);
+            Assert.Equal("已满级", game.TextOf("TxtM_UpdateNote"));
             game.AssertLooksRight();
         });
+
+    private static Rect Box(HeadlessHost game, string widget)
+    {
+        var rect = game.Find(widget).Require<UiRect>();
+        return new Rect(rect.LocalToScreen(rect.Bounds.Min), rect.LocalToScreen(rect.Bounds.Max));
+    }
 
     private static UIFabaoItem OpenGourd(HeadlessHost game, int fragments)
     {
