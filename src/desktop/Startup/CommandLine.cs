@@ -71,7 +71,7 @@ internal static class CommandLine
         var parsed = command.Parse(args);
         if (parsed.Errors is [var error, ..])
         {
-            Console.Error.WriteLine($"{error.Message} See --help.");
+            _ = ConsoleLine.Write(Console.Error, $"{error.Message} See --help.");
             return UsageError;
         }
 
