@@ -86,6 +86,29 @@ internal sealed class Installation : IDisposable
         return (published with { Assemblies = modules }).ToText();
     }
 
+    /// <summary>The text of a module list in which only the hash that names one module's file has changed.</summary>
+    public static string RehashModule(Reply list, string name)
+    {
+        var published = AssemblyVersionList.Parse(Encoding.UTF8.GetString(list.Body))!;
+        AssemblyInfo[] modules =
+        [
+            .. published.Assemblies.Select(module =>
+                module.Name != name
+                    ? module
+                    : new(
+                        name,
+                        module.PathRoot,
+                        module.GroupName,
+                        module.HashCode + 1,
+                        module.Length,
+                        module.CompressedHashCode,
+                        module.CompressedLength
+                    )
+            ),
+        ];
+        return (published with { Assemblies = modules }).ToText();
+    }
+
     public string Downloaded(string pattern) =>
         Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories).Single();
 
