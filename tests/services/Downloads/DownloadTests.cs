@@ -20,9 +20,7 @@ public sealed class DownloadTests : IDisposable
             new HostOptions(),
             host =>
             {
-                var root = new SceneObject("Services");
-                var events = root.Add<EventService>();
-                var downloads = root.Add<DownloadService>();
+                var (events, downloads) = AddServices();
                 string? failure = null;
                 events.Subscribe(
                     DownloadFailedEvent.EventId,
@@ -50,9 +48,7 @@ public sealed class DownloadTests : IDisposable
             new HostOptions(),
             host =>
             {
-                var root = new SceneObject("Services");
-                var events = root.Add<EventService>();
-                var downloads = root.Add<DownloadService>();
+                var (events, downloads) = AddServices();
                 long received = 0;
                 events.Subscribe(
                     DownloadProgressedEvent.EventId,
@@ -79,5 +75,11 @@ public sealed class DownloadTests : IDisposable
 
         // Once the first few seconds have filled the window, every second reads about the link's pace, none a stop.
         Assert.All(speeds[6..], speed => Assert.InRange(speed, 1.5f * 1024, 2.5f * 1024));
+    }
+
+    private static (EventService Events, DownloadService Downloads) AddServices()
+    {
+        var root = new SceneObject("Services");
+        return (root.Add<EventService>(), root.Add<DownloadService>());
     }
 }
