@@ -38,7 +38,7 @@ internal static class Program
         }
         catch (Exception exception) when (exception is StartException or MissingFontException)
         {
-            Console.Error.WriteLine(exception.Message);
+            _ = ConsoleLine.Write(Console.Error, exception.Message);
             if (exception is StartException { Notice: { } notice })
             {
                 NoticeWindow.Show(notice, exception.Message);

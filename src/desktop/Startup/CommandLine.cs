@@ -71,11 +71,25 @@ internal static class CommandLine
         var parsed = command.Parse(args);
         if (parsed.Errors is [var error, ..])
         {
-            Console.Error.WriteLine($"{error.Message} See --help.");
+            _ = ConsoleLine.Write(Console.Error, $"{error.Message} See --help.");
             return UsageError;
         }
 
-        return parsed.Invoke();
+        if (parsed.Action is not System.CommandLine.Help.HelpAction)
+        {
+            return parsed.Invoke();
+        }
+
+        // Help led to a full disk or a closed pipe is one line, not the stack of an unhandled exception.
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (IOException exception)
+        {
+            _ = ConsoleLine.Write(Console.Error, $"The help cannot be written: {exception.Message}");
+            return 1;
+        }
     }
 
     private static Option<T?> Choice<T>(string name, string description)

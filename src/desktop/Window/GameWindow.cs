@@ -64,9 +64,17 @@ internal sealed class GameWindow : Game
         }
         catch (Exception exception) when (exception is not StartException)
         {
-            // The host itself broke, its GPU perhaps. The game can still save, and the log file is to say why.
-            Log.Exception(exception);
-            GameLoop.Stop();
+            // The host itself broke, its GPU perhaps. The game can still save, and the log file is to say why; the
+            // save comes whatever becomes of the line.
+            try
+            {
+                Log.Exception(exception);
+            }
+            finally
+            {
+                GameLoop.Stop();
+            }
+
             throw;
         }
 

@@ -75,8 +75,9 @@ public sealed class HttpRequest : IDisposable
     }
 
     /// <summary>
-    /// How many redirects are followed, each only to an HTTP or HTTPS address. Past them, a redirect fails as its
-    /// status would; 0 follows none. A 301, 302 or 303 turns a POST into a GET; a 307 or 308 sends it again.
+    /// How many redirects are followed, each only to an HTTP or HTTPS address, and from HTTPS only to HTTPS. Past them,
+    /// a redirect fails as its status would; 0 follows none. A 301, 302 or 303 turns a POST into a GET; a 307 or 308
+    /// sends it again.
     /// </summary>
     public int MaxRedirects { get; set; } = 5;
 

@@ -111,7 +111,8 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
             throw new ReplyTooLongException(limit);
         }
 
-        await using Stream target = request.TargetFile is { } path ? File.Create(path) : new MemoryStream();
+        var path = request.TargetFile;
+        await using Stream target = path is null ? new MemoryStream() : CreateFile(path);
         var buffer = new byte[16 * 1024];
         while (request.Method != HttpMethod.Head && await body.ReadAsync(buffer, timers.Token) is > 0 and int count)
         {
@@ -120,7 +121,15 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
                 throw new ReplyTooLongException(limit);
             }
 
-            target.Write(buffer, 0, count);
+            try
+            {
+                target.Write(buffer, 0, count);
+            }
+            catch (IOException error) when (path is not null)
+            {
+                throw DiskFailure.Of(path, error);
+            }
+
             timers.Received(ReceivedLength + count);
             Interlocked.Add(ref _receivedLength, count);
         }
@@ -140,6 +149,19 @@ internal sealed class HttpTransfer(HttpRequest request, CancellationToken abort)
         {
             content.Headers.Remove(name);
             content.Headers.TryAddWithoutValidation(name, value);
+        }
+    }
+
+    /// <summary>Unbuffered, so that every write that fails, the last one too, fails here and names the file.</summary>
+    private static FileStream CreateFile(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        }
+        catch (IOException error)
+        {
+            throw DiskFailure.Of(path, error);
         }
     }
 

@@ -28,7 +28,11 @@ internal static class Redirect
         }
 
         var target = location.IsAbsoluteUri ? location : new Uri(hop.Address, location);
-        if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+        // What began over TLS never goes on in the clear, where anyone on the way could read or change it.
+        if (
+            target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps
+            || hop.Address.Scheme == Uri.UriSchemeHttps && target.Scheme != Uri.UriSchemeHttps
+        )
         {
             return null;
         }

@@ -9,6 +9,13 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     /// <summary>The machine's data that says that the version check found no network.</summary>
     internal const string OfflineKey = "offline";
 
+    /// <summary>
+    /// The machine's data that says that the lists in the read-write folder have all their files, and are to be
+    /// sealed once their modules have loaded: a list whose modules cannot load must not be the one that a start
+    /// without a network trusts.
+    /// </summary>
+    internal const string ListsToSealKey = "lists to seal";
+
     private const string NoSuchPath = "当前资源路径不存在，请联系技术人员检查后重新进入";
 
     private static readonly int[] EventIds =
@@ -81,7 +88,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         }
         if (Every(static info => info.UpdateComplete))
         {
-            VersionLists.Seal();
+            machine.SetData(ListsToSealKey, true);
             machine.ChangeState<ProcedureLoadAssembly>();
         }
     }

@@ -75,13 +75,24 @@ public sealed class UpdateProgress(long totalLength)
         if (Time.Now - m_LastUpdateTime > 1)
         {
             m_LastUpdateTime = Time.Now;
-            var remaining = TimeSpan.FromSeconds(speed > 0 ? (m_UpdateTotalZipLength - received) / speed : 0);
-            Logger.Info($@"剩余时间 {remaining:mm\:ss}({FileUtils.GetLengthString(speed)}/s)");
+            var remaining = RemainingTime(m_UpdateTotalZipLength, received, speed);
+            Logger.Info($"剩余时间 {remaining}({FileUtils.GetLengthString(speed)}/s)");
         }
         var tips =
             $"{FileUtils.GetByteLengthString(received)}/{FileUtils.GetByteLengthString(m_UpdateTotalZipLength)}"
             + $"  当前下载速度每秒{FileUtils.GetByteLengthString(speed)}";
         UIInitRootForm.Instance.OnRefreshLoadingProgress(received, m_UpdateTotalZipLength, tips);
+    }
+
+    /// <summary>
+    /// The minutes and seconds of what is left at this speed, hours dropped; "00:00" when nothing is moving or nothing
+    /// is left. Any total that a list claims gives a line.
+    /// </summary>
+    /// <param name="speed">Bytes per second.</param>
+    public static string RemainingTime(long total, long received, long speed)
+    {
+        var seconds = speed > 0 ? Math.Max(total - received, 0) / speed % 3600 : 0;
+        return $"{seconds / 60:00}:{seconds % 60:00}";
     }
 
     private static string Describe(PackageFailedEvent failure) =>

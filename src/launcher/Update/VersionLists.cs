@@ -44,8 +44,9 @@ internal static class VersionLists
         VersionInfo.Parse(File.ReadAllText(LocalPathOf(ResourcesType.Resources)));
 
     /// <summary>
-    /// Notes that every file of these lists has arrived. Every one of them has been checked already, so a note that
-    /// cannot be written stops nothing: it only leaves the next start without a network to the package.
+    /// Notes that every file of these lists has arrived and that their modules have loaded. Every file has been
+    /// checked already, so a note that cannot be written stops nothing: it only leaves the next start without a
+    /// network to the package.
     /// </summary>
     public static void Seal()
     {

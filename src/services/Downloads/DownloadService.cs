@@ -16,11 +16,10 @@ public sealed class DownloadService : Service
     private readonly List<Download> _waiting = [];
     private readonly List<Download> _running = [];
     private int _lastSerialId;
-    private long _sampleBytes;
-    private float _sampleSeconds;
+    private readonly SpeedMeter _speed = new();
 
-    /// <summary>Bytes per second over all downloads, measured about once a second.</summary>
-    public float Speed { get; private set; }
+    /// <summary>Bytes per second over all downloads and the last few seconds, measured about once a second.</summary>
+    public float Speed => _speed.Speed;
 
     /// <summary>
     /// The least that every download must move, whatever its length: a slow link that keeps going finishes any file, and
@@ -79,7 +78,7 @@ public sealed class DownloadService : Service
             }
         }
 
-        MeasureSpeed();
+        _speed.EndFrame(Time.Delta);
     }
 
     protected override void OnQuit() => _running.ForEach(download => download.Remove());
@@ -91,7 +90,7 @@ public sealed class DownloadService : Service
     {
         if (download.ReceivedLength - download.ReportedLength is > 0 and var fresh && !download.IsRemoved)
         {
-            _sampleBytes += fresh;
+            _speed.Add(fresh);
             download.ReportedLength += fresh;
             Events.Fire(this, DownloadProgressedEvent.Of(download));
         }
@@ -113,15 +112,5 @@ public sealed class DownloadService : Service
         }
 
         return true;
-    }
-
-    private void MeasureSpeed()
-    {
-        _sampleSeconds += Time.Delta;
-        if (_sampleSeconds >= 1)
-        {
-            Speed = _sampleBytes / _sampleSeconds;
-            (_sampleBytes, _sampleSeconds) = (0, 0);
-        }
     }
 }

@@ -41,4 +41,28 @@ public sealed class HttpRedirectTests
             Assert.Equal(path == "loop" ? 6 : 1, near.Requests.Count);
             Assert.All(near.Requests, seen => Assert.Contains("X-Player", seen.Head));
         });
+
+    [Theory]
+    [InlineData("http", "HTTP/1.1 302 Found", "")] // never from TLS into the clear
+    [InlineData("https", null, "secure")]
+    public void A_redirect_from_https_goes_on_only_over_https(string scheme, string? error, string text) =>
+        HeadlessHost.Run(host =>
+        {
+            using var plain = new LoopbackServer(_ => Reply.Text("plain"));
+            using var secure = new TlsServer(scheme == "http" ? plain.Address + "/there" : null);
+            var request = HttpRequest.Get(secure.Address + "/here");
+            request.CertificateCheck = new AnyCertificate();
+
+            request.Send();
+            host.WaitFor(() => request.IsDone);
+
+            Assert.Equal(error, request.Error);
+            Assert.Equal(text, request.Text);
+            Assert.Empty(plain.Requests);
+        });
+
+    private sealed class AnyCertificate : ICertificateCheck
+    {
+        public bool ValidateCertificate(ServerCertificate certificateData) => true;
+    }
 }

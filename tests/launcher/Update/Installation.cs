@@ -80,18 +80,30 @@ internal sealed class Installation : IDisposable
     /// <summary>The text of a module list in which one module is this gzip file, of this listed length.</summary>
     public static string ReplaceModule(Reply list, string name, byte[] gzip, long length)
     {
-        var published = AssemblyVersionList.Parse(Encoding.UTF8.GetString(list.Body))!;
         var file = Checksum.Of(gzip);
-        AssemblyInfo[] modules =
-        [
-            .. published.Assemblies.Select(module =>
-                module.Name != name
-                    ? module
-                    : new(name, "", module.GroupName, module.HashCode, length, file.Crc, file.Length)
-            ),
-        ];
-        return (published with { Assemblies = modules }).ToText();
+        return ChangeModule(
+            list,
+            name,
+            module => new(name, "", module.GroupName, module.HashCode, length, file.Crc, file.Length)
+        );
     }
+
+    /// <summary>The text of a module list in which only the hash that names one module's file has changed.</summary>
+    public static string RehashModule(Reply list, string name) =>
+        ChangeModule(
+            list,
+            name,
+            module =>
+                new(
+                    name,
+                    module.PathRoot,
+                    module.GroupName,
+                    module.HashCode + 1,
+                    module.Length,
+                    module.CompressedHashCode,
+                    module.CompressedLength
+                )
+        );
 
     public string Downloaded(string pattern) =>
         Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories).Single();
@@ -149,5 +161,15 @@ internal sealed class Installation : IDisposable
     {
         _server.Dispose();
         _folder.Dispose();
+    }
+
+    private static string ChangeModule(Reply list, string name, Func<AssemblyInfo, AssemblyInfo> change)
+    {
+        var published = AssemblyVersionList.Parse(Encoding.UTF8.GetString(list.Body))!;
+        AssemblyInfo[] modules =
+        [
+            .. published.Assemblies.Select(module => module.Name == name ? change(module) : module),
+        ];
+        return (published with { Assemblies = modules }).ToText();
     }
 }

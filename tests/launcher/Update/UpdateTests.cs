@@ -380,6 +380,33 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public void A_module_list_whose_modules_cannot_load_is_never_trusted_without_a_network(string version)
+    {
+        _game.Publish(Played.All(version));
+        Assert.Equal(Played.All(version), version == "1" ? _game.Play() : _game.Update());
+        // The module that never changes keeps its file, and the list names it by a hash that no file has.
+        _game.Fault = (path, reply) =>
+            path.Contains("AssembliesVersion")
+                ? Reply.Text(Installation.RehashModule(reply, "HotfixConfig.dll"))
+                : null;
+
+        _game.Start(host =>
+        {
+            host.Log.ExpectError("Load assembly");
+            host.RunUntil(() => host.Shows("启动失败"));
+            Assert.False(host.Log.Contains("entered"));
+        });
+
+        // Not the lists that failed: those of the package, which load.
+        Assert.Equal(Played.All("1"), _game.Play(online: false));
+        _game.Fault = null;
+        Assert.Equal(Played.All(version), _game.Play());
+        Assert.Equal(Played.All(version), _game.Play(online: false));
+    }
+
+    [Theory]
     [InlineData("AssembliesVersion", "\"CompressedLength\":[0-9]+", "\"CompressedLength\":0")]
     [InlineData("AssembliesVersion", "\"Length\":[0-9]+,", "")]
     [InlineData("AssembliesVersion", "\"Length\":[0-9]+", "\"Length\":0")]
