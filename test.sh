@@ -21,5 +21,5 @@ for benchmark in tables save gift service 'frame --frames 600' 'window --frames 
 done
 
 count() { awk -v label="$1:" '$1 == label { n = $2 } END { print n + 0 }' "$report"; }
-echo "$(count succeeded) passed, $(count failed) failed"
+echo "$(count succeeded) passed, $(count failed) failed, $(count skipped) skipped"
 exit "$status"
