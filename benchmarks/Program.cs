@@ -6,6 +6,7 @@ var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\
     Plain("tables", "Decodes the data files.", TablesBenchmark.RunAsync),
     Plain("save", "Saves a kill, and the autosave, in a new game and in a rich one.", SaveBenchmark.RunAsync),
     Plain("gift", "Grants the largest gift, and shows the longest ranking.", GiftBenchmark.RunAsync),
+    Plain("service", "Asks for rankings, alone and beside many writers.", ServiceBenchmark.RunAsync),
     Plain("monkey", "Plays at random and counts what breaks.", MonkeyBenchmark.RunAsync),
     Sized("frame", "Updates and draws the heavy battle, without a window.", "--frames", 7200, FrameBenchmark.Run),
     Sized("window", "Shows the heavy battle, beside a bare loop.", "--frames", 1800, WindowBenchmark.Run),

@@ -6,13 +6,21 @@ public static class WebReply
 {
     private static readonly JsonSerializerOptions Json = new(ClientManager.Json) { RespectNullableAnnotations = true };
 
-    /// <summary>Null when the bytes are not the expected JSON, which counts as a failed request.</summary>
+    // A member named twice, anywhere, makes the reply mean two things: the envelope check and the record could each
+    // take another of them.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// Null when the bytes are not the expected JSON, or name a member twice in one object, which counts as a failed
+    /// request.
+    /// </summary>
     public static T? Read<T>(byte[] bytes)
         where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, Json);
+            using var reply = JsonDocument.Parse(bytes, Strict);
+            return reply.Deserialize<T>(Json);
         }
         catch (JsonException error)
         {

@@ -44,27 +44,24 @@ internal sealed class PlayerStore : IDisposable
         FROM counter WHERE id = $id;
         """;
 
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _database;
     private readonly TimeProvider _time;
 
     public PlayerStore(string path, TimeProvider time)
     {
         _time = time;
-        _database = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
-        );
-        _database.Open();
-        using var schema = Command(Schema);
-        schema.ExecuteNonQuery();
+        Database = new Connections(path, Schema);
     }
+
+    /// <summary>Rankings are read beside the writer, never behind it.</summary>
+    internal Connections Database { get; }
 
     private long Now => _time.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Renames the player, or adds a new one to the foot of every list.</summary>
-    public void SaveName(string id, string name) => Write(UpsertPlayer, ("$id", id), ("$name", name), ("$now", Now));
+    public Task SaveNameAsync(string id, string name) =>
+        Write(UpsertPlayer, ("$id", id), ("$name", name), ("$now", Now));
 
-    public void SaveScores(string id, string name, Scores scores) =>
+    public Task SaveScoresAsync(string id, string name, Scores scores) =>
         Write(
             UpsertPlayer + UpdateScores,
             ("$id", id),
@@ -76,11 +73,12 @@ internal sealed class PlayerStore : IDisposable
         );
 
     /// <returns>False when the player has redeemed this code before.</returns>
-    public bool TryRedeem(string id, string code) =>
-        Write("INSERT OR IGNORE INTO redemptions VALUES ($id, $code)", ("$id", id), ("$code", code)) == 1;
+    public async Task<bool> TryRedeemAsync(string id, string code) =>
+        await Write("INSERT OR IGNORE INTO redemptions VALUES ($id, $code)", ("$id", id), ("$code", code))
+            .ConfigureAwait(false) == 1;
 
     /// <summary>An id is its player's only credential, so all but the asker's are left empty.</summary>
-    public List<RankInfo> ListBest(RankListType type, string asker)
+    public Task<List<RankInfo>> ListBestAsync(RankListType type, string asker)
     {
         var score = type switch
         {
@@ -88,9 +86,10 @@ internal sealed class PlayerStore : IDisposable
             RankListType.Realm => "realm",
             _ => "round",
         };
-        lock (_gate)
+        return Database.ReadAsync(reader =>
         {
-            using var query = Command(
+            using var query = Connections.Command(
+                reader,
                 $"""
                 SELECT iif(id = $asker, id, ''), name, realm, power, round, created FROM players
                 ORDER BY {score} DESC, {score}_turn LIMIT {ListLength}
@@ -114,38 +113,15 @@ internal sealed class PlayerStore : IDisposable
             }
 
             return list;
-        }
+        });
     }
 
-    public void Dispose()
-    {
-        lock (_gate)
+    public void Dispose() => Database.Dispose();
+
+    private Task<int> Write(string sql, params (string Name, object Value)[] parameters) =>
+        Database.WriteAsync(writer =>
         {
-            _database.Dispose();
-        }
-    }
-
-    private int Write(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)
-    {
-        lock (_gate)
-        {
-            using var transaction = _database.BeginTransaction();
-            using var command = Command(sql, parameters);
-            var changes = command.ExecuteNonQuery();
-            transaction.Commit();
-            return changes;
-        }
-    }
-
-    private SqliteCommand Command(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)
-    {
-        var command = _database.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-        {
-            command.Parameters.AddWithValue(name, value);
-        }
-
-        return command;
-    }
+            using var command = Connections.Command(writer, sql, parameters);
+            return command.ExecuteNonQuery();
+        });
 }

@@ -13,42 +13,45 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
 
     private static readonly Envelope Done = new(200, "ok");
 
-    public Func<byte[], object>? Find(string? path) =>
+    public Func<byte[], Task<object>>? Find(string? path) =>
         path switch
         {
             "/CUserInfo" or "/CChangeName" => Taking<CUserInfo>(SaveName),
             "/CRankInfo" => Taking<CRankInfo>(SaveScores),
             "/CRankList" => Taking<CRankList>(ListBest),
             "/CExchange" => Taking<CExchange>(Exchange),
-            "/CCheckClientVersion" => Taking<CUserInfo>(_ => new SCheckClientVersion(ClientVersion, Update: false)),
+            "/CCheckClientVersion" => Taking<CUserInfo>(_ =>
+                Task.FromResult<object>(new SCheckClientVersion(ClientVersion, Update: false))
+            ),
             "/LoginData" => Taking<LoginData>(Greet),
             _ => null,
         };
 
-    private Envelope SaveName(CUserInfo request)
+    private async Task<object> SaveName(CUserInfo request)
     {
-        players.SaveName(Id(request.Pid), Name(request.Name));
+        await players.SaveNameAsync(Id(request.Pid), Name(request.Name)).ConfigureAwait(false);
         return Done;
     }
 
-    private Envelope SaveScores(CRankInfo request)
+    private async Task<object> SaveScores(CRankInfo request)
     {
         Require(
             request is { JingjieId: >= 0, RoundId: >= 0, BattlePower: >= 0 and <= float.MaxValue },
             "A score is negative or not finite."
         );
         var scores = new Scores(request.JingjieId, request.BattlePower, request.RoundId);
-        players.SaveScores(Id(request.Pid), Name(request.Name), scores);
+        await players.SaveScoresAsync(Id(request.Pid), Name(request.Name), scores).ConfigureAwait(false);
         return Done;
     }
 
-    private SRankList ListBest(CRankList request)
+    private async Task<object> ListBest(CRankList request)
     {
         Require(Enum.IsDefined(request.RankListType), "There is no such list.");
-        return new SRankList(request.RankListType, players.ListBest(request.RankListType, asker: Id(request.Pid)));
+        var list = await players.ListBestAsync(request.RankListType, asker: Id(request.Pid)).ConfigureAwait(false);
+        return new SRankList(request.RankListType, list);
     }
 
-    private SExchange Exchange(CExchange request)
+    private async Task<object> Exchange(CExchange request)
     {
         var player = Id(request.Pid);
         Require(!string.IsNullOrEmpty(request.ExchangeCode), "The gift code is missing.");
@@ -61,23 +64,25 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
             );
         }
 
-        return gifts.Find(request.ExchangeCode) switch
+        if (gifts.Find(request.ExchangeCode) is not { } gift)
         {
-            null => new SExchange(ExchangeResult.NotExist, []),
-            var gift when players.TryRedeem(player, gift.Code) => new SExchange(ExchangeResult.Success, gift.Items),
-            _ => new SExchange(ExchangeResult.Used, []),
-        };
+            return new SExchange(ExchangeResult.NotExist, []);
+        }
+
+        return await players.TryRedeemAsync(player, gift.Code).ConfigureAwait(false)
+            ? new SExchange(ExchangeResult.Success, gift.Items)
+            : new SExchange(ExchangeResult.Used, []);
     }
 
     /// <summary>Stores nothing: the main menu sends the same fixed name for every player.</summary>
-    private static Envelope Greet(LoginData request)
+    private static Task<object> Greet(LoginData request)
     {
         Id(request.Id);
         Name(request.Name);
-        return Done;
+        return Task.FromResult<object>(Done);
     }
 
-    private static Func<byte[], object> Taking<T>(Func<T, object> handle) => body => handle(Parse<T>(body));
+    private static Func<byte[], Task<object>> Taking<T>(Func<T, Task<object>> handle) => body => handle(Parse<T>(body));
 
     private static T Parse<T>(byte[] body)
     {

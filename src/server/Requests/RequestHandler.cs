@@ -28,7 +28,7 @@ internal sealed class RequestHandler(Endpoints endpoints, Action<Exception> onEr
 
         try
         {
-            return endpoint(await RequestBody.ReadAsync(request));
+            return await endpoint(await RequestBody.ReadAsync(request));
         }
         catch (RefusalException refusal)
         {

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using SkiaSharp;
@@ -192,9 +190,11 @@ public sealed class WindowTests : IDisposable
     )
     {
         // Held by this test or, failing that, by another program. No game speaks to whatever holds the port, not
-        // even with the version check, which bears no player's id: the holder hears nothing at all.
-        using var holder = Hold(7789);
+        // even with the version check, which bears no player's id: the holder hears nothing at all from it. Other
+        // programs on the machine may call there, and are none of this test's business.
+        using var holder = PortHolder.TryHold(7789);
         using var game = Start("--size", "540x960");
+        var gameId = game.Id;
         var window = _desktop.WindowOf(game);
         var address = "";
         game.WaitUntil(
@@ -219,7 +219,7 @@ public sealed class WindowTests : IDisposable
             holder is null,
             "Another program holds port 7789, so this test cannot hear whether the game spoke to it."
         );
-        Assert.Empty(holder.Requests);
+        Assert.DoesNotContain(gameId, holder.Callers);
     }
 
     private static int RoundsStarted(Child game) => Regex.Count(game.Output, @"Round \d+ start");
@@ -287,19 +287,6 @@ public sealed class WindowTests : IDisposable
             .Select(pixel => new SKPointI(pixel.index % picture.Width, pixel.index / picture.Width))
             .ToList();
         return jade.Count < 1000 ? default : new((int)jade.Average(p => p.X), (int)jade.Average(p => p.Y));
-    }
-
-    /// <returns>A server that knows no path, or null where another program holds the port already.</returns>
-    private static LoopbackServer? Hold(int port)
-    {
-        try
-        {
-            return new LoopbackServer(_ => Reply.NotFound, port);
-        }
-        catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
-        {
-            return null;
-        }
     }
 
     private static IEnumerable<SKColor> Columns(SKBitmap picture, int left, int right) =>

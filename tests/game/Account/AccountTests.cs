@@ -55,6 +55,7 @@ public sealed class AccountTests
             """{"rankList":null}""",
             """{"rankList":[null]}""",
             """{"rankList":[{"name":null}]}""",
+            """{"rankListType":2,"rankList":[{"name":"甲","roundId":7,"roundId":9}]}""",
         ];
         using var server = new LoopbackServer(request =>
             Reply.Text(

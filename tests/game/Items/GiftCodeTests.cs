@@ -69,6 +69,11 @@ public sealed class GiftCodeTests
             """{"code":500,"msg":"busy"}""",
             """{"result":7}""",
             """{"result":-1,"items":{"1001":50}}""",
+            // A member named twice, which one reader may take one way and another the other.
+            """{"result":1,"result":0,"items":{"1001":50}}""",
+            """{"result":1,"res\u0075lt":0,"items":{"1001":50}}""",
+            """{"result":0,"items":{"1001":50,"1001":50}}""",
+            """{"code":500,"msg":"busy","code":200,"result":0,"items":{"1001":50}}""",
             // More pets, cores or pieces than a frame can make, in one entry or in several.
             """{"result":0,"items":{"1001":50,"2001":2147483647}}""",
             """{"result":0,"items":{"3001":2147483647}}""",

@@ -9,7 +9,7 @@ public sealed class GiftCodeTests : ServiceTest
     [Fact]
     public async Task A_code_pays_each_player_once_however_it_is_asked_for()
     {
-        var racing = await Task.WhenAll(Enumerable.Range(0, 16).Select(_ => Redeem("me", Welcome)));
+        var racing = await Task.WhenAll(Enumerable.Range(0, 200).Select(_ => Redeem("me", Welcome)));
         await Restart();
 
         Assert.StartsWith(Paid, Assert.Single(racing, reply => reply != Used), StringComparison.Ordinal);
