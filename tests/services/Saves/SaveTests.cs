@@ -7,6 +7,11 @@ public sealed class SaveTests : IDisposable
     // Characters that mean something in a SQLite address or connection string.
     private const string Name = "存档 #1;%41.svq";
 
+    /// <summary>The records without NOT NULL, as a program other than the game may make them.</summary>
+    private const string LooseTable =
+        "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
+        + "ALTER TABLE loose RENAME TO records; ";
+
     private readonly TempFolder _folder = new();
 
     private static string ArchivePath => Path.Combine(Application.DataFolder, Name);
@@ -85,6 +90,8 @@ public sealed class SaveTests : IDisposable
     [InlineData("UPDATE records SET value = '{ half'")]
     [InlineData("UPDATE records SET value = '\"plenty\"'")]
     [InlineData("UPDATE records SET value = 'null'")]
+    [InlineData(LooseTable + "INSERT INTO records VALUES ('bag', NULL)")]
+    [InlineData(LooseTable + "INSERT INTO records VALUES (NULL, '1')")]
     public void A_damaged_archive_is_kept_aside_and_the_copy_is_used(string damage)
     {
         Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
