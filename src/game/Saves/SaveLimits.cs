@@ -80,9 +80,10 @@ internal static class SaveLimits
 
     private static void CheckMeditation(StoredValue meditation, Contents contents)
     {
+        // Older saves hold level 0, which plays as the first.
         var top = contents.Tables.TbNingshen.DataList.Count;
         meditation.Require(
-            meditation.Number("Level", 1) is var level && level >= 1 && level <= top,
+            meditation.Number("Level", 1) is var level && level >= 0 && level <= top,
             "has a level past the top"
         );
         meditation.Require(
