@@ -13,4 +13,5 @@ public static class TipIds
     public const int PetInGroup = 11;
     public const int GiftCodeUsed = 14;
     public const int GiftCodeUnknown = 15;
+    public const int ProgressNotSaved = 16;
 }

@@ -151,7 +151,15 @@ public sealed class Hero
         }
     }
 
-    public void PostRankInfo() =>
+    public void PostRankInfo()
+    {
+        // No rule makes such a power; a ranking must not be given one.
+        if (!float.IsFinite(BattlePower))
+        {
+            Log.Error($"The battle power is {BattlePower}: it is not sent to the ranking.");
+            return;
+        }
+
         ClientManager.Instance.PostToServer(
             new CRankInfo
             {
@@ -160,6 +168,7 @@ public sealed class Hero
                 roundId = MainGameProcess.Instance.CurrentMaxUnLockId,
             }
         );
+    }
 
     public void UpdateWuxing() => _wuxing = EquipManager.Instance.GetEquipedByType(EquipType.Wepon)?.GetWuxing() ?? 0;
 

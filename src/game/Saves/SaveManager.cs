@@ -17,7 +17,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     private const string CommonArchiveName = "java.svq";
     private const long AutosaveMilliseconds = 10_000;
 
-    private static readonly SaveFormat Format = new() { Json = SaveRecordWriter.Json, Records = SaveKeys.Types };
+    private static readonly SaveFormat Format = new()
+    {
+        Json = SaveRecordWriter.Json,
+        Records = SaveKeys.Types,
+        Check = SaveLimits.Check,
+    };
 
     /// <summary>Why the file of an archive could not be read. The player has been told, and asked to restart.</summary>
     private static readonly Dictionary<string, IOException> Unreadable = [];
@@ -41,6 +46,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         GameEntry.Timer.AddRepeatedTimer(AutosaveMilliseconds, 0, Save);
         Application.PauseChanged += OnAppPause;
         Application.Quitting += OnAppQuit;
+        ServiceRegistry.Require<SaveService>().Stalled += _ => UIUtil.ShowTips(TipIds.ProgressNotSaved);
     }
 
     public bool HasWithUser(string key) => Personal.Has(key);

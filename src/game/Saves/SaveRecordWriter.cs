@@ -57,7 +57,7 @@ public sealed class SaveRecordWriter : IJsonTypeInfoResolver
         new()
         {
             TypeInfoResolver = new SaveRecordWriter(),
-            Converters = { new PetAttributeWriter() },
+            Converters = { new PetAttributeWriter(), new FiniteFloatWriter() },
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         };
 

@@ -39,6 +39,12 @@ internal sealed class ArchiveFile(string path) : IDisposable
             Dictionary<string, byte[]> values = [];
             while (rows.Read())
             {
+                // The table says NOT NULL, but a file made elsewhere need not.
+                if (rows.IsDBNull(0) || rows.IsDBNull(1))
+                {
+                    throw new InvalidDataException("A key or a value is NULL.");
+                }
+
                 values[rows.GetString(0)] = rows.GetFieldValue<byte[]>(1);
             }
 

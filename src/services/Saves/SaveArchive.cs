@@ -55,7 +55,13 @@ public sealed class SaveArchive
     public SaveRecovery Recovery { get; }
 
     /// <summary>True from a commit that failed until one succeeds.</summary>
-    internal bool IsFailing { get; private set; }
+    internal bool IsFailing => FailingSince is not null;
+
+    /// <summary>When, in seconds of the game's clock, the commits began to fail; null while they succeed.</summary>
+    internal double? FailingSince { get; private set; }
+
+    /// <summary>Whether the player has been told of the present run of failures.</summary>
+    internal bool IsStallTold { get; set; }
 
     public bool Has(string key) => _saved.ContainsKey(key) || _values.ContainsKey(key);
 
@@ -80,7 +86,8 @@ public sealed class SaveArchive
     /// <summary>
     /// Writes all that is not in the file yet. A failure is logged once, and the values wait for the next commit.
     /// </summary>
-    internal void Commit()
+    /// <param name="now">The game's clock, in seconds.</param>
+    internal void Commit(double now)
     {
         Serialize();
         if (_unwritten.Count == 0 && !_mustRebuild)
@@ -97,7 +104,8 @@ public sealed class SaveArchive
                 FrameworkLog.Info($"Save archive '{_file.Path}' is written again.");
             }
 
-            IsFailing = false;
+            FailingSince = null;
+            IsStallTold = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -106,7 +114,7 @@ public sealed class SaveArchive
                 FrameworkLog.Error($"Can not write save archive '{_file.Path}', will keep trying: {e.Message}");
             }
 
-            IsFailing = true;
+            FailingSince ??= now;
         }
     }
 
@@ -128,9 +136,9 @@ public sealed class SaveArchive
         }
     }
 
-    internal void Close()
+    internal void Close(double now)
     {
-        Commit();
+        Commit(now);
         _file.Dispose();
     }
 

@@ -17,8 +17,14 @@ public sealed class SaveFormat
     /// <summary>The type under each key. Opening reads these on trial, before the safety copy is replaced.</summary>
     public IReadOnlyDictionary<string, Type> Records { get; init; } = new Dictionary<string, Type>();
 
+    /// <summary>
+    /// Looks at all the values together once each has been read as its type, and throws an
+    /// <see cref="InvalidDataException"/> for any that no play could have stored.
+    /// </summary>
+    public Action<IReadOnlyDictionary<string, byte[]>> Check { get; init; } = _ => { };
+
     /// <exception cref="InvalidDataException">
-    /// A value is not JSON, or not the record that its key stands for.
+    /// A value is not JSON, not the record that its key stands for, or not one that play can make.
     /// </exception>
     internal void Verify(Dictionary<string, byte[]> values)
     {
@@ -35,5 +41,7 @@ public sealed class SaveFormat
                 throw new InvalidDataException($"The value of '{key}' is unreadable: {e.Message}", e);
             }
         }
+
+        Check(values);
     }
 }

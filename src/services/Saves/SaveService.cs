@@ -7,8 +7,17 @@ public sealed class SaveService : Service
 {
     private const double RetrySeconds = 5;
 
+    /// <summary>How long the writes of an archive may fail on end before the player is to be told.</summary>
+    private const double StallSeconds = 60;
+
     private readonly Dictionary<string, SaveArchive> _archives = [];
     private double _nextRetry;
+
+    /// <summary>
+    /// Raised with an archive's file name once its writes have failed for a minute on end: play goes on, but what it
+    /// saves is not kept. Raised again after the writes have come back and failed for another minute.
+    /// </summary>
+    public event Action<string>? Stalled;
 
     /// <summary>The archive with that file name. The first call reads it, with the format given then.</summary>
     /// <exception cref="IOException">The file is there but cannot be read now. It is left alone.</exception>
@@ -31,26 +40,42 @@ public sealed class SaveService : Service
     protected override void OnDestroy()
     {
         GameLoop.FrameEnded -= Commit;
-        foreach (var archive in _archives.Values)
+        foreach (var (name, archive) in _archives)
         {
-            archive.Close();
+            archive.Close(Time.Now);
+            if (archive.IsFailing)
+            {
+                // Nothing is drawn any more: the log is the one place left to say it.
+                FrameworkLog.Error(
+                    $"Save archive '{name}' could not be written at the quit: progress since its writes began to fail "
+                        + "is lost."
+                );
+            }
         }
     }
 
     private void Commit()
     {
-        var isRetryDue = Time.Now >= _nextRetry || Application.IsPaused;
+        var now = Time.Now;
+        var isRetryDue = now >= _nextRetry || Application.IsPaused;
         if (isRetryDue)
         {
-            _nextRetry = Time.Now + RetrySeconds;
+            _nextRetry = now + RetrySeconds;
         }
 
-        foreach (var archive in _archives.Values)
+        foreach (var (name, archive) in _archives)
         {
             archive.Serialize();
             if (isRetryDue || !archive.IsFailing)
             {
-                archive.Commit();
+                archive.Commit(now);
+            }
+
+            if (archive.FailingSince <= now - StallSeconds && !archive.IsStallTold)
+            {
+                archive.IsStallTold = true;
+                FrameworkLog.Error($"Save archive '{name}' has not been written for a minute: progress is not kept.");
+                Callbacks.Raise(Stalled, name);
             }
         }
     }

@@ -13,6 +13,9 @@ internal static class ArchiveOnDisk
     public static void Write(string folder, string key, string json) =>
         Run(folder, "REPLACE INTO records VALUES ($key, $value)", key, json);
 
+    /// <summary>Runs statements of its own on the archive, as another program might.</summary>
+    public static void Change(string folder, string sql) => Run(folder, sql, "", "");
+
     private static object? Run(string folder, string sql, string key, string value)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, Name)};Pooling=False");

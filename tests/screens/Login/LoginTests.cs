@@ -1,4 +1,5 @@
 using HotfixGamePlay.Procedure;
+using Microsoft.Data.Sqlite;
 
 namespace HotfixGamePlay.UI.Tests;
 
@@ -132,6 +133,39 @@ public sealed class LoginTests
             game.RunUntil(() => game.IsOpen(EUIFormId.UIMainForm));
             Assert.Single(game.Log.Lines, line => line.Text.Contains("login success:"));
         });
+
+    [Fact]
+    public void A_save_with_a_null_key_is_told_of_and_the_login_leads_into_battle()
+    {
+        using var folder = new TempFolder();
+        Game.Play(GameOptions.In(folder), _ => { });
+        var archive = folder["1_103.svq"];
+        File.Copy(archive, archive + ".bak");
+        using (var connection = new SqliteConnection($"Data Source={archive};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
+                + "ALTER TABLE loose RENAME TO records; INSERT INTO records VALUES (NULL, '1')";
+            command.ExecuteNonQuery();
+        }
+
+        Game.Launch(
+            GameOptions.In(folder),
+            game =>
+            {
+                game.Log.ExpectError("is damaged");
+                game.RunUntil(() => game.Shows("存档已损坏"));
+                game.RunFor(0.5);
+                game.Tap("确定");
+                game.RunUntil(() => game.CanTap("Btn_pellor"));
+                game.Open("Btn_pellor", EUIFormId.UIMainForm);
+                game.RunUntil(() => game.Monsters.Length > 0);
+            }
+        );
+        Assert.True(File.Exists(archive + ".damaged-1"));
+    }
 
     private static LoopbackServer Answering(string body) => new(_ => Reply.Text(body));
 }

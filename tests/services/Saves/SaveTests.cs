@@ -7,6 +7,11 @@ public sealed class SaveTests : IDisposable
     // Characters that mean something in a SQLite address or connection string.
     private const string Name = "存档 #1;%41.svq";
 
+    /// <summary>The records without NOT NULL, as a program other than the game may make them.</summary>
+    private const string LooseTable =
+        "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
+        + "ALTER TABLE loose RENAME TO records; ";
+
     private readonly TempFolder _folder = new();
 
     private static string ArchivePath => Path.Combine(Application.DataFolder, Name);
@@ -85,6 +90,8 @@ public sealed class SaveTests : IDisposable
     [InlineData("UPDATE records SET value = '{ half'")]
     [InlineData("UPDATE records SET value = '\"plenty\"'")]
     [InlineData("UPDATE records SET value = 'null'")]
+    [InlineData(LooseTable + "INSERT INTO records VALUES ('bag', NULL)")]
+    [InlineData(LooseTable + "INSERT INTO records VALUES (NULL, '1')")]
     public void A_damaged_archive_is_kept_aside_and_the_copy_is_used(string damage)
     {
         Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
@@ -163,6 +170,47 @@ public sealed class SaveTests : IDisposable
         );
 
         Assert.Equal("None 3 剑", Read(_folder.Path));
+    }
+
+    [Fact]
+    public void Writes_that_fail_for_a_minute_are_told_once_a_run_and_again_at_the_quit()
+    {
+        const string NoWrites =
+            "CREATE TRIGGER no_insert BEFORE INSERT ON records BEGIN SELECT RAISE(FAIL, 'disk is full'); END; "
+            + "CREATE TRIGGER no_update BEFORE UPDATE ON records BEGIN SELECT RAISE(FAIL, 'disk is full'); END";
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
+        Play(
+            _folder.Path,
+            (host, archive) =>
+            {
+                host.Log.ExpectError("disk is full");
+                host.Log.ExpectError("has not been written for a minute");
+                host.Log.ExpectError("could not be written at the quit");
+                List<string> told = [];
+                ServiceRegistry.Require<SaveService>().Stalled += told.Add;
+                Sql(ArchivePath, NoWrites);
+                archive.Save("gold", 2);
+                host.RunFor(59.9);
+                Assert.Empty(told);
+                host.RunFor(0.2);
+                Assert.Equal([Name], told);
+                host.RunFor(120);
+                Assert.Single(told);
+
+                // Back for a while: a new run of failures is told anew, a minute after it began.
+                Sql(ArchivePath, "DROP TRIGGER no_insert; DROP TRIGGER no_update");
+                host.RunFor(5.1);
+                Sql(ArchivePath, NoWrites);
+                archive.Save("gold", 3);
+                host.RunFor(59.9);
+                Assert.Single(told);
+                host.RunFor(0.2);
+                Assert.Equal(2, told.Count);
+                Assert.Equal(2, host.Log.Lines.Count(line => line.Text.Contains("has not been written for a minute")));
+            }
+        );
+
+        Assert.Equal("None 2 ", Read(_folder.Path));
     }
 
     [Fact]

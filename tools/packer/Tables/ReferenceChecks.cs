@@ -105,7 +105,7 @@ internal static class ReferenceChecks
             (tables.Of<TbGuaji>(), Range(1, 8)),
             (tables.Of<TbQiandao>(), Range(1, 7)),
             (tables.Of<TbSounds_Config>(), [10101, 10000001]),
-            (tables.Of<TbTips>(), [1, .. Range(5, 11), 14, 15]),
+            (tables.Of<TbTips>(), [1, .. Range(5, 11), 14, 15, 16]),
             .. Numbered(tables).Select(table => (table, Range(1, 1))),
         ];
 
