@@ -34,4 +34,22 @@ public static class DecodedImage
         const uint side = PackageLimits.MaxTextureSide;
         return width <= side && height <= side ? 4L * width * height : MaxLength;
     }
+
+    /// <summary>In bytes, what the texture decodes to once it is drawn.</summary>
+    public static long LengthOf(Texture texture) => 4L * texture.Width * texture.Height;
+
+    /// <summary>The texture of an image file. Only its header is read here: its pixels are decoded when drawn.</summary>
+    /// <exception cref="InvalidDataException">
+    /// The bytes are no image, or one with more than <see cref="PackageLimits.MaxTextureSide"/> pixels a side.
+    /// </exception>
+    public static Texture Open(string name, byte[] bytes)
+    {
+        var texture = Texture.FromImageFile(bytes);
+        var side = PackageLimits.MaxTextureSide;
+        return Math.Max(texture.Width, texture.Height) <= side
+            ? texture
+            : throw new InvalidDataException(
+                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {side} a side."
+            );
+    }
 }
