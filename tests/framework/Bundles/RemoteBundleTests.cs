@@ -118,6 +118,40 @@ public sealed class RemoteBundleTests
             }
         });
 
+    [Theory]
+    [InlineData(new[] { 5 }, null)]
+    [InlineData(new[] { 4, 5 }, "5.zip")]
+    public void Packages_whose_images_decode_past_the_games_bound_together_are_refused_by_name(
+        int[] imageCounts,
+        string? refused
+    ) =>
+        Framework.Run(host =>
+        {
+            // Each image as large as may be drawn: eight take all the room that the installed packages leave too.
+            var largest = LargestImage();
+            using var server = new LoopbackServer(request => new Reply(
+                PackageOfImages(int.Parse(request.Path.Trim('/', '.', 'z', 'i', 'p')), largest)
+            ));
+            List<object> answers = [];
+            foreach (var count in imageCounts)
+            {
+                var answer = Ask($"{server.Address}/{count}.zip", count);
+                host.RunUntil(() => answer.Count == 1);
+                answers.Add(answer[0]);
+            }
+
+            Assert.Equal(
+                imageCounts.Select(count => $"{count}.zip" == refused ? "加载资源失败" : "Shown"),
+                answers.Select(answer => answer is SceneObject shown ? shown.Name : answer)
+            );
+            Assert.Equal(
+                refused is not null,
+                host.Log.Warnings.Any(line =>
+                    line.Contains($"{refused}' is refused. With the packages open before it, its images decode")
+                )
+            );
+        });
+
     /// <returns>The objects and the failure messages, as they come.</returns>
     private static List<object> Ask(string address, params int[] ids)
     {
@@ -128,6 +162,45 @@ public sealed class RemoteBundleTests
         }
 
         return answers;
+    }
+
+    /// <summary>An object named "Shown" that shows as many images, all of one collection.</summary>
+    private static byte[] PackageOfImages(int count, byte[] image)
+    {
+        var name = $"{count}";
+        var pages = Enumerable.Range(0, count).Select(page => $"{name}/{page}.png").ToList();
+        var sprites = pages.Select(page => new SpriteEntry(
+            Path.GetFileName(page),
+            page,
+            new(0, 0, 1, 1),
+            new(0, 0, 1, 1),
+            Vector2.Zero,
+            default
+        ));
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            var images = pages.Select(page => $"""<Rect><Image Sprite="Pages{page[..^4]}" /></Rect>""");
+            Add($"{name}.tmpl", Encoding.UTF8.GetBytes($"""<Rect Name="Shown">{string.Concat(images)}</Rect>"""));
+            Add($"Pages{name}.asset", SpriteEntry.Write(sprites));
+            pages.ForEach(page => Add(page, image));
+
+            void Add(string entryName, byte[] content)
+            {
+                using var entry = zip.CreateEntry(entryName).Open();
+                entry.Write(content);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static byte[] LargestImage()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
+        bitmap.Erase(SkiaSharp.SKColors.SeaGreen);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     private static byte[] Package(string objectName)
