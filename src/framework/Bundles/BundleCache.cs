@@ -3,6 +3,12 @@ namespace HotfixFramework;
 /// <summary>Where downloaded packages lie, and whether the server still has the same.</summary>
 internal sealed class BundleCache
 {
+    /// <summary>
+    /// In bytes, the most that the version list may have: as much as the game's own version lists, some 5,000 lines of
+    /// a name and its checksum. A longer one fails as a download that did not arrive.
+    /// </summary>
+    public const long MaxVersionListLength = 256 * 1024;
+
     private readonly Dictionary<string, string> m_DicServerVersion = [];
 
     /// <summary>Null for an address whose file name would lead out of the cache.</summary>

@@ -50,7 +50,8 @@ public sealed class RemoteLoadBundleComponent : Service
     {
         var address = url + BundleVersionList;
         var path = BundleCache.LocalPathOf(address) ?? throw new FrameworkException(AddressFileName.Refusal(address));
-        GameEntry.Download.Enqueue(path, address, new DownloadInfo(BundleVersionList));
+        var info = new DownloadInfo(BundleVersionList);
+        GameEntry.Download.Enqueue(path, address, info, maxLength: BundleCache.MaxVersionListLength);
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ public sealed class RemoteBundleTests
     [InlineData("junk\r\nbird.zip:0\r\nbird.zip:{0}:more\r\n", "Cached")]
     [InlineData("bird.zip:00000000000000000000000000000000", "Fresh")]
     [InlineData(null, "Fresh")]
+    [InlineData("bird.zip:{0}\r\n{1}", "Fresh")] // longer than a version list may be
     public void A_cached_package_is_used_only_when_the_version_list_names_it(string? list, string shown) =>
         Framework.Run(host =>
         {
@@ -50,7 +51,7 @@ public sealed class RemoteBundleTests
             File.WriteAllBytes(cached, Package("Cached"));
             var listReply = list is null
                 ? Reply.NotFound
-                : Reply.Text(string.Format(list, FileUtils.Md5ByPathName(cached)));
+                : Reply.Text(string.Format(list, FileUtils.Md5ByPathName(cached), new string('#', 256 * 1024)));
             using var server = new LoopbackServer(request =>
                 request.Path == "/BundleVersionList.dat" ? listReply : new Reply(Package("Fresh"))
             );
