@@ -153,6 +153,58 @@ public sealed class RemoteBundleTests
             );
         });
 
+    [Fact]
+    public void The_cache_lets_go_of_the_packages_written_longest_ago_to_make_room_for_a_download() =>
+        Framework.Run(host =>
+        {
+            // Sparse files: they take next to nothing of the disk, and count at their length.
+            var folder = FileUtils.GetAssetBundleLocalFilePath();
+            var cached = Enumerable
+                .Range(1, 8)
+                .Select(day =>
+                {
+                    var path = Path.Combine(folder, $"{day}.zip");
+                    using (var file = File.Create(path))
+                    {
+                        file.SetLength(DownloadService.DefaultMaxLength);
+                    }
+
+                    File.SetLastWriteTimeUtc(path, new DateTime(2026, 1, day, 0, 0, 0, DateTimeKind.Utc));
+                    return path;
+                })
+                .ToList();
+            using var server = new LoopbackServer(_ => new Reply(Package("Crane")));
+
+            var answers = Ask(server.Address + "/bird.zip", 1);
+            host.RunUntil(() => answers.Count == 1);
+            Assert.IsType<SceneObject>(answers[0]);
+            Assert.Equal([false, .. Enumerable.Repeat(true, 7)], cached.Select(File.Exists));
+        });
+
+    [Fact]
+    public void A_download_that_the_cache_has_no_room_for_yet_waits_for_one_under_way_to_end() =>
+        Framework.Run(host =>
+        {
+            using var gate = new ManualResetEventSlim();
+            using var server = new LoopbackServer(request =>
+            {
+                gate.Wait();
+                return new Reply(Package("Crane", Path.GetFileNameWithoutExtension(request.Path)));
+            });
+            host.WaitsForBackgroundWork = false;
+            // Each download under way counts as the longest that it may become: eight fill the cache.
+            var answers = Enumerable.Range(0, 9).Select(id => Ask($"{server.Address}/{id}.zip", id)).ToList();
+            host.Step(20);
+            Assert.Equal(8, Loader.curDownLoadId);
+            Assert.True(IsCovered);
+
+            gate.Set();
+            host.WaitFor(() => answers.TrueForAll(answer => answer.Count == 1));
+            Assert.All(answers, answer => Assert.IsType<SceneObject>(answer[0]));
+            Assert.Equal(9, Loader.curDownLoadId);
+            Assert.False(IsCovered);
+        });
+
     /// <returns>The objects and the failure messages, as they come.</returns>
     private static List<object> Ask(string address, params int[] ids)
     {
@@ -204,12 +256,12 @@ public sealed class RemoteBundleTests
         return png.ToArray();
     }
 
-    private static byte[] Package(string objectName)
+    private static byte[] Package(string objectName, string packageName = "bird")
     {
         using var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
-            using var entry = zip.CreateEntry("bird.tmpl").Open();
+            using var entry = zip.CreateEntry($"{packageName}.tmpl").Open();
             entry.Write(Encoding.UTF8.GetBytes($"""<Object Name="{objectName}" Position="1,2" />"""));
         }
 
