@@ -3,8 +3,8 @@ using System.Buffers.Binary;
 namespace Ulmo.Services;
 
 /// <summary>
-/// What an image of a package costs once it is decoded, as its first bytes tell it: a PNG file gives its size ahead of
-/// its pixels, and a few bytes of it can claim the largest texture that may be drawn.
+/// What an image from outside, of a package or of the network, costs once it is decoded, as its first bytes tell it: a
+/// PNG file gives its size ahead of its pixels, and a few bytes of it can claim the largest texture that may be drawn.
 /// </summary>
 public static class DecodedImage
 {
