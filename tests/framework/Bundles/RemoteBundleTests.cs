@@ -129,7 +129,7 @@ public sealed class RemoteBundleTests
         Framework.Run(host =>
         {
             // Each image as large as may be drawn: eight take all the room that the installed packages leave too.
-            var largest = LargestImage();
+            var largest = OneColourImage.Png(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
             using var server = new LoopbackServer(request => new Reply(
                 PackageOfImages(int.Parse(request.Path.Trim('/', '.', 'z', 'i', 'p')), largest)
             ));
@@ -246,14 +246,6 @@ public sealed class RemoteBundleTests
         }
 
         return bytes.ToArray();
-    }
-
-    private static byte[] LargestImage()
-    {
-        using var bitmap = new SkiaSharp.SKBitmap(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
-        bitmap.Erase(SkiaSharp.SKColors.SeaGreen);
-        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
     }
 
     private static byte[] Package(string objectName, string packageName = "bird")

@@ -46,7 +46,7 @@ public sealed class TextureTests
     public void A_failed_garbled_or_oversized_download_is_logged_and_not_kept() =>
         Framework.Run(host =>
         {
-            var wide = OneColourPng(PackageLimits.MaxTextureSide + 1, 1);
+            var wide = OneColourImage.Png(PackageLimits.MaxTextureSide + 1, 1);
             using var server = new LoopbackServer(request =>
                 request.Path switch
                 {
@@ -96,7 +96,7 @@ public sealed class TextureTests
         Framework.Run(host =>
         {
             // Some tens of kilobytes each, and as large as may be drawn: two take all the 128 MiB there is.
-            var largest = OneColourPng(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
+            var largest = OneColourImage.Png(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
             using var server = new LoopbackServer(_ => new Reply(largest));
             GameEntry.TextureSet.SaveTexture("kept", largest);
             var (first, second, third) = (NewImage(), NewImage(), NewImage());
@@ -235,14 +235,6 @@ public sealed class TextureTests
             },
             machine: machine
         );
-    }
-
-    private static byte[] OneColourPng(int width, int height)
-    {
-        using var bitmap = new SkiaSharp.SKBitmap(width, height);
-        bitmap.Erase(SkiaSharp.SKColors.SeaGreen);
-        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
     }
 
     private static RawImage NewImage() => UiRect.Create("Image").SceneObject.Add<RawImage>();
