@@ -3,6 +3,22 @@ namespace HotfixFramework;
 /// <summary>Where downloaded packages lie, and whether the server still has the same.</summary>
 internal sealed class BundleCache
 {
+    /// <summary>
+    /// In bytes, the most that the version list may have: as much as the game's own version lists, some 5,000 lines of
+    /// a name and its checksum. A longer one fails as a download that did not arrive.
+    /// </summary>
+    public const long MaxVersionListLength = 256 * 1024;
+
+    /// <summary>
+    /// In bytes, the most that the cached packages may take together, each download under way counted as the longest
+    /// that it may become: eight of those, so that seven may be under way beside what is loaded, and over twenty times
+    /// all the game's own packages, of 23 MB.
+    /// </summary>
+    public const long MaxLength = 8L * DownloadService.DefaultMaxLength;
+
+    /// <summary>The most files that the cache may hold, as many as the texture container.</summary>
+    public const int MaxFileCount = 1024;
+
     private readonly Dictionary<string, string> m_DicServerVersion = [];
 
     /// <summary>Null for an address whose file name would lead out of the cache.</summary>
@@ -19,6 +35,45 @@ internal sealed class BundleCache
                 m_DicServerVersion[name] = md5;
             }
         }
+    }
+
+    /// <summary>
+    /// Deletes the packages written longest ago, but for those in use and the version list, until one more download
+    /// fits within the bounds beside the rest.
+    /// </summary>
+    /// <param name="inUse">The paths of the packages that are loaded or being loaded.</param>
+    /// <param name="downloading">The paths of the packages that are being downloaded.</param>
+    /// <returns>Why there is no room, when that is so.</returns>
+    public static string? MakeRoom(IEnumerable<string> inUse, IReadOnlyCollection<string> downloading)
+    {
+        var kept = inUse
+            .Concat(downloading)
+            .Select(Path.GetFileName)
+            .Append(RemoteLoadBundleComponent.BundleVersionList)
+            .ToHashSet();
+        var files = new DirectoryInfo(FileUtils.GetAssetBundleLocalFilePath()).GetFiles();
+        var (length, count) = (files.Sum(file => file.Length), files.Length);
+        var reserved = (downloading.Count + 1) * DownloadService.DefaultMaxLength;
+        foreach (var file in files.OrderBy(file => file.LastWriteTimeUtc))
+        {
+            if (HasRoom())
+            {
+                break;
+            }
+
+            // A download under way writes beside the file that it is to become.
+            if (!kept.Contains(file.Name) && !kept.Contains(file.Name.Replace(".download", "")))
+            {
+                (length, count) = (length - file.Length, count - 1);
+                file.Delete();
+            }
+        }
+
+        return HasRoom()
+            ? null
+            : $"The cached packages in use leave no room for another within {MaxLength} bytes and {MaxFileCount} files.";
+
+        bool HasRoom() => length + reserved <= MaxLength && count + downloading.Count < MaxFileCount;
     }
 
     /// <summary>Whether the cached file, which must exist, is the one that the version list names.</summary>

@@ -34,6 +34,9 @@ public sealed class RemoteLoadBundleComponent : Service
     /// <summary>The requests that have started and not yet ended.</summary>
     private readonly List<BundleDownInfo> m_listObjectLoadings = [];
 
+    /// <summary>Started requests whose download waits for one under way to end and leave room in the cache.</summary>
+    private readonly List<BundleDownInfo> m_listRoomWaitings = [];
+
     private ObjectPool<AssetBundleInstanceObject>? m_InstancePool;
 
     public Transform? BundleInstanceRoot => m_BundleInstanceRoot;
@@ -50,7 +53,8 @@ public sealed class RemoteLoadBundleComponent : Service
     {
         var address = url + BundleVersionList;
         var path = BundleCache.LocalPathOf(address) ?? throw new FrameworkException(AddressFileName.Refusal(address));
-        GameEntry.Download.Enqueue(path, address, new DownloadInfo(BundleVersionList));
+        var info = new DownloadInfo(BundleVersionList);
+        GameEntry.Download.Enqueue(path, address, info, maxLength: BundleCache.MaxVersionListLength);
     }
 
     /// <summary>
@@ -150,15 +154,34 @@ public sealed class RemoteLoadBundleComponent : Service
     private void Start(BundleDownInfo request)
     {
         m_listObjectLoadings.Add(request);
-        if (m_listLoadingFinishDownInfos.TryGetValue(request.localUrl, out var waiting))
+        if (!JoinDownload(request))
         {
-            Logger.Debug("资源正在下载 Url:" + request.downUrl);
-            waiting.Add(request);
-            return;
+            GameEntry.UI.OpenUILoadingOneForm(10, null);
+            if (!TryShow(request))
+            {
+                Download(request);
+            }
+        }
+    }
+
+    private bool JoinDownload(BundleDownInfo request)
+    {
+        if (!m_listLoadingFinishDownInfos.TryGetValue(request.localUrl, out var waiting))
+        {
+            return false;
         }
 
-        GameEntry.UI.OpenUILoadingOneForm(10, null);
-        if (!TryShow(request))
+        Logger.Debug("资源正在下载 Url:" + request.downUrl);
+        waiting.Add(request);
+        return true;
+    }
+
+    /// <summary>Goes on with the requests that waited for room, now that a download has ended.</summary>
+    private void ResumeRoomWaitings()
+    {
+        var resumed = m_listRoomWaitings.ToList();
+        m_listRoomWaitings.Clear();
+        foreach (var request in resumed.Where(request => !JoinDownload(request) && !TryShow(request)))
         {
             Download(request);
         }
@@ -174,9 +197,40 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
+        if (MakeRoom() is { } refusal)
+        {
+            if (m_listLoadingFinishDownInfos.Count > 0)
+            {
+                m_listRoomWaitings.Add(request);
+                return;
+            }
+
+            Logger.Warning($"The package '{address}' is not downloaded. {refusal}");
+            Fail(request, DownloadFailed);
+            return;
+        }
+
         Logger.Info($"资源开始下载 {Time.Now} {(isCached ? "资源下载地址" : "资源远端地址")}  {address}");
+
         m_listLoadingFinishDownInfos.Add(path, [request]);
         curDownLoadId = GameEntry.Download.Enqueue(path, address, new DownloadInfo(path, request));
+    }
+
+    /// <returns>Why the cache has no room for another package, when that is so.</returns>
+    private string? MakeRoom()
+    {
+        try
+        {
+            // Its own outdated copy may go: the download replaces it.
+            return BundleCache.MakeRoom(
+                [.. dicLoadeds.Keys, .. m_listBundleLoadingFinishInfos.Keys],
+                m_listLoadingFinishDownInfos.Keys
+            );
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error.Message;
+        }
     }
 
     private void OnDownloadSuccess(object? sender, EventRecord record)
@@ -194,6 +248,7 @@ public sealed class RemoteLoadBundleComponent : Service
 
         Logger.Info($"资源下载成功 {Time.Now} 资源下载地址 {success.Address}");
         TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(ShowOrLoad);
+        ResumeRoomWaitings();
     }
 
     private void OnDownloadFailure(object? sender, EventRecord record)
@@ -202,6 +257,7 @@ public sealed class RemoteLoadBundleComponent : Service
         {
             Logger.Info($"资源下载失败 {Time.Now} 资源下载地址 {failure.Address}");
             TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(request => Fail(request, DownloadFailed));
+            ResumeRoomWaitings();
         }
     }
 

@@ -1,15 +1,32 @@
+using System.Text;
+
 namespace HotfixFramework;
 
 /// <summary>
 /// The image files that are kept on this device. When their container is full they move into one of twice the size,
-/// under the other of two names; a setting says which is in use.
+/// under the other of two names; a setting says which is in use. A container that would pass its bound on the disk
+/// moves the same way into one of its own size, leaving the outdated copies of its files behind.
 /// </summary>
 internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLength)
 {
+    /// <summary>
+    /// The most files that are kept: a new container's 64 after four growths. Past them, a new file is not saved.
+    /// </summary>
+    public const int MostFiles = 1024;
+
+    /// <summary>
+    /// In bytes, the most that the container may take on the disk, outdated copies of its files with them: as much as
+    /// 1024 files of the longest web reply, 128 KiB. Past it, a file is not saved.
+    /// </summary>
+    public const long MaxLength = 128L * 1024 * 1024;
+
     private const string NameKey = "TextureFileSystemFullPath";
     private const string FirstName = "TextureFileSystem";
     private const string SecondName = "TextureFileSystemNew";
     private const int BlocksPerFile = 8;
+
+    /// <summary>In bytes, the container's signature and its two limits.</summary>
+    private const int HeadLength = 16;
 
     private FileContainer? m_TextureFileSystem = GameEntry.FileSystem.Load(FullPathOf(CurrentName));
     private byte[] m_Buffer = new byte[Math.Max(firstBufferLength, 1)];
@@ -31,16 +48,28 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
     }
 
     /// <returns>
-    /// False, with the reason in the log, when the disk fails. What was kept before is still there then.
+    /// False, with the reason in the log, when the disk fails or the file would take the container past a bound. What
+    /// was kept before is still there then.
     /// </returns>
     public bool Write(string file, byte[] bytes)
     {
         try
         {
             m_TextureFileSystem ??= Create(CurrentName, firstMaxFileCount);
-            if (m_TextureFileSystem.FileCount >= m_TextureFileSystem.MaxFileCount)
+            if (Refusal(m_TextureFileSystem, file, bytes.Length) is { } refusal)
             {
-                Grow(m_TextureFileSystem);
+                FrameworkLog.Warning($"Can not save the texture '{file}': {refusal}");
+                return false;
+            }
+
+            var full = m_TextureFileSystem;
+            if (full.FileCount >= full.MaxFileCount && full.MaxFileCount < MostFiles)
+            {
+                MoveInto(full, full.MaxFileCount * 2);
+            }
+            else if (new FileInfo(full.Path).Length + BlockLength(file, bytes.Length) > MaxLength)
+            {
+                MoveInto(full, full.MaxFileCount);
             }
 
             return m_TextureFileSystem.WriteFile(file, bytes);
@@ -52,6 +81,24 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
         }
     }
 
+    /// <summary>In bytes, what a file takes in the container: its name with the length of that, its length, itself.</summary>
+    private static long BlockLength(string file, int length) => 5 + Encoding.UTF8.GetByteCount(file) + 4L + length;
+
+    /// <returns>Why the file cannot be saved without passing a bound; null when it can.</returns>
+    private static string? Refusal(FileContainer container, string file, int length)
+    {
+        if (container.Find(file) is null && container.FileCount >= MostFiles)
+        {
+            return $"{container.FileCount} files are kept already, as many as may be.";
+        }
+
+        // A file that is replaced is kept as it was until the new one has been written.
+        var kept = HeadLength + container.Files.Sum(other => BlockLength(other.Name, other.Length));
+        return kept + BlockLength(file, length) > MaxLength
+            ? $"with the files kept before it, it would take more than {MaxLength} bytes."
+            : null;
+    }
+
     private static string FullPathOf(string name) =>
         FileUtils.GetPath(Path.Combine(Application.DataFolder, name + ".dat"));
 
@@ -61,11 +108,11 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
     /// <summary>
     /// Copies, then switches, then deletes: wherever a crash falls, the stored name is that of a whole container.
     /// </summary>
-    private void Grow(FileContainer full)
+    private void MoveInto(FileContainer full, int maxFileCount)
     {
         var oldName = CurrentName;
         var newName = oldName == FirstName ? SecondName : FirstName;
-        var grown = Create(newName, full.MaxFileCount * 2);
+        var grown = Create(newName, maxFileCount);
         foreach (var file in full.Files)
         {
             grown.WriteFile(file.Name, Read(full, file));

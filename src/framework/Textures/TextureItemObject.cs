@@ -12,6 +12,7 @@ public sealed class TextureItemObject : PooledObject
 {
     private TextureLoad m_TextureLoad;
     private ResourceService? m_ResourceComponent;
+    private DownloadedTextures? m_Downloaded;
 
     public static TextureItemObject Create(
         string collectionPath,
@@ -26,6 +27,19 @@ public sealed class TextureItemObject : PooledObject
         return pooled;
     }
 
+    /// <summary>A texture of an image file from outside, which counts there until it is released.</summary>
+    internal static TextureItemObject Create(
+        string collectionPath,
+        Texture target,
+        TextureLoad textureLoad,
+        DownloadedTextures downloaded
+    )
+    {
+        var pooled = Create(collectionPath, target, textureLoad);
+        pooled.m_Downloaded = downloaded;
+        return pooled;
+    }
+
     /// <summary>
     /// Only an asset has another keeper to tell. Any other texture goes with the last reference to it.
     /// </summary>
@@ -36,5 +50,8 @@ public sealed class TextureItemObject : PooledObject
             m_ResourceComponent?.UnloadAsset(Target);
             m_ResourceComponent = null;
         }
+
+        m_Downloaded?.Released((Texture)Target);
+        m_Downloaded = null;
     }
 }

@@ -16,6 +16,8 @@ public sealed class TextureSetComponent : Service
     /// <summary>Requests that were withdrawn when their answer was on its way already.</summary>
     private readonly List<int> m_AllRemoveNetworkRequest = [];
 
+    private readonly DownloadedTextures m_Downloaded = new();
+
     private ObjectPool<TextureItemObject> m_TexturePool = null!;
     private AssetCallbacks m_LoadAssetCallbacks = null!;
     private float m_CheckCanReleaseTime;
@@ -78,7 +80,7 @@ public sealed class TextureSetComponent : Service
         var file = request.Texture2dFilePath;
         if (!ServeFromPool(request) && Container.Read(file) is { } bytes && Decode(file, bytes) is { } texture)
         {
-            Serve(request, TextureItemObject.Create(file, texture, TextureLoad.FromFileSystem));
+            Serve(request, TextureItemObject.Create(file, texture, TextureLoad.FromFileSystem, m_Downloaded));
         }
     }
 
@@ -113,11 +115,12 @@ public sealed class TextureSetComponent : Service
         }
     }
 
-    private static Texture? Decode(string source, byte[] bytes)
+    /// <summary>A damaged image, one too large to be drawn and one past the bound of them all fail alike.</summary>
+    private Texture? Decode(string source, byte[] bytes)
     {
         try
         {
-            return Texture.FromImageFile(bytes);
+            return m_Downloaded.Admit(source, bytes, m_TexturePool.DropIdle);
         }
         catch (InvalidDataException error)
         {
@@ -200,7 +203,7 @@ public sealed class TextureSetComponent : Service
             SaveTexture(saveFilePath, bytes);
         }
 
-        var item = TextureItemObject.Create(request.Texture2dFilePath, texture, TextureLoad.FromNet);
+        var item = TextureItemObject.Create(request.Texture2dFilePath, texture, TextureLoad.FromNet, m_Downloaded);
         if (isWanted)
         {
             Serve(request, item);

@@ -6,8 +6,11 @@ namespace Ulmo.Services;
 /// <summary>
 /// The assets of some zip packages. What an asset becomes when it is loaded depends on its extension.
 /// </summary>
-/// <param name="outer">Where templates find the sprite collections that these packages do not have.</param>
-internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
+/// <param name="outer">
+/// Where templates find the sprite collections that these packages do not have. Its images and these count together.
+/// </param>
+/// <param name="images">Where the images count, when there is no outer library; by default, alone.</param>
+internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? images = null) : IDisposable
 {
     private const string CollectionExtension = ".asset";
 
@@ -15,20 +18,19 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     private readonly Dictionary<string, (ZipArchiveEntry Entry, string Package)> _files = [];
     private readonly Dictionary<string, string> _collectionPaths = [];
 
-    /// <summary>In bytes, what the images of each open package decode to, by its path.</summary>
-    private readonly Dictionary<string, long> _imagesLengths = [];
-
     public AssetCache Cache { get; } = new();
 
     public IEnumerable<string> Names => _files.Keys;
+
+    private ImageBudget Images { get; } = outer?.Images ?? images ?? new ImageBudget();
 
     /// <summary>Whether an exception means that a package or an asset in it is unreadable.</summary>
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
     /// <exception cref="InvalidDataException">
-    /// The package is no zip file, or holds more than a package may, or its images would take the open packages' past
-    /// <see cref="PackageLimits.MaxImagesLength"/>.
+    /// The package is no zip file, or holds more than a package may, or its images would take those of the libraries
+    /// that share its budget past <see cref="PackageLimits.MaxImagesLength"/>.
     /// </exception>
     public void Mount(string path)
     {
@@ -39,7 +41,7 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             ZipDirectory.Check(stream);
             stream.Position = 0;
             package = new ZipArchive(stream, ZipArchiveMode.Read);
-            _imagesLengths[path] = ImagesLengthOf(package, path);
+            Images.Charge(this, path, ImagesLengthOf(package, path));
         }
         catch (InvalidDataException error)
         {
@@ -81,8 +83,19 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
         where T : class =>
         Load(name) as T ?? throw new InvalidDataException($"The asset '{name}' is no {typeof(T).Name}.");
 
-    /// <summary>Closes the files. Assets that were loaded stay usable.</summary>
-    public void Dispose() => _packages.ForEach(package => package.Dispose());
+    /// <summary>
+    /// Has the images loaded so far count for as long as anything refers to them, once the library is closed too.
+    /// </summary>
+    public void KeepImages() => Images.Keep(Names.Select(name => Cache.Find(name)).OfType<Texture>());
+
+    /// <summary>
+    /// Closes the files. Assets that were loaded stay usable; their images no longer count, unless they were kept.
+    /// </summary>
+    public void Dispose()
+    {
+        _packages.ForEach(package => package.Dispose());
+        Images.Close(this);
+    }
 
     /// <summary>Reads as far as the bytes go and the asset's kind allows, whatever length the package claims.</summary>
     private byte[] Read(string name)
@@ -116,7 +129,8 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
     /// </summary>
     private long ImagesLengthOf(ZipArchive package, string path)
     {
-        var before = _imagesLengths.Where(open => open.Key != path).Sum(open => open.Value);
+        var before = Images.LengthBesides(this, path);
+        var isCollected = false;
         var head = new byte[DecodedImage.HeadLength];
         long length = 0;
         foreach (var entry in package.Entries.Where(entry => Path.GetExtension(entry.FullName) == ".png"))
@@ -125,6 +139,11 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
             {
                 var read = image.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
                 length += DecodedImage.LengthOf(head.AsSpan(0, read));
+            }
+
+            if (before + length > PackageLimits.MaxImagesLength && !isCollected)
+            {
+                (before, isCollected) = (Images.LengthBesides(this, path, isCollecting: true), true);
             }
 
             if (before + length > PackageLimits.MaxImagesLength)
@@ -139,18 +158,6 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
         return length;
     }
 
-    /// <summary>Only the image's header is read here: its pixels are decoded when they are drawn.</summary>
-    private static Texture Image(string name, byte[] bytes)
-    {
-        var texture = Texture.FromImageFile(bytes);
-        var side = PackageLimits.MaxTextureSide;
-        return Math.Max(texture.Width, texture.Height) <= side
-            ? texture
-            : throw new InvalidDataException(
-                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {side} a side."
-            );
-    }
-
     private object Decode(string name, byte[] bytes) =>
         Path.GetExtension(name) switch
         {
@@ -160,7 +167,7 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null) : IDisposable
                 SpriteEntry.Read(bytes),
                 Load<Texture>
             ),
-            ".png" => Image(name, bytes),
+            ".png" => DecodedImage.Open(name, bytes),
             ".wav" => AudioClip.FromWav(name, bytes),
             ".txt" => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'),
             _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),

@@ -57,6 +57,8 @@ internal sealed record AssetRequest(string Name, int Priority, AssetCallbacks Ca
         var name =
             package.Names.FirstOrDefault(name => Path.GetFileNameWithoutExtension(name) == own)
             ?? throw new InvalidDataException($"The package holds no asset named '{own}'.");
-        return LoadAndHold(package, name);
+        var asset = LoadAndHold(package, name);
+        package.KeepImages();
+        return asset;
     }
 }

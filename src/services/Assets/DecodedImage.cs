@@ -3,8 +3,8 @@ using System.Buffers.Binary;
 namespace Ulmo.Services;
 
 /// <summary>
-/// What an image of a package costs once it is decoded, as its first bytes tell it: a PNG file gives its size ahead of
-/// its pixels, and a few bytes of it can claim the largest texture that may be drawn.
+/// What an image from outside, of a package or of the network, costs once it is decoded, as its first bytes tell it: a
+/// PNG file gives its size ahead of its pixels, and a few bytes of it can claim the largest texture that may be drawn.
 /// </summary>
 public static class DecodedImage
 {
@@ -33,5 +33,23 @@ public static class DecodedImage
         var height = BinaryPrimitives.ReadUInt32BigEndian(head[20..]);
         const uint side = PackageLimits.MaxTextureSide;
         return width <= side && height <= side ? 4L * width * height : MaxLength;
+    }
+
+    /// <summary>In bytes, what the texture decodes to once it is drawn.</summary>
+    public static long LengthOf(Texture texture) => 4L * texture.Width * texture.Height;
+
+    /// <summary>The texture of an image file. Only its header is read here: its pixels are decoded when drawn.</summary>
+    /// <exception cref="InvalidDataException">
+    /// The bytes are no image, or one with more than <see cref="PackageLimits.MaxTextureSide"/> pixels a side.
+    /// </exception>
+    public static Texture Open(string name, byte[] bytes)
+    {
+        var texture = Texture.FromImageFile(bytes);
+        var side = PackageLimits.MaxTextureSide;
+        return Math.Max(texture.Width, texture.Height) <= side
+            ? texture
+            : throw new InvalidDataException(
+                $"The image '{name}' is {texture.Width} × {texture.Height} pixels, more than {side} a side."
+            );
     }
 }

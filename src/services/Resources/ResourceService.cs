@@ -8,9 +8,14 @@ namespace Ulmo.Services;
 public sealed class ResourceService : Service
 {
     private readonly List<AssetRequest> _requests = [];
-    private AssetLibrary _library = new();
+
+    /// <summary>Shared by the libraries of the installed or updated packages and those of package files.</summary>
+    private readonly ImageBudget _images = new();
+    private AssetLibrary _library;
     private List<ResourceGroup>? _groups;
     private ResourceList? _latestList;
+
+    public ResourceService() => _library = new AssetLibrary(images: _images);
 
     public ResourceMode Mode { get; set; } = ResourceMode.Package;
 
@@ -160,7 +165,7 @@ public sealed class ResourceService : Service
     private void Use(List<ResourceGroup> groups)
     {
         _library.Dispose();
-        (_library, _groups) = (new AssetLibrary(), groups);
+        (_library, _groups) = (new AssetLibrary(images: _images), groups);
         groups.FindAll(group => group.Ready).ForEach(Mount);
     }
 

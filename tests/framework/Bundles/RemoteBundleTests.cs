@@ -43,6 +43,7 @@ public sealed class RemoteBundleTests
     [InlineData("junk\r\nbird.zip:0\r\nbird.zip:{0}:more\r\n", "Cached")]
     [InlineData("bird.zip:00000000000000000000000000000000", "Fresh")]
     [InlineData(null, "Fresh")]
+    [InlineData("bird.zip:{0}\r\n{1}", "Fresh")] // longer than a version list may be
     public void A_cached_package_is_used_only_when_the_version_list_names_it(string? list, string shown) =>
         Framework.Run(host =>
         {
@@ -50,7 +51,7 @@ public sealed class RemoteBundleTests
             File.WriteAllBytes(cached, Package("Cached"));
             var listReply = list is null
                 ? Reply.NotFound
-                : Reply.Text(string.Format(list, FileUtils.Md5ByPathName(cached)));
+                : Reply.Text(string.Format(list, FileUtils.Md5ByPathName(cached), new string('#', 256 * 1024)));
             using var server = new LoopbackServer(request =>
                 request.Path == "/BundleVersionList.dat" ? listReply : new Reply(Package("Fresh"))
             );
@@ -118,6 +119,92 @@ public sealed class RemoteBundleTests
             }
         });
 
+    [Theory]
+    [InlineData(new[] { 5 }, null)]
+    [InlineData(new[] { 4, 5 }, "5.zip")]
+    public void Packages_whose_images_decode_past_the_games_bound_together_are_refused_by_name(
+        int[] imageCounts,
+        string? refused
+    ) =>
+        Framework.Run(host =>
+        {
+            // Each image as large as may be drawn: eight take all the room that the installed packages leave too.
+            var largest = OneColourImage.Png(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
+            using var server = new LoopbackServer(request => new Reply(
+                PackageOfImages(int.Parse(request.Path.Trim('/', '.', 'z', 'i', 'p')), largest)
+            ));
+            List<object> answers = [];
+            foreach (var count in imageCounts)
+            {
+                var answer = Ask($"{server.Address}/{count}.zip", count);
+                host.RunUntil(() => answer.Count == 1);
+                answers.Add(answer[0]);
+            }
+
+            Assert.Equal(
+                imageCounts.Select(count => $"{count}.zip" == refused ? "加载资源失败" : "Shown"),
+                answers.Select(answer => answer is SceneObject shown ? shown.Name : answer)
+            );
+            Assert.Equal(
+                refused is not null,
+                host.Log.Warnings.Any(line =>
+                    line.Contains($"{refused}' is refused. With the packages open before it, its images decode")
+                )
+            );
+        });
+
+    [Fact]
+    public void The_cache_lets_go_of_the_packages_written_longest_ago_to_make_room_for_a_download() =>
+        Framework.Run(host =>
+        {
+            // Sparse files: they take next to nothing of the disk, and count at their length.
+            var folder = FileUtils.GetAssetBundleLocalFilePath();
+            var cached = Enumerable
+                .Range(1, 8)
+                .Select(day =>
+                {
+                    var path = Path.Combine(folder, $"{day}.zip");
+                    using (var file = File.Create(path))
+                    {
+                        file.SetLength(DownloadService.DefaultMaxLength);
+                    }
+
+                    File.SetLastWriteTimeUtc(path, new DateTime(2026, 1, day, 0, 0, 0, DateTimeKind.Utc));
+                    return path;
+                })
+                .ToList();
+            using var server = new LoopbackServer(_ => new Reply(Package("Crane")));
+
+            var answers = Ask(server.Address + "/bird.zip", 1);
+            host.RunUntil(() => answers.Count == 1);
+            Assert.IsType<SceneObject>(answers[0]);
+            Assert.Equal([false, .. Enumerable.Repeat(true, 7)], cached.Select(File.Exists));
+        });
+
+    [Fact]
+    public void A_download_that_the_cache_has_no_room_for_yet_waits_for_one_under_way_to_end() =>
+        Framework.Run(host =>
+        {
+            using var gate = new ManualResetEventSlim();
+            using var server = new LoopbackServer(request =>
+            {
+                gate.Wait();
+                return new Reply(Package("Crane", Path.GetFileNameWithoutExtension(request.Path)));
+            });
+            host.WaitsForBackgroundWork = false;
+            // Each download under way counts as the longest that it may become: eight fill the cache.
+            var answers = Enumerable.Range(0, 9).Select(id => Ask($"{server.Address}/{id}.zip", id)).ToList();
+            host.Step(20);
+            Assert.Equal(8, Loader.curDownLoadId);
+            Assert.True(IsCovered);
+
+            gate.Set();
+            host.WaitFor(() => answers.TrueForAll(answer => answer.Count == 1));
+            Assert.All(answers, answer => Assert.IsType<SceneObject>(answer[0]));
+            Assert.Equal(9, Loader.curDownLoadId);
+            Assert.False(IsCovered);
+        });
+
     /// <returns>The objects and the failure messages, as they come.</returns>
     private static List<object> Ask(string address, params int[] ids)
     {
@@ -130,12 +217,43 @@ public sealed class RemoteBundleTests
         return answers;
     }
 
-    private static byte[] Package(string objectName)
+    /// <summary>An object named "Shown" that shows as many images, all of one collection.</summary>
+    private static byte[] PackageOfImages(int count, byte[] image)
+    {
+        var name = $"{count}";
+        var pages = Enumerable.Range(0, count).Select(page => $"{name}/{page}.png").ToList();
+        var sprites = pages.Select(page => new SpriteEntry(
+            Path.GetFileName(page),
+            page,
+            new(0, 0, 1, 1),
+            new(0, 0, 1, 1),
+            Vector2.Zero,
+            default
+        ));
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            var images = pages.Select(page => $"""<Rect><Image Sprite="Pages{page[..^4]}" /></Rect>""");
+            Add($"{name}.tmpl", Encoding.UTF8.GetBytes($"""<Rect Name="Shown">{string.Concat(images)}</Rect>"""));
+            Add($"Pages{name}.asset", SpriteEntry.Write(sprites));
+            pages.ForEach(page => Add(page, image));
+
+            void Add(string entryName, byte[] content)
+            {
+                using var entry = zip.CreateEntry(entryName).Open();
+                entry.Write(content);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static byte[] Package(string objectName, string packageName = "bird")
     {
         using var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
-            using var entry = zip.CreateEntry("bird.tmpl").Open();
+            using var entry = zip.CreateEntry($"{packageName}.tmpl").Open();
             entry.Write(Encoding.UTF8.GetBytes($"""<Object Name="{objectName}" Position="1,2" />"""));
         }
 

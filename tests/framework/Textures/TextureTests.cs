@@ -43,17 +43,28 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void A_failed_or_garbled_download_is_logged_and_not_kept() =>
+    public void A_failed_garbled_or_oversized_download_is_logged_and_not_kept() =>
         Framework.Run(host =>
         {
+            var wide = OneColourImage.Png(PackageLimits.MaxTextureSide + 1, 1);
             using var server = new LoopbackServer(request =>
-                request.Path == "/page" ? Reply.Text("<html>") : Reply.NotFound
+                request.Path switch
+                {
+                    "/page" => Reply.Text("<html>"),
+                    "/wide" => new Reply(wide),
+                    _ => Reply.NotFound,
+                }
             );
             host.Log.ExpectError($"Can not download Texture2D from '{server.Address}/gone'");
             host.Log.ExpectError("Not an image file.");
+            host.Log.ExpectError(
+                $"Can not load Texture2D from '{server.Address}/wide' with error message 'The image "
+                    + $"'{server.Address}/wide' is 4097 × 1 pixels, more than 4096 a side.'."
+            );
             var image = NewImage();
             image.SetTextureByNetwork(server.Address + "/gone", "kept");
             image.SetTextureByNetwork(server.Address + "/page", "kept");
+            image.SetTextureByNetwork(server.Address + "/wide", "kept");
             host.RunFor(1);
 
             Assert.Null(image.Texture);
@@ -78,6 +89,37 @@ public sealed class TextureTests
             Assert.Null(image.Texture);
 
             host.RunUntil(() => Pool.Count == 0, maxSeconds: 125);
+        });
+
+    [Fact]
+    public void Downloads_that_would_decode_past_the_bound_together_fail_by_name_until_room_is_made() =>
+        Framework.Run(host =>
+        {
+            // Some tens of kilobytes each, and as large as may be drawn: two take all the 128 MiB there is.
+            var largest = OneColourImage.Png(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
+            using var server = new LoopbackServer(_ => new Reply(largest));
+            GameEntry.TextureSet.SaveTexture("kept", largest);
+            var (first, second, third) = (NewImage(), NewImage(), NewImage());
+            first.SetTextureByNetwork(server.Address + "/a.png");
+            second.SetTextureByFileSystem("kept");
+            host.RunUntil(() => first.Texture is not null);
+            Assert.NotNull(second.Texture);
+
+            host.Log.ExpectError(
+                $"Can not load Texture2D from '{server.Address}/c.png' with error message 'With the textures held "
+                    + "before it, the image decodes to more than 134217728 bytes.'."
+            );
+            third.SetTextureByNetwork(server.Address + "/c.png", "c");
+            host.RunFor(1);
+            Assert.Null(third.Texture);
+            Assert.False(GameEntry.TextureSet.HasFile("c"));
+
+            // Let go of, but still pooled: the room is made as the next one arrives, not a minute later.
+            first.SceneObject.Destroy();
+            host.RunFor(31);
+            third.SetTextureByNetwork(server.Address + "/c.png");
+            host.RunUntil(() => third.Texture is not null);
+            Assert.Equal(PackageLimits.MaxTextureSide, third.Texture!.Width);
         });
 
     [Fact]
@@ -125,6 +167,45 @@ public sealed class TextureTests
             stored.ReadFile("large", buffer);
             Assert.Equal((129, 256, 2048), (stored.FileCount, stored.MaxFileCount, stored.MaxBlockCount));
             Assert.Equal(large, buffer);
+
+            // It grows no further than 1024 files; past them, only a file that is kept already may be written.
+            Save(129, 1024);
+            Assert.False(GameEntry.TextureSet.SaveTexture("1024", Texture.White));
+            Assert.True(GameEntry.TextureSet.SaveTexture("1", Texture.White));
+            Assert.Contains(host.Log.Warnings, line => line.Contains("1024 files are kept already"));
+            stored = GameEntry.FileSystem.Load(Path.Combine(Application.DataFolder, "TextureFileSystem.dat"))!;
+            Assert.Equal((1024, 1024), (stored.FileCount, stored.MaxFileCount));
+        });
+
+    [Fact]
+    public void The_container_drops_outdated_copies_and_refuses_what_would_take_its_disk_past_the_bound() =>
+        Framework.Run(host =>
+        {
+            const long bound = 128 * 1024 * 1024;
+            const int length = 50 * 1024 * 1024;
+            List<(string File, byte Version, bool IsSaved)> writes =
+            [
+                ("a", 1, true),
+                ("a", 2, true),
+                ("a", 3, true), // past the bound with the two outdated copies, which go
+                ("b", 1, true),
+                ("c", 1, false), // past the bound with what is kept
+            ];
+            var path = "";
+            foreach (var (file, version, isSaved) in writes)
+            {
+                var bytes = new byte[length];
+                bytes[^1] = version;
+                Assert.Equal(isSaved, GameEntry.TextureSet.SaveTexture(file, bytes));
+                path = Assert.Single(Directory.GetFiles(Application.DataFolder, "Texture*"));
+                Assert.InRange(new FileInfo(path).Length, 0, bound);
+            }
+
+            Assert.Contains(host.Log.Warnings, line => line.Contains("Can not save the texture 'c'"));
+            Assert.False(GameEntry.TextureSet.HasFile("c"));
+            var stored = GameEntry.FileSystem.Load(path)!;
+            var buffer = new byte[length];
+            Assert.Equal([3, 1], new[] { "a", "b" }.Select(file => stored.ReadFile(file, buffer) > 0 ? buffer[^1] : 0));
         });
 
     [Theory]
