@@ -170,6 +170,10 @@ internal sealed class GameWindow : Game
         }
 
         base.Dispose(disposing);
+        if (disposing)
+        {
+            ClosedContexts.Forget();
+        }
     }
 
     private void FitScreen()

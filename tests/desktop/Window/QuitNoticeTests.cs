@@ -25,4 +25,8 @@ public sealed class QuitNoticeTests
             Assert.Contains("'/home/a/青禾'", fallback);
         }
     }
+
+    [Fact]
+    public void The_list_of_closed_windows_contexts_is_where_a_notice_after_the_game_window_needs_it() =>
+        Assert.IsAssignableFrom<System.Collections.IList>(ClosedContexts.Field?.GetValue(null));
 }
