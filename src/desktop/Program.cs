@@ -19,21 +19,11 @@ internal static class Program
     {
         try
         {
-            using var folder = DataFolder.Open(options.DataFolder);
-            using var log = new LogOutput(options.LogLevel, folder["game.log"]);
+            if (PlayInWindow(options) is { } quit)
+            {
+                NoticeWindow.Show(quit.Notice, quit.Fallback);
+            }
 
-            // Finding the font and starting the service each take about as long as opening the window.
-            var font = Task.Run(() => Font.Main);
-            Display.Connect();
-            using var service = options.Service is null ? new LocalService(folder["service"]) : null;
-            font.GetAwaiter().GetResult();
-
-            // The service's address is asked for only now, when the window is up and the service has most likely started.
-            GameWindow.Show(
-                options.Size ?? Display.FittingSize(),
-                TimeProvider.System,
-                () => Launch(options, folder, service)
-            );
             return 0;
         }
         catch (Exception exception) when (exception is StartException or MissingFontException)
@@ -48,7 +38,38 @@ internal static class Program
         }
     }
 
-    private static void Launch(GameOptions options, DataFolder folder, LocalService? service)
+    /// <summary>
+    /// Plays until the game has quit and saved, and gives what the player is still to be told then. It is shown after
+    /// the data folder and the service have been let go, so that a notice left open holds nothing.
+    /// </summary>
+    private static (Notice Notice, string Fallback)? PlayInWindow(GameOptions options)
+    {
+        using var folder = DataFolder.Open(options.DataFolder);
+        using var log = new LogOutput(options.LogLevel, folder["game.log"]);
+
+        // Finding the font and starting the service each take about as long as opening the window.
+        var font = Task.Run(() => Font.Main);
+        Display.Connect();
+        using var service = options.Service is null ? new LocalService(folder["service"]) : null;
+        font.GetAwaiter().GetResult();
+
+        List<string> unsaved = [];
+
+        // The service's address is asked for only now, when the window is up and the service has most likely started.
+        var reason = GameWindow.Show(
+            options.Size ?? Display.FittingSize(),
+            TimeProvider.System,
+            () => Launch(options, folder, service, unsaved.Add)
+        );
+        return QuitNotice.For(reason, unsaved);
+    }
+
+    private static void Launch(
+        GameOptions options,
+        DataFolder folder,
+        LocalService? service,
+        Action<string> saveFailedAtQuit
+    )
     {
         GameLoop.Start(
             new HostSetup
@@ -60,6 +81,7 @@ internal static class Program
                 IsNetworkReachable = () =>
                     options.ResourceServer is not { IsLoopback: false } || NetworkInterface.GetIsNetworkAvailable(),
                 OpenAddress = OpenInBrowser,
+                SaveFailedAtQuit = saveFailedAtQuit,
             }
         );
         Launcher.Start(

@@ -48,9 +48,11 @@ internal sealed class GameWindow : Game
 
     private Letterbox Letterbox { get; set; } = Letterbox.Within(540, 960);
 
-    /// <summary>Opens the window, calls <paramref name="launch"/> and runs frames until the game quits.</summary>
+    /// <summary>
+    /// Opens the window, calls <paramref name="launch"/> and runs frames until the game quits, then stops the game.
+    /// </summary>
     /// <exception cref="StartException">The display has no usable OpenGL, or the package cannot be read.</exception>
-    public static void Show(Size size, TimeProvider time, Action launch)
+    public static QuitReason Show(Size size, TimeProvider time, Action launch)
     {
         using var window = new GameWindow(size, time, launch);
         try
@@ -80,6 +82,7 @@ internal sealed class GameWindow : Game
 
         GameLoop.Stop();
         Log.Info("Quit.");
+        return window._signals.Received ? QuitReason.Signal : QuitReason.Closed;
     }
 
     protected override void Initialize()
@@ -167,6 +170,10 @@ internal sealed class GameWindow : Game
         }
 
         base.Dispose(disposing);
+        if (disposing)
+        {
+            ClosedContexts.Forget();
+        }
     }
 
     private void FitScreen()

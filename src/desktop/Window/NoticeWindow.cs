@@ -6,7 +6,8 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Ulmo.Desktop;
 
 /// <summary>
-/// A small window of the game's own that tells the player why it did not start, and waits until they have read it.
+/// A small window of the game's own that tells the player why it did not start, or what its quit could not save, and
+/// waits until they have read it.
 /// The system's message box cannot be used for this: on some desktops it shows only Latin letters.
 /// </summary>
 internal sealed unsafe class NoticeWindow : Game

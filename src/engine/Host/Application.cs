@@ -32,6 +32,9 @@ public static class Application
 
     public static void OpenAddress(string address) => Setup.OpenAddress?.Invoke(address);
 
+    /// <summary>Hands the host a save file that could not be written at the quit.</summary>
+    public static void ReportSaveFailedAtQuit(string path) => Callbacks.Raise(Setup.SaveFailedAtQuit, path);
+
     internal static void SetPaused(bool isPaused)
     {
         if (IsPaused != isPaused)

@@ -19,4 +19,10 @@ public sealed record HostSetup
 
     /// <summary>Shows an address in the user's browser.</summary>
     public Action<string>? OpenAddress { get; init; }
+
+    /// <summary>
+    /// Told during the stop, with a save file's path, when that file still cannot be written: what was played since
+    /// its writes began to fail is lost. Nothing is drawn by then, so only the host can still tell the player.
+    /// </summary>
+    public Action<string>? SaveFailedAtQuit { get; init; }
 }

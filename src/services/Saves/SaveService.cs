@@ -45,11 +45,12 @@ public sealed class SaveService : Service
             archive.Close(Time.Now);
             if (archive.IsFailing)
             {
-                // Nothing is drawn any more: the log is the one place left to say it.
+                // Nothing is drawn any more: the log and the host are the places left to say it.
                 FrameworkLog.Error(
                     $"Save archive '{name}' could not be written at the quit: progress since its writes began to fail "
                         + "is lost."
                 );
+                Application.ReportSaveFailedAtQuit(Path.Combine(Application.DataFolder, name));
             }
         }
     }

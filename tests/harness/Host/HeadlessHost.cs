@@ -25,6 +25,7 @@ public sealed class HeadlessHost : IClipboard
                 Clock = Clock,
                 IsNetworkReachable = () => IsNetworkReachable,
                 OpenAddress = OpenedAddresses.Add,
+                SaveFailedAtQuit = SavesFailedAtQuit.Add,
             }
         );
     }
@@ -45,6 +46,9 @@ public sealed class HeadlessHost : IClipboard
     public bool WaitsForBackgroundWork { get; set; } = true;
 
     public List<string> OpenedAddresses { get; } = [];
+
+    /// <summary>What the game handed the host during the stop; a test that reads it calls <c>GameLoop.Stop</c>.</summary>
+    public List<string> SavesFailedAtQuit { get; } = [];
 
     public string Clipboard { get; set; } = "";
 

@@ -231,6 +231,47 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("None 5 ", Read(_folder.Path));
     }
 
+    [Theory]
+    [InlineData("never", false)]
+    [InlineData("until the quit", false)]
+    [InlineData("through the quit", true)]
+    public void The_host_is_told_of_an_archive_that_still_cannot_be_written_at_the_quit(string blocked, bool isLost)
+    {
+        var told = HeadlessHost.Run(
+            new HostOptions { DataFolder = _folder.Path },
+            host =>
+            {
+                var obstacle = blocked == "never" ? null : Directory.CreateDirectory(ArchivePath);
+                if (obstacle is not null)
+                {
+                    host.Log.ExpectError("Can not write save archive");
+                }
+
+                if (isLost)
+                {
+                    host.Log.ExpectError("could not be written at the quit");
+                }
+
+                var archive = Open();
+                archive.Save("gold", 5);
+                host.Step();
+                if (blocked == "until the quit")
+                {
+                    obstacle!.Delete();
+                }
+
+                GameLoop.Stop();
+                return host.SavesFailedAtQuit.ToArray();
+            }
+        );
+
+        Assert.Equal(isLost ? [_folder[Name]] : [], told);
+        if (!isLost)
+        {
+            Assert.Equal("None 5 ", Read(_folder.Path));
+        }
+    }
+
     private static SaveArchive Open() =>
         new SceneObject("Saves")
             .Add<SaveService>()
