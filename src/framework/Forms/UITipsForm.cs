@@ -1,8 +1,8 @@
 namespace HotfixFramework;
 
 /// <summary>
-/// A tip that rises from the middle of the screen and fades. Any number may be on their way at once; only the newest
-/// is in sight.
+/// A tip that rises from the middle of the screen and fades. Any number may be on their way at once; of those without
+/// a plate, only the newest is in sight.
 /// </summary>
 public sealed class UITipsForm : UIFixBaseForm
 {
@@ -60,8 +60,9 @@ public sealed class UITipsForm : UIFixBaseForm
         }
 
         RecordPool.GiveBack(info);
-        // Every tip ends where the one before it does: left there, the older lines would stand about the new ones.
-        foreach (var older in s_Open)
+        // Every tip ends where the one before it does: left there, the older lines would stand about the new ones. A
+        // tip on its plate is a message to be read, and stays in sight for its whole rise.
+        foreach (var older in s_Open.Where(older => !older.m_Img_bg.Enabled))
         {
             older.GiveWay();
         }

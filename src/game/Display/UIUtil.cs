@@ -36,12 +36,13 @@ public static class UIUtil
     public static string FillValue(string description, float value) => description.Replace("#", $"{value:0.##}");
 
     /// <param name="tipsId">One of <see cref="TipIds"/>.</param>
-    public static void ShowTips(int tipsId)
+    /// <param name="onPlate">Whether the tip stands on its plate, as a message that the newer tips leave in sight.</param>
+    public static void ShowTips(int tipsId, bool onPlate = false)
     {
         var tables = GameEntry.Config.Tables;
         var tip = tables.TbTips.Get(tipsId);
         var color = tip.IsPositive ? tables.TbCommonConfig.TipsPositiveColor : tables.TbCommonConfig.TipsNegativeColor;
-        GameEntry.UI.OpenTips(GetTextWithColor(color, tip.Message));
+        GameEntry.UI.OpenTips(GetTextWithColor(color, tip.Message), openBg: onPlate);
     }
 
     private static QualityData QualityRow(int quality) => GameEntry.Config.Tables.TbQuality.Get(quality);

@@ -46,7 +46,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         GameEntry.Timer.AddRepeatedTimer(AutosaveMilliseconds, 0, Save);
         Application.PauseChanged += OnAppPause;
         Application.Quitting += OnAppQuit;
-        ServiceRegistry.Require<SaveService>().Stalled += _ => UIUtil.ShowTips(TipIds.ProgressNotSaved);
+        ServiceRegistry.Require<SaveService>().Stalled += _ => UIUtil.ShowTips(TipIds.ProgressNotSaved, onPlate: true);
     }
 
     public bool HasWithUser(string key) => Personal.Has(key);
