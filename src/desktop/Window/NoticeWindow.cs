@@ -82,6 +82,21 @@ internal sealed unsafe class NoticeWindow : Game
 
     protected override void LoadContent()
     {
+        try
+        {
+            WindowIcon.Set(Window.Handle);
+        }
+        catch (Exception exception)
+            when (exception
+                    is IOException
+                        or InvalidDataException
+                        or UnauthorizedAccessException
+                        or InvalidOperationException
+            )
+        {
+            // A start that failed before the game loop, or with its package damaged, leaves the library's icon.
+        }
+
         _batch = new SpriteBatch(GraphicsDevice);
         _looks = [.. Enum.GetValues<NoticeButton>().Select(Upload)];
         Sdl.AddEventWatch(_watch, 0);
