@@ -1,9 +1,6 @@
 namespace HotfixFramework;
 
-/// <summary>
-/// A tip that rises from the middle of the screen and fades. Any number may be on their way at once; of those without
-/// a plate, only the newest is in sight.
-/// </summary>
+/// <summary>A tip that rises from the middle of the screen and fades. Any number may be on their way at once.</summary>
 public sealed class UITipsForm : UIFixBaseForm
 {
     private const float TopWorldY = 2;
@@ -24,21 +21,13 @@ public sealed class UITipsForm : UIFixBaseForm
     /// </summary>
     private const float MaxHeight = 640;
 
-    /// <summary>How fast a tip fades when a newer one comes, in seconds.</summary>
-    private const float GiveWaySeconds = 0.15f;
-
-    /// <summary>The tips that are open, the oldest first.</summary>
-    private static readonly List<UITipsForm> s_Open = [];
-
     /// <summary>By how much the soft shadow is larger than a text that has no plate.</summary>
     private static readonly Vector2 ShadowSpread = new(110, 90);
 
     private Image m_Img_bg = null!;
     private Label m_TxtM_Content = null!;
     private Image m_Img_Shadow = null!;
-    private AlphaGroup m_Shown = null!;
     private Tween? m_Rise;
-    private Routine? m_GiveWay;
 
     protected override void OnInit(object? userData)
     {
@@ -47,7 +36,6 @@ public sealed class UITipsForm : UIFixBaseForm
         m_Img_bg = widgets.GetBindComponent<Image>(0);
         m_TxtM_Content = widgets.GetBindComponent<Label>(1);
         m_Img_Shadow = widgets.GetBindComponent<Image>(2);
-        m_Shown = m_Img_bg.SceneObject.GetOrAdd<AlphaGroup>();
     }
 
     protected override void OnOpen(object? userData)
@@ -60,15 +48,6 @@ public sealed class UITipsForm : UIFixBaseForm
         }
 
         RecordPool.GiveBack(info);
-        // Every tip ends where the one before it does: left there, the older lines would stand about the new ones. A
-        // tip on its plate is a message to be read, and stays in sight for its whole rise.
-        foreach (var older in s_Open.Where(older => !older.m_Img_bg.Enabled))
-        {
-            older.GiveWay();
-        }
-
-        s_Open.Add(this);
-        m_Shown.Alpha = 1;
         (m_TxtM_Content.Text, m_TxtM_Content.Color, m_Img_bg.Enabled) = (text, color, hasPlate);
         m_Img_Shadow.Enabled = !hasPlate;
         FitBacking();
@@ -79,19 +58,7 @@ public sealed class UITipsForm : UIFixBaseForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         m_Rise?.Stop();
-        m_GiveWay?.Stop();
-        s_Open.Remove(this);
         base.OnClose(isShutdown, userData);
-    }
-
-    /// <summary>Fades the tip out of sight; it still rises and closes in its own time.</summary>
-    private void GiveWay()
-    {
-        if (m_GiveWay is not { IsRunning: true } && m_Shown.Alpha > 0)
-        {
-            // On the service, since a routine of the form's own would end when a pause hides the form.
-            m_GiveWay = GameEntry.UI.StartRoutine(m_Shown.FadeToAlpha(0, GiveWaySeconds));
-        }
     }
 
     // A reward has a line for each of its items.

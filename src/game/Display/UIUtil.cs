@@ -36,7 +36,7 @@ public static class UIUtil
     public static string FillValue(string description, float value) => description.Replace("#", $"{value:0.##}");
 
     /// <param name="tipsId">One of <see cref="TipIds"/>.</param>
-    /// <param name="onPlate">Whether the tip stands on its plate, as a message that the newer tips leave in sight.</param>
+    /// <param name="onPlate">Whether the tip stands on its plate, as a message to be read over the battle.</param>
     public static void ShowTips(int tipsId, bool onPlate = false)
     {
         var tables = GameEntry.Config.Tables;

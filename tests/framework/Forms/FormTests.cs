@@ -54,25 +54,6 @@ public sealed class FormTests
             }
         });
 
-    // A plain tip gives way to the newest, which rises to where it ends; one on its plate is a message to be read.
-    [Fact]
-    public void A_tip_on_its_plate_stays_in_sight_when_newer_ones_come() =>
-        Framework.Run(host =>
-        {
-            GameEntry.UI.OpenTips("存档无法写入", openBg: true);
-            GameEntry.UI.OpenTips("获得:[粗布道袍]x1");
-            host.RunFor(0.3);
-            GameEntry.UI.OpenTips("获得:[悟道茶]x1");
-            host.RunFor(0.3);
-
-            var inSight = host.FindAll("TxtM_Content")
-                .Select(node => node.Require<Label>())
-                .Where(label => Opacity(label.SceneObject) > 0)
-                .Select(label => label.Text)
-                .Order(StringComparer.Ordinal);
-            Assert.Equal(["存档无法写入", "获得:[悟道茶]x1"], inSight);
-        });
-
     [Fact]
     public void Forms_and_numbers_that_are_not_needed_again_go_and_are_made_anew() =>
         Framework.Run(host =>
@@ -212,15 +193,4 @@ public sealed class FormTests
                 UserData = "mine",
             }
         );
-
-    private static float Opacity(SceneObject? node)
-    {
-        var opacity = 1f;
-        for (; node is not null; node = node.Parent)
-        {
-            opacity *= node.Get<AlphaGroup>()?.Alpha ?? 1;
-        }
-
-        return opacity;
-    }
 }

@@ -32,7 +32,7 @@ public sealed class SummonTests
                 game.CellsOf<UIZhaoHuanItem>("VGridS_List").Select(cell => cell.tname.Text + cell.tcount.Text);
         });
 
-    // Each tip rises to where the one before it ends: the older fade from sight at once, and all are gone when done.
+    // Each summon has a tip of its own, which rises and closes on its own time and leaves nothing behind.
     [Fact]
     public void Quick_summons_show_one_tip_each_and_leave_no_lines_behind() =>
         Game.Play(game =>
@@ -46,26 +46,14 @@ public sealed class SummonTests
                 game.RunUntil(() => Tips().Except(tips).Any());
                 tips.Add(Tips().Except(tips).Single());
                 game.RunFor(0.2);
-                Assert.Equal([tips[^1]], Tips().Where(InSight));
             }
 
+            // Several are on their way at once, each from its own summon.
+            Assert.InRange(Tips().Count(), 2, tips.Count);
             game.RunUntil(() => !Tips().Any(), maxSeconds: 1.5);
             Assert.DoesNotContain(game.Texts, text => text.StartsWith("获得", StringComparison.Ordinal));
         });
 
     private static IEnumerable<UITipsForm> Tips() =>
         GameEntry.UI.Forms.Select(form => form.Logic).OfType<UITipsForm>().Where(tip => tip.Available);
-
-    /// <summary>Whether any of its lines is drawn, however faintly.</summary>
-    private static bool InSight(UITipsForm tip)
-    {
-        var label = tip.SceneObject.GetBelow<Label>()!;
-        var opacity = 1f;
-        for (var node = label.SceneObject; node is not null; node = node.Parent)
-        {
-            opacity *= node.Get<AlphaGroup>()?.Alpha ?? 1;
-        }
-
-        return opacity > 0;
-    }
 }
