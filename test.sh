@@ -4,7 +4,7 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/setup.sh
 
-install_packages "${game_packages[@]}" xvfb xdotool wmctrl openbox imagemagick
+install_packages "${game_packages[@]}" xvfb xdotool wmctrl openbox imagemagick e2fsprogs
 
 dotnet tool restore >/dev/null
 dotnet csharpier check .
