@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 
 namespace Ulmo.Server;
 
@@ -88,19 +87,6 @@ internal sealed class GiftCodes
 
     private static string Normalize(string code) => code.Trim().ToUpperInvariant();
 
-    private static Dictionary<string, Dictionary<int, int>?> Read(string path)
-    {
-        try
-        {
-            using var file = File.OpenRead(path);
-            return JsonSerializer.Deserialize(file, GiftJson.Default.GiftCodeFile) ?? throw new JsonException();
-        }
-        catch (JsonException exception)
-        {
-            throw new InvalidDataException(
-                $"{path}({exception.LineNumber + 1 ?? 1}): expected {{ \"CODE\": {{ \"item id\": count }} }} (at {exception.Path ?? "$"}).",
-                exception
-            );
-        }
-    }
+    private static Dictionary<string, Dictionary<int, int>?> Read(string path) =>
+        JsonFile.Read(path, GiftJson.Default.GiftCodeFile, """{ "CODE": { "item id": count } }""");
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Ulmo.Server;
@@ -14,19 +13,11 @@ internal static class GiftRulesFile
         RulesJson rules;
         try
         {
-            using var file = File.OpenRead(path);
-            rules = JsonSerializer.Deserialize(file, GiftJson.Default.RulesJson) ?? throw new JsonException();
+            rules = JsonFile.Read(path, GiftJson.Default.RulesJson, "the items that the game's tables hold");
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
             throw new InvalidDataException($"{path} is missing: the build writes it from the game's tables.");
-        }
-        catch (JsonException exception)
-        {
-            throw new InvalidDataException(
-                $"{path}({exception.LineNumber + 1 ?? 1}): expected the items that the game's tables hold (at {exception.Path ?? "$"}).",
-                exception
-            );
         }
 
         try
