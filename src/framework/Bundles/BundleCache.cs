@@ -46,10 +46,12 @@ internal sealed class BundleCache
     /// <returns>Why there is no room, when that is so.</returns>
     public static string? MakeRoom(IEnumerable<string> inUse, IReadOnlyCollection<string> downloading)
     {
+        // A download under way writes beside the file that it is to become.
         var kept = inUse
             .Concat(downloading)
-            .Select(Path.GetFileName)
+            .Select(path => Path.GetFileName(path))
             .Append(RemoteLoadBundleComponent.BundleVersionList)
+            .SelectMany(name => new[] { name, DownloadService.TemporaryPathOf(name) })
             .ToHashSet();
         var files = new DirectoryInfo(FileUtils.GetAssetBundleLocalFilePath()).GetFiles();
         var (length, count) = (files.Sum(file => file.Length), files.Length);
@@ -61,8 +63,7 @@ internal sealed class BundleCache
                 break;
             }
 
-            // A download under way writes beside the file that it is to become.
-            if (!kept.Contains(file.Name) && !kept.Contains(file.Name.Replace(".download", "")))
+            if (!kept.Contains(file.Name))
             {
                 (length, count) = (length - file.Length, count - 1);
                 file.Delete();

@@ -33,8 +33,7 @@ internal sealed class Download(
 
     public bool IsDone => _request?.IsDone ?? _startError is not null;
 
-    // Always the same name, so that what a killed game leaves behind is overwritten by the next attempt.
-    private string TemporaryPath => path + ".download";
+    private string TemporaryPath => DownloadService.TemporaryPathOf(path);
 
     public void Start()
     {

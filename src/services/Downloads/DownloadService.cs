@@ -29,6 +29,12 @@ public sealed class DownloadService : Service
 
     private static EventService Events => ServiceRegistry.Require<EventService>();
 
+    /// <summary>
+    /// Where a file grows until it is whole: always the same name, so that what a killed game leaves behind is
+    /// overwritten by the next attempt.
+    /// </summary>
+    public static string TemporaryPathOf(string path) => path + ".download";
+
     /// <param name="isIntact">Looks at what has arrived; a file that it rejects is a failed download.</param>
     /// <param name="maxLength">
     /// The most bytes that the file may have, <see cref="DefaultMaxLength"/> unless the caller knows better. Past them,
