@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace HotfixFramework;
 
 /// <summary>
@@ -24,9 +22,6 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
     private const string FirstName = "TextureFileSystem";
     private const string SecondName = "TextureFileSystemNew";
     private const int BlocksPerFile = 8;
-
-    /// <summary>In bytes, the container's signature and its two limits.</summary>
-    private const int HeadLength = 16;
 
     private FileContainer? m_TextureFileSystem = GameEntry.FileSystem.Load(FullPathOf(CurrentName));
     private byte[] m_Buffer = new byte[Math.Max(firstBufferLength, 1)];
@@ -67,7 +62,7 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
             {
                 MoveInto(full, full.MaxFileCount * 2);
             }
-            else if (new FileInfo(full.Path).Length + BlockLength(file, bytes.Length) > MaxLength)
+            else if (new FileInfo(full.Path).Length + FileContainer.BlockLength(file, bytes.Length) > MaxLength)
             {
                 MoveInto(full, full.MaxFileCount);
             }
@@ -81,9 +76,6 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
         }
     }
 
-    /// <summary>In bytes, what a file takes in the container: its name with the length of that, its length, itself.</summary>
-    private static long BlockLength(string file, int length) => 5 + Encoding.UTF8.GetByteCount(file) + 4L + length;
-
     /// <returns>Why the file cannot be saved without passing a bound; null when it can.</returns>
     private static string? Refusal(FileContainer container, string file, int length)
     {
@@ -93,8 +85,10 @@ internal sealed class TextureContainer(int firstMaxFileCount, int firstBufferLen
         }
 
         // A file that is replaced is kept as it was until the new one has been written.
-        var kept = HeadLength + container.Files.Sum(other => BlockLength(other.Name, other.Length));
-        return kept + BlockLength(file, length) > MaxLength
+        var kept =
+            FileContainer.HeadLength
+            + container.Files.Sum(other => FileContainer.BlockLength(other.Name, other.Length));
+        return kept + FileContainer.BlockLength(file, length) > MaxLength
             ? $"with the files kept before it, it would take more than {MaxLength} bytes."
             : null;
     }

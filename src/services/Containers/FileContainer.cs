@@ -29,7 +29,17 @@ public sealed class FileContainer
     /// <summary>In the order in which they were first written.</summary>
     public IEnumerable<ContainedFile> Files => _files.Select(file => new ContainedFile(file.Key, file.Value.Length));
 
+    /// <summary>In bytes, the signature and the two limits.</summary>
+    public static int HeadLength => Signature.Length + (2 * sizeof(int));
+
     private static ReadOnlySpan<byte> Signature => "ULMOBOX1"u8;
+
+    /// <summary>
+    /// In bytes, the most that a block of this file takes: its name after a length of one to five bytes, its length,
+    /// itself.
+    /// </summary>
+    public static long BlockLength(string name, int length) =>
+        5 + Encoding.UTF8.GetByteCount(name) + sizeof(int) + (long)length;
 
     public ContainedFile? Find(string name) => _files.TryGetValue(name, out var block) ? new(name, block.Length) : null;
 
@@ -89,10 +99,7 @@ public sealed class FileContainer
     {
         using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
         var stream = reader.BaseStream;
-        if (
-            stream.Length < Signature.Length + (2 * sizeof(int))
-            || !Signature.SequenceEqual(reader.ReadBytes(Signature.Length))
-        )
+        if (stream.Length < HeadLength || !Signature.SequenceEqual(reader.ReadBytes(Signature.Length)))
         {
             return null;
         }
