@@ -184,15 +184,8 @@ public sealed class ResourceUpdateTests : IDisposable
         });
     }
 
-    private static byte[] LargestImage { get; } = OneColourImage(PackageLimits.MaxTextureSide);
-
-    private static byte[] OneColourImage(int side)
-    {
-        using var bitmap = new SkiaSharp.SKBitmap(side, side);
-        bitmap.Erase(SkiaSharp.SKColors.SeaGreen);
-        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
-    }
+    private static byte[] LargestImage { get; } =
+        OneColourImage.Png(PackageLimits.MaxTextureSide, PackageLimits.MaxTextureSide);
 
     [Theory]
     [InlineData("../../evil", 0)]

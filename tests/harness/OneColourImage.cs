@@ -1,6 +1,6 @@
-namespace HotfixFramework.Tests;
+namespace Ulmo.Harness;
 
-internal static class OneColourImage
+public static class OneColourImage
 {
     /// <summary>A PNG file of some tens of kilobytes, even at the largest size that may be drawn.</summary>
     public static byte[] Png(int width, int height)
