@@ -56,6 +56,7 @@ internal sealed class BundleCache
         var files = new DirectoryInfo(FileUtils.GetAssetBundleLocalFilePath()).GetFiles();
         var (length, count) = (files.Sum(file => file.Length), files.Length);
         var reserved = (downloading.Count + 1) * DownloadService.DefaultMaxLength;
+        string? stuck = null;
         foreach (var file in files.OrderBy(file => file.LastWriteTimeUtc))
         {
             if (HasRoom())
@@ -63,16 +64,25 @@ internal sealed class BundleCache
                 break;
             }
 
-            if (!kept.Contains(file.Name))
+            if (kept.Contains(file.Name))
             {
-                (length, count) = (length - file.Length, count - 1);
-                file.Delete();
+                continue;
             }
+
+            // One that cannot be deleted now stays and counts; an older or a newer one may go in its place.
+            if (LeftoverFile.TryDelete(file.FullName) is { } reason)
+            {
+                stuck = $" '{file.Name}' cannot be deleted: {reason}";
+                continue;
+            }
+
+            (length, count) = (length - file.Length, count - 1);
         }
 
         return HasRoom()
             ? null
-            : $"The cached packages in use leave no room for another within {MaxLength} bytes and {MaxFileCount} files.";
+            : $"The cached packages in use leave no room for another within {MaxLength} bytes and {MaxFileCount} "
+                + $"files.{stuck}";
 
         bool HasRoom() => length + reserved <= MaxLength && count + downloading.Count < MaxFileCount;
     }

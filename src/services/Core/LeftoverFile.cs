@@ -1,7 +1,7 @@
 namespace Ulmo.Services;
 
 /// <summary>Files that are no longer wanted, and whose staying costs only room.</summary>
-internal static class LeftoverFile
+public static class LeftoverFile
 {
     /// <returns>Why the file stays, or null when it is gone or was never there.</returns>
     public static string? TryDelete(string path)
