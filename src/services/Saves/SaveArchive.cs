@@ -54,6 +54,8 @@ public sealed class SaveArchive
 
     public SaveRecovery Recovery { get; }
 
+    internal string Path => _file.Path;
+
     /// <summary>True from a commit that failed until one succeeds.</summary>
     internal bool IsFailing => FailingSince is not null;
 

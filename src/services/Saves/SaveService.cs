@@ -50,7 +50,7 @@ public sealed class SaveService : Service
                     $"Save archive '{name}' could not be written at the quit: progress since its writes began to fail "
                         + "is lost."
                 );
-                Application.ReportSaveFailedAtQuit(Path.Combine(Application.DataFolder, name));
+                Application.ReportSaveFailedAtQuit(archive.Path);
             }
         }
     }
