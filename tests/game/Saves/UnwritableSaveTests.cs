@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace HotfixGamePlay.Tests;
 
 /// <summary>A save that can never be written: play goes on, and the player learns that it is not being kept.</summary>
@@ -23,7 +21,7 @@ public sealed class UnwritableSaveTests
             Quiet.Play(GameOptions.In(folder), _ => { });
         }
 
-        var readOnly = obstacle == "read-only" ? new ReadOnlyFile(archive) : null;
+        var readOnly = obstacle == "read-only" ? new ReadOnlyPath(archive) : null;
         try
         {
             Quiet.Play(
@@ -75,41 +73,5 @@ public sealed class UnwritableSaveTests
         }
 
         Quiet.Play(GameOptions.In(folder), game => Assert.Equal(100, game.CountOf(ItemIds.ITEM_XIUWEI)));
-    }
-
-    /// <summary>A file that the game may read and not write, even when the tests run with every right.</summary>
-    private sealed class ReadOnlyFile : IDisposable
-    {
-        private readonly string _path;
-
-        public ReadOnlyFile(string path)
-        {
-            _path = path;
-            File.SetAttributes(path, FileAttributes.ReadOnly);
-            if (Environment.IsPrivilegedProcess)
-            {
-                // The rights are not asked of the superuser; only the file's immutable flag holds it back.
-                Assert.SkipUnless(Attributes("+i"), "The file's immutable flag cannot be set here.");
-            }
-        }
-
-        public void Dispose()
-        {
-            if (Environment.IsPrivilegedProcess)
-            {
-                Attributes("-i");
-            }
-
-            File.SetAttributes(_path, FileAttributes.Normal);
-        }
-
-        private bool Attributes(string change)
-        {
-            using var tool = Process.Start(
-                new ProcessStartInfo("chattr", [change, _path]) { RedirectStandardError = true }
-            );
-            tool!.WaitForExit();
-            return tool.ExitCode == 0;
-        }
     }
 }
