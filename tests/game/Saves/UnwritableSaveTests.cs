@@ -32,8 +32,8 @@ public sealed class UnwritableSaveTests
                     game.Log.ExpectError("has not been written for a minute");
                     var notice = Quiet.Tables.TbTips.Get(TipIds.ProgressNotSaved).Message;
 
-                    // Sampled twice a second, as a warning stays in sight for longer; nothing is drawn, as in a
-                    // minimised window, and still no warning waits for another.
+                    // Sampled twice a second, as a warning stays in sight for longer. Nothing is drawn, as in a
+                    // minimised window, and still the warnings never pile up.
                     int WarningsWithin(double seconds)
                     {
                         var (count, wasShown) = (0, false);
