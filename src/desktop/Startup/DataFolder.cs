@@ -15,7 +15,8 @@ internal sealed class DataFolder : IDisposable
 
     /// <summary>
     /// What a start needs of the folder, in this order, each told in the player's words and in the log's. A folder
-    /// that a start could only read would lose every save, and its log could not say why.
+    /// that a start could only read would lose every save, and its log could not say why. A log file that alone cannot
+    /// be written stops nothing: the log gives it up and the game plays on.
     /// </summary>
     private static readonly Step[] Steps =
     [
@@ -23,7 +24,6 @@ internal sealed class DataFolder : IDisposable
         new(LockName, IsFile: true, $"无法建立锁文件 {LockName}", "its lock cannot be taken", folder => folder.Lock()),
         new(ProbeName, IsFile: true, "无法在数据目录中新建文件", "no file can be made in it", Probe("")),
         new(DeviceIdName, IsFile: true, $"无法保存设备标识 {DeviceIdName}", "the device id cannot be kept", Keep),
-        new(LogName, IsFile: true, $"无法写入日志 {LogName}", "its log cannot be written", OpenLog),
     ];
 
     /// <summary>Asked only of a game that downloads updates: the others never write there.</summary>
@@ -139,10 +139,6 @@ internal sealed class DataFolder : IDisposable
         folder.DeviceId = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true);
         File.WriteAllText(file, folder.DeviceId);
     }
-
-    /// <summary>Only tried: the log opens its file when it writes its first line.</summary>
-    private static void OpenLog(DataFolder folder) =>
-        new FileStream(folder[LogName], FileMode.Append, FileAccess.Write, FileShare.ReadWrite).Dispose();
 
     private void Make(string name) => Directory.CreateDirectory(this[name]);
 

@@ -19,7 +19,7 @@ public sealed class DataFolderTests : IDisposable
         using (DataFolder.Open(_folders.Path, takesUpdates: true)) { }
 
         Assert.Equal(
-            ["Updates", "device-id", "game.log", "lock"],
+            ["Updates", "device-id", "lock"],
             Directory.GetFileSystemEntries(_folders.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)
         );
         Assert.Empty(Directory.GetFileSystemEntries(_folders["Updates"]));
@@ -35,13 +35,22 @@ public sealed class DataFolderTests : IDisposable
         Assert.NotEmpty(folder.DeviceId);
     }
 
+    [Fact]
+    public void A_log_that_cannot_be_written_stops_nothing()
+    {
+        Directory.CreateDirectory(_folders["game.log"]);
+
+        using var folder = DataFolder.Open(_folders.Path, takesUpdates: true);
+
+        Assert.NotEmpty(folder.DeviceId);
+    }
+
     [Theory]
     [InlineData("a file in its place", "无法创建数据目录：路径中的 data 是一个文件", "it cannot be made")]
     [InlineData("a file above it", "无法创建数据目录：路径中的 data 是一个文件", "it cannot be made")]
     [InlineData("read-only and empty", "无法建立锁文件 lock：没有写入的权限", "its lock cannot be taken")]
     [InlineData("read-only and played", "无法在数据目录中新建文件：没有写入的权限", "no file can be made in it")]
     [InlineData("a folder named device-id", "device-id：那里是一个文件夹", "the device id cannot be kept")]
-    [InlineData("a folder named game.log", "无法写入日志 game.log：那里是一个文件夹", "its log cannot be written")]
     [InlineData("a file named Updates", "更新目录 Updates：路径中的 Updates 是一个文件", "its updates folder")]
     [InlineData(
         "read-only updates",
