@@ -44,8 +44,8 @@ internal static class Program
     /// </summary>
     private static (Notice Notice, string Fallback)? PlayInWindow(GameOptions options)
     {
-        using var folder = DataFolder.Open(options.DataFolder);
-        using var log = new LogOutput(options.LogLevel, folder["game.log"]);
+        using var folder = DataFolder.Open(options.DataFolder, takesUpdates: options.Mode == LaunchMode.Updatable);
+        using var log = new LogOutput(options.LogLevel, folder[DataFolder.LogName]);
 
         // Finding the font and starting the service each take about as long as opening the window.
         var font = Task.Run(() => Font.Main);

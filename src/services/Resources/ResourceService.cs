@@ -7,6 +7,9 @@ namespace Ulmo.Services;
 /// </summary>
 public sealed class ResourceService : Service
 {
+    /// <summary>The folder of the downloads, within the data folder.</summary>
+    public const string UpdatesFolderName = "Updates";
+
     private readonly List<AssetRequest> _requests = [];
 
     /// <summary>Shared by the libraries of the installed or updated packages and those of package files.</summary>
@@ -21,7 +24,7 @@ public sealed class ResourceService : Service
 
     public string InstalledFolder => Application.PackageFolder;
 
-    public string UpdatesFolder => Path.Combine(Application.DataFolder, "Updates");
+    public string UpdatesFolder => Path.Combine(Application.DataFolder, UpdatesFolderName);
 
     /// <summary>The address of this platform's folder on the resource server.</summary>
     public string ServerFolder { get; set; } = "";

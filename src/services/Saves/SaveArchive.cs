@@ -62,8 +62,8 @@ public sealed class SaveArchive
     /// <summary>When, in seconds of the game's clock, the commits began to fail; null while they succeed.</summary>
     internal double? FailingSince { get; private set; }
 
-    /// <summary>Whether the player has been told of the present run of failures.</summary>
-    internal bool IsStallTold { get; set; }
+    /// <summary>When, in seconds of the game's clock, the player was last told of the present run of failures.</summary>
+    internal double? StallToldAt { get; set; }
 
     public bool Has(string key) => _saved.ContainsKey(key) || _values.ContainsKey(key);
 
@@ -107,7 +107,7 @@ public sealed class SaveArchive
             }
 
             FailingSince = null;
-            IsStallTold = false;
+            StallToldAt = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

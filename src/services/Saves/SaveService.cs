@@ -10,12 +10,19 @@ public sealed class SaveService : Service
     /// <summary>How long the writes of an archive may fail on end before the player is to be told.</summary>
     private const double StallSeconds = 60;
 
+    /// <summary>
+    /// How long, in seconds of the game's clock, a warning lasts before it is given again while the writes still fail:
+    /// a tip is gone in a second or two, and a player who looked away then would not learn it otherwise.
+    /// </summary>
+    private const double RetellSeconds = 180;
+
     private readonly Dictionary<string, SaveArchive> _archives = [];
     private double _nextRetry;
 
     /// <summary>
-    /// Raised with an archive's file name once its writes have failed for a minute on end: play goes on, but what it
-    /// saves is not kept. Raised again after the writes have come back and failed for another minute.
+    /// Raised with an archive's file name once its writes have failed for a minute on end, and again every three
+    /// minutes for as long as they still fail: play goes on, but what it saves is not kept. A write that succeeds ends
+    /// it; a new run of failures is told anew after its own minute.
     /// </summary>
     public event Action<string>? Stalled;
 
@@ -72,10 +79,17 @@ public sealed class SaveService : Service
                 archive.Commit(now);
             }
 
-            if (archive.FailingSince <= now - StallSeconds && !archive.IsStallTold)
+            var isDue = archive.StallToldAt is not { } told || told <= now - RetellSeconds;
+            if (archive.FailingSince <= now - StallSeconds && isDue)
             {
-                archive.IsStallTold = true;
-                FrameworkLog.Error($"Save archive '{name}' has not been written for a minute: progress is not kept.");
+                if (archive.StallToldAt is null)
+                {
+                    FrameworkLog.Error(
+                        $"Save archive '{name}' has not been written for a minute: progress is not kept."
+                    );
+                }
+
+                archive.StallToldAt = now;
                 Callbacks.Raise(Stalled, name);
             }
         }

@@ -54,10 +54,33 @@ public sealed class BadStartTests : IDisposable
         AssertRefused("OpenGL", desktop.Environment, "--data-dir", _folder.Path, "--service", "http://127.0.0.1:9");
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_in_the_notice_window_until_it_is_read()
+    {
+        using var desktop = new VirtualDesktop();
+        Directory.CreateDirectory(_folder["device-id"]);
+        using var game = BuiltGame.Start(
+            desktop.Environment,
+            "--data-dir",
+            _folder.Path,
+            "--service",
+            "http://127.0.0.1:9"
+        );
+
+        var notice = desktop.NoticeOf(game);
+        desktop.Do($"windowactivate --sync {notice} key Return");
+
+        AssertRefused("device id cannot be kept", game);
+    }
+
     private static void AssertRefused(string expected, Dictionary<string, string?> environment, params string[] options)
     {
         using var game = BuiltGame.Start(environment, options);
+        AssertRefused(expected, game);
+    }
 
+    private static void AssertRefused(string expected, Child game)
+    {
         var outcome = game.WaitForExit();
 
         Assert.InRange(outcome.ExitCode, 1, 2);

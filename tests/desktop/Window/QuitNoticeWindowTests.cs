@@ -1,12 +1,8 @@
-using SkiaSharp;
-
 namespace Ulmo.Desktop.Tests;
 
 /// <summary>The built game on a data folder whose save is a folder: every write of it fails, to the end.</summary>
 public sealed class QuitNoticeWindowTests : IDisposable
 {
-    private static readonly SKColor PanelColor = new(0x1f, 0x3b, 0x47);
-
     private readonly VirtualDesktop _desktop = new();
     private readonly TempFolder _folder = new();
 
@@ -52,28 +48,12 @@ public sealed class QuitNoticeWindowTests : IDisposable
         {
             _desktop.Close(window);
             game.WaitUntil(() => game.Output.Contains("Quit."), "the quit");
-            var notice = "";
-            game.WaitUntil(
-                () => IsSmall(notice = _desktop.WindowOf(game)) && IsPanel(notice),
-                "the notice after the game window"
-            );
+            var notice = _desktop.NoticeOf(game);
             _desktop.Do($"windowactivate --sync {notice} key Return");
         }
 
         var outcome = game.WaitForExit();
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.Contains("could not be written at the quit", outcome.Output);
-    }
-
-    /// <summary>Asked of the X server: a window that is going cannot be captured.</summary>
-    private bool IsSmall(string window) =>
-        _desktop.Do($"getwindowgeometry {window}").Split("Geometry: ") is [_, var size]
-        && int.Parse(size.Split('x')[0], System.Globalization.CultureInfo.InvariantCulture) < 540;
-
-    /// <summary>The game's panel colour; the system's own box is grey.</summary>
-    private bool IsPanel(string window)
-    {
-        using var picture = _desktop.Capture(window);
-        return picture.Pixels.Count(color => color == PanelColor) > picture.Pixels.Length / 3;
     }
 }

@@ -173,7 +173,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Writes_that_fail_for_a_minute_are_told_once_a_run_and_again_at_the_quit()
+    public void Writes_that_fail_are_told_after_a_minute_and_every_three_minutes_until_they_come_back()
     {
         const string NoWrites =
             "CREATE TRIGGER no_insert BEFORE INSERT ON records BEGIN SELECT RAISE(FAIL, 'disk is full'); END; "
@@ -194,18 +194,21 @@ public sealed class SaveTests : IDisposable
                 Assert.Empty(told);
                 host.RunFor(0.2);
                 Assert.Equal([Name], told);
-                host.RunFor(120);
+                host.RunFor(179.8);
                 Assert.Single(told);
+                host.RunFor(0.2);
+                Assert.Equal([Name, Name], told);
 
-                // Back for a while: a new run of failures is told anew, a minute after it began.
+                // Back for a while: no more warnings, and a new run of failures is told anew, a minute after it began.
                 Sql(ArchivePath, "DROP TRIGGER no_insert; DROP TRIGGER no_update");
-                host.RunFor(5.1);
+                host.RunFor(600);
+                Assert.Equal(2, told.Count);
                 Sql(ArchivePath, NoWrites);
                 archive.Save("gold", 3);
                 host.RunFor(59.9);
-                Assert.Single(told);
-                host.RunFor(0.2);
                 Assert.Equal(2, told.Count);
+                host.RunFor(0.2);
+                Assert.Equal(3, told.Count);
                 Assert.Equal(2, host.Log.Lines.Count(line => line.Text.Contains("has not been written for a minute")));
             }
         );
