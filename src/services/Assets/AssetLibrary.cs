@@ -10,27 +10,29 @@ namespace Ulmo.Services;
 /// Where templates find the sprite collections that these packages do not have. Its images and these count together.
 /// </param>
 /// <param name="images">Where the images count, when there is no outer library; by default, alone.</param>
-internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? images = null) : IDisposable
+internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? images = null) : IDisposable
 {
     private const string CollectionExtension = ".asset";
 
     private readonly List<ZipArchive> _packages = [];
     private readonly Dictionary<string, (ZipArchiveEntry Entry, string Package)> _files = [];
     private readonly Dictionary<string, string> _collectionPaths = [];
+    private readonly OpenDirectories _directories = new();
 
     public AssetCache Cache { get; } = new();
 
     public IEnumerable<string> Names => _files.Keys;
 
-    private ImageBudget Images { get; } = outer?.Images ?? images ?? new ImageBudget();
+    private ImageTally Images { get; } = outer?.Images ?? images ?? new ImageTally();
 
     /// <summary>Whether an exception means that a package or an asset in it is unreadable.</summary>
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
     /// <exception cref="InvalidDataException">
-    /// The package is no zip file, or holds more than a package may, or its images would take those of the libraries
-    /// that share its budget past <see cref="PackageLimits.MaxImagesLength"/>.
+    /// The package is no zip file, or holds more than a package may, or with those open before it, it would take the
+    /// packages or their directories past the bounds of <see cref="OpenDirectories"/>, or their images, with those of
+    /// the libraries that share its budget, past <see cref="PackageLimits.MaxImagesLength"/>.
     /// </exception>
     public void Mount(string path)
     {
@@ -38,10 +40,12 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? imag
         ZipArchive? package = null;
         try
         {
-            ZipDirectory.Check(stream);
+            var directory = ZipDirectory.Check(stream);
+            _directories.Check(path, directory);
             stream.Position = 0;
             package = new ZipArchive(stream, ZipArchiveMode.Read);
             Images.Charge(this, path, ImagesLengthOf(package, path));
+            _directories.Add(path, directory);
         }
         catch (InvalidDataException error)
         {

@@ -23,6 +23,21 @@ public static class PackageLimits
     /// </summary>
     public const int MaxDirectoryLength = MiB;
 
+    /// <summary>The most packages that may be open together: four and a half times the packer's 14.</summary>
+    public const int MaxPackages = 64;
+
+    /// <summary>
+    /// The most entries that the directories of the open packages may have together: two full packages, and
+    /// thirty times the packer's 259.
+    /// </summary>
+    public const int MaxAllEntries = 2 * MaxEntries;
+
+    /// <summary>
+    /// In bytes, the most that the directories of the open packages may have together: two full directories, and
+    /// seventy times the packer's 30 KB.
+    /// </summary>
+    public const int MaxAllDirectoriesLength = 2 * MaxDirectoryLength;
+
     /// <summary>
     /// The margin of <see cref="MaxImagesLength"/> over what the packer may write: it refuses art whose images decode
     /// to more than that bound divided by this.
