@@ -40,13 +40,16 @@ public static class PackageLimits
 
     /// <summary>
     /// The margin of <see cref="MaxImagesLength"/> over what the packer may write: it refuses art whose images decode
-    /// to more than that bound divided by this.
+    /// to more than that bound divided by this, 256 MiB. Only one copy of each package is open at a time, an update's
+    /// in place of the installed one, so the art counts once, and the other half is left to the remote bundles, which
+    /// count in the same total. Today's art takes 113 MiB, 44% of that: room for 8 more pages of 2048 × 2048, or 2 of
+    /// 4096 × 4096.
     /// </summary>
-    public const int ImagesMargin = 4;
+    public const int ImagesMargin = 2;
 
     /// <summary>
     /// In bytes, the most that all the images of the open packages may decode to together, whatever each is alone:
-    /// 4.5 times the 113 MiB of the packer's atlas pages, and four times the 128 MiB to which the packer keeps them.
+    /// 4.5 times the 113 MiB of the packer's atlas pages, and twice the 256 MiB to which the packer keeps them.
     /// </summary>
     public const long MaxImagesLength = 512L * MiB;
 
