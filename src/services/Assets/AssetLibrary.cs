@@ -25,6 +25,16 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? image
 
     private ImageTally Images { get; } = outer?.Images ?? images ?? new ImageTally();
 
+    /// <summary>The other kinds that the packages' bytes can make much of, by extension.</summary>
+    private Dictionary<string, LoadedTally> Loaded { get; } =
+        outer?.Loaded
+        ?? new()
+        {
+            [".wav"] = new("sounds", "bytes", PackageLimits.MaxAllSoundsLength),
+            [CollectionExtension] = new("sprite collections", "sprites", PackageLimits.MaxAllSprites),
+            [".txt"] = new("texts", "characters", PackageLimits.MaxAllTextsLength),
+        };
+
     /// <summary>Whether an exception means that a package or an asset in it is unreadable.</summary>
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
@@ -79,6 +89,11 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? image
         }
 
         var asset = Decode(name, Read(name));
+        if (Loaded.GetValueOrDefault(Path.GetExtension(name)) is { } tally)
+        {
+            tally.Charge(asset, AmountOf(asset));
+        }
+
         Cache.Add(name, asset);
         return asset;
     }
@@ -175,6 +190,16 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? image
             ".wav" => AudioClip.FromWav(name, bytes),
             ".txt" => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'),
             _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),
+        };
+
+    /// <summary>What an asset counts in the total of its kind, in the unit of <see cref="Loaded"/>.</summary>
+    private static long AmountOf(object asset) =>
+        asset switch
+        {
+            AudioClip clip => clip.Samples.Count,
+            SpriteCollection collection => collection.GetSprites().Count,
+            string text => text.Length,
+            _ => 0,
         };
 
     private Sprite? FindSprite(string name) =>

@@ -53,6 +53,21 @@ public static class PackageLimits
     /// </summary>
     public const long MaxImagesLength = 512L * MiB;
 
+    /// <summary>The most sprites that one atlas description may describe: twenty times the packer's fullest, of 51.</summary>
+    public const int MaxSprites = 1024;
+
+    /// <summary>The most sprites that the loaded atlas descriptions may describe together: nine times the packer's 908.</summary>
+    public const int MaxAllSprites = 8192;
+
+    /// <summary>
+    /// In bytes, the most that the loaded sounds may have together, a clip being the bytes of its file: eight times the
+    /// packer's 7.7 MiB, and twice the largest that one may have.
+    /// </summary>
+    public const long MaxAllSoundsLength = 64 * MiB;
+
+    /// <summary>In characters, the most that the loaded texts may have together: four of the largest that one may have.</summary>
+    public const long MaxAllTextsLength = 4 * MiB;
+
     /// <summary>
     /// In bytes, the most that an asset of this kind may unpack to: four or five times the largest that the packer
     /// writes, the music of 7.6 MiB and an atlas page of 3.2 MiB, and forty times its largest form, of 24 KB.
