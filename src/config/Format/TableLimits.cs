@@ -8,8 +8,8 @@ public static class TableLimits
 {
     /// <summary>
     /// The most values that one table's file may hold: every number, flag and count counts one, and the bytes of a
-    /// string one more. Nine times the packer's largest table, of 27,372; rows of an empty map each, as many as that,
-    /// hold 16 MB.
+    /// string one more. Nine times the packer's largest table, of 27,372; a table of that many in rows that each hold
+    /// an empty map takes 16 MB.
     /// </summary>
     public const int MaxValues = 256 * 1024;
 

@@ -13,6 +13,8 @@ internal sealed class BundleCopies
     /// <summary>The packages whose object has been loaded, whose files must stay in the cache.</summary>
     public IEnumerable<string> LoadedPaths => _loaded.Keys;
 
+    public void Open(ObjectPool<AssetBundleInstanceObject> pool) => _pool = pool;
+
     public void Add(string path, Template template) => _loaded[path] = template;
 
     /// <summary>Shows a copy of the package's object under the root, handed back by the id.</summary>
@@ -54,8 +56,6 @@ internal sealed class BundleCopies
 
         _pool.GiveBack(copy);
     }
-
-    public void Open(ObjectPool<AssetBundleInstanceObject> pool) => _pool = pool;
 
     /// <summary>Forgets the objects and the pool; the copies that are shown stay until they are hidden.</summary>
     public void Close()
