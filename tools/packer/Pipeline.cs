@@ -21,7 +21,7 @@ internal sealed class Pipeline(string content, string modules, BuildCache cache)
         var tables = TableCompiler.Compile(Path.Combine(content, "tables"), assets.Contains);
         return new Release(
             assets.ZipBuiltIn(),
-            assets.ZipPackages(),
+            PackageCap.Check(content, assets.ZipPackages()),
             tables,
             [.. UlmoSettingsUtils.UlmoQuellinSettings.HotUpdateAssemblies.Select(module => ReadModule(module.Assembly))]
         );

@@ -14,6 +14,9 @@ public sealed class ConfigReader(byte[] bytes)
     /// <summary>The number of bytes not yet read.</summary>
     public int Size => bytes.Length - _index;
 
+    /// <summary>The values read so far, within <see cref="TableLimits.MaxValues" />.</summary>
+    public int Values { get; private set; }
+
     public bool ReadBool() => ReadByte() != 0;
 
     public byte ReadByte() => Take(1)[0];
@@ -92,9 +95,16 @@ public sealed class ConfigReader(byte[] bytes)
         return value;
     }
 
+    // Every value is taken in one piece, and a string's bytes after its length, so this counts them.
     private ReadOnlySpan<byte> Take(int count)
     {
         Require(count);
+        if (Values == TableLimits.MaxValues)
+        {
+            throw new ConfigFormatError($"it holds more than {TableLimits.MaxValues} values");
+        }
+
+        Values++;
         _index += count;
         return bytes.AsSpan(_index - count, count);
     }

@@ -67,9 +67,26 @@ public sealed class Tables
     /// them. One failure fails the whole load, and the registry takes nothing from it.
     /// </summary>
     /// <param name="loader">Opens a data file, given its name without the extension.</param>
+    /// <exception cref="ConfigFormatError">
+    /// A file does not hold its table, or holds more than <see cref="TableLimits" /> allow, alone or with the others.
+    /// </exception>
     public async Task LoadAsync(Func<string, Task<ConfigReader>> loader)
     {
-        var tables = await Task.WhenAll(Catalog.Select(async info => info.Read(await loader(info.FileName))));
+        var values = 0;
+        var tables = await Task.WhenAll(
+            Catalog.Select(async info =>
+            {
+                var reader = await loader(info.FileName);
+                var table = info.Read(reader);
+                // Each table is bounded as it is read, so the whole goes past by one table at most.
+                return Interlocked.Add(ref values, reader.Values) <= TableLimits.MaxAllValues
+                    ? table
+                    : throw new ConfigFormatError(
+                        $"{info.FileName}.bytes: with the tables read before it, the tables hold more than "
+                            + $"{TableLimits.MaxAllValues} values"
+                    );
+            })
+        );
         var byKey = Catalog.Zip(tables).ToDictionary(pair => pair.First.Key, pair => pair.Second);
         foreach (var table in tables)
         {

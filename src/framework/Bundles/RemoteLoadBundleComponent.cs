@@ -20,31 +20,30 @@ public sealed class RemoteLoadBundleComponent : Service
     public float m_InstanceExpireTime = 60;
     public int m_InstancePriority;
 
-    private readonly BundleCache m_Cache = new();
-    private readonly Dictionary<string, Template> dicLoadeds = [];
-    private readonly Dictionary<int, SceneObject> m_AssetObjectToLoad = [];
+    private readonly BundleCopies m_Copies = new();
     private readonly Queue<BundleDownInfo> taskDownInfos = [];
+    private readonly BundleDownloads m_Downloads;
 
-    /// <summary>The packages that are being downloaded, each with all the requests that wait for it.</summary>
-    private readonly Dictionary<string, List<BundleDownInfo>> m_listLoadingFinishDownInfos = [];
-
-    /// <summary>The same for the packages that are being loaded.</summary>
-    private readonly Dictionary<string, List<BundleDownInfo>> m_listBundleLoadingFinishInfos = [];
+    /// <summary>The packages that are being loaded, each with all the requests that wait for it.</summary>
+    private readonly BundleWaiting m_Loads = new();
 
     /// <summary>The requests that have started and not yet ended.</summary>
     private readonly List<BundleDownInfo> m_listObjectLoadings = [];
 
-    /// <summary>Started requests whose download waits for one under way to end and leave room in the cache.</summary>
-    private readonly List<BundleDownInfo> m_listRoomWaitings = [];
-
-    private ObjectPool<AssetBundleInstanceObject>? m_InstancePool;
+    public RemoteLoadBundleComponent() =>
+        m_Downloads = new(
+            ShowOrLoad,
+            request => Fail(request, DownloadFailed),
+            TryShow,
+            () => [.. m_Copies.LoadedPaths, .. m_Loads.Paths]
+        );
 
     public Transform? BundleInstanceRoot => m_BundleInstanceRoot;
 
     public Transform? BundleGroupInstanceRoot => m_BundleGroupInstanceRoot;
 
     /// <summary>The serial id of the last package download.</summary>
-    public int curDownLoadId { get; private set; } = -1;
+    public int curDownLoadId => m_Downloads.LastId;
 
     /// <summary>
     /// Fetches the version list from a base address that ends in "/". Without it, no cached package is trusted.
@@ -82,25 +81,9 @@ public sealed class RemoteLoadBundleComponent : Service
         Enabled = true;
     }
 
-    public void HideAsset(int nLoadSerial)
-    {
-        if (m_AssetObjectToLoad.Remove(nLoadSerial, out var shown))
-        {
-            shown.Active = false;
-            Unspawn(shown);
-        }
-    }
+    public void HideAsset(int nLoadSerial) => m_Copies.Hide(nLoadSerial);
 
-    public void Unspawn(object asset)
-    {
-        if (m_InstancePool is null)
-        {
-            FrameworkLog.Error("AssetBundleComponent Unspwn m_InstancePool null");
-            return;
-        }
-
-        m_InstancePool.GiveBack(asset);
-    }
+    public void Unspawn(object asset) => m_Copies.GiveBack(asset);
 
     /// <summary>Always false: a request is followed through its callbacks.</summary>
     public bool IsLoadingAsset(int nLoadSerial) => false;
@@ -108,11 +91,12 @@ public sealed class RemoteLoadBundleComponent : Service
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_InstancePool = GameEntry.ObjectPool.CreatePool<AssetBundleInstanceObject>("Asset Bundle Pool");
-        m_InstancePool.Priority = m_InstancePriority;
-        m_InstancePool.MaxIdleTime = m_InstanceExpireTime;
-        m_InstancePool.Capacity = m_InstanceCapacity;
-        m_InstancePool.CheckInterval = m_InstanceAutoReleaseInterval;
+        var pool = GameEntry.ObjectPool.CreatePool<AssetBundleInstanceObject>("Asset Bundle Pool");
+        pool.Priority = m_InstancePriority;
+        pool.MaxIdleTime = m_InstanceExpireTime;
+        pool.Capacity = m_InstanceCapacity;
+        pool.CheckInterval = m_InstanceAutoReleaseInterval;
+        m_Copies.Open(pool);
     }
 
     protected override void OnStart()
@@ -143,93 +127,20 @@ public sealed class RemoteLoadBundleComponent : Service
     {
         GameEntry.Event.Unsubscribe(DownloadCompletedEvent.EventId, OnDownloadSuccess);
         GameEntry.Event.Unsubscribe(DownloadFailedEvent.EventId, OnDownloadFailure);
-        m_InstancePool = null;
-        dicLoadeds.Clear();
-        m_listBundleLoadingFinishInfos.Clear();
+        m_Copies.Close();
+        m_Loads.Clear();
     }
-
-    private static List<BundleDownInfo> TakeWaiting(Dictionary<string, List<BundleDownInfo>> waiting, string path) =>
-        waiting.Remove(path, out var requests) ? requests : [];
 
     private void Start(BundleDownInfo request)
     {
         m_listObjectLoadings.Add(request);
-        if (!JoinDownload(request))
+        if (!m_Downloads.Join(request))
         {
             GameEntry.UI.OpenUILoadingOneForm(10, null);
             if (!TryShow(request))
             {
-                Download(request);
+                m_Downloads.Download(request);
             }
-        }
-    }
-
-    private bool JoinDownload(BundleDownInfo request)
-    {
-        if (!m_listLoadingFinishDownInfos.TryGetValue(request.localUrl, out var waiting))
-        {
-            return false;
-        }
-
-        Logger.Debug("资源正在下载 Url:" + request.downUrl);
-        waiting.Add(request);
-        return true;
-    }
-
-    /// <summary>Goes on with the requests that waited for room, now that a download has ended.</summary>
-    private void ResumeRoomWaitings()
-    {
-        var resumed = m_listRoomWaitings.ToList();
-        m_listRoomWaitings.Clear();
-        foreach (var request in resumed.Where(request => !JoinDownload(request) && !TryShow(request)))
-        {
-            Download(request);
-        }
-    }
-
-    private void Download(BundleDownInfo request)
-    {
-        var (path, address) = (request.localUrl, request.downUrl);
-        var isCached = FileUtils.ExistsFile(path);
-        if (isCached && m_Cache.IsCurrent(path))
-        {
-            ShowOrLoad(request);
-            return;
-        }
-
-        if (MakeRoom() is { } refusal)
-        {
-            if (m_listLoadingFinishDownInfos.Count > 0)
-            {
-                m_listRoomWaitings.Add(request);
-                return;
-            }
-
-            Logger.Warning($"The package '{address}' is not downloaded. {refusal}");
-            Fail(request, DownloadFailed);
-            return;
-        }
-
-        Logger.Info($"资源开始下载 {Time.Now} {(isCached ? "资源下载地址" : "资源远端地址")}  {address}");
-
-        m_listLoadingFinishDownInfos.Add(path, [request]);
-        curDownLoadId = GameEntry.Download.Enqueue(path, address, new DownloadInfo(path, request));
-    }
-
-    /// <returns>Why the cache has no room for another package, when that is so.</returns>
-    private string? MakeRoom()
-    {
-        try
-        {
-            // Its own outdated copy may go: the download replaces it.
-            return BundleCache.MakeRoom(
-                [.. dicLoadeds.Keys, .. m_listBundleLoadingFinishInfos.Keys],
-                m_listLoadingFinishDownInfos.Keys
-            );
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return error.Message;
         }
     }
 
@@ -242,22 +153,18 @@ public sealed class RemoteLoadBundleComponent : Service
 
         if (info.BundleDownInfo is null)
         {
-            m_Cache.ReadVersionList(success.Path);
+            m_Downloads.ReadVersionList(success.Path);
             return;
         }
 
-        Logger.Info($"资源下载成功 {Time.Now} 资源下载地址 {success.Address}");
-        TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(ShowOrLoad);
-        ResumeRoomWaitings();
+        m_Downloads.Arrived(info.name, success.Address);
     }
 
     private void OnDownloadFailure(object? sender, EventRecord record)
     {
         if (record is DownloadFailedEvent { UserData: DownloadInfo { BundleDownInfo: not null } info } failure)
         {
-            Logger.Info($"资源下载失败 {Time.Now} 资源下载地址 {failure.Address}");
-            TakeWaiting(m_listLoadingFinishDownInfos, info.name).ForEach(request => Fail(request, DownloadFailed));
-            ResumeRoomWaitings();
+            m_Downloads.Failed(info.name, failure.Address);
         }
     }
 
@@ -269,14 +176,13 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
-        if (m_listBundleLoadingFinishInfos.TryGetValue(path, out var waiting))
+        if (m_Loads.Join(path, request))
         {
             Logger.Debug("资源正在加载 Url:" + path);
-            waiting.Add(request);
             return;
         }
 
-        m_listBundleLoadingFinishInfos.Add(path, [request]);
+        m_Loads.Begin(path, request);
         GameEntry.Resource.LoadPackageFile(path, new AssetCallbacks(OnPackageLoaded, OnPackageFailed));
     }
 
@@ -288,51 +194,26 @@ public sealed class RemoteLoadBundleComponent : Service
             return;
         }
 
-        dicLoadeds[path] = template;
-        TakeWaiting(m_listBundleLoadingFinishInfos, path).ForEach(request => TryShow(request));
+        m_Copies.Add(path, template);
+        m_Loads.Take(path).ForEach(request => TryShow(request));
     }
 
     private void OnPackageFailed(string path, AssetStatus status, string errorMessage, object? userData)
     {
         Logger.Warning(errorMessage);
-        TakeWaiting(m_listBundleLoadingFinishInfos, path).ForEach(request => Fail(request, LoadFailed));
+        m_Loads.Take(path).ForEach(request => Fail(request, LoadFailed));
     }
 
     /// <returns>False while the package has not been loaded.</returns>
     private bool TryShow(BundleDownInfo request)
     {
-        if (SpawnCopy(request.localUrl) is not { } copy)
+        if (m_Copies.Show(request.localUrl, request.userData.Id, m_BundleInstanceRoot?.SceneObject) is not { } copy)
         {
             return false;
         }
 
-        var position = copy.Transform.Position;
-        copy.Active = true;
-        copy.SetParent(m_BundleInstanceRoot?.SceneObject);
-        copy.Transform.Position = position;
-
-        // An id that is shown twice would leave its first object with no way to be handed back.
-        HideAsset(request.userData.Id);
-        m_AssetObjectToLoad.Add(request.userData.Id, copy);
         Finish(request, () => request.successAction?.Invoke(copy, request.userData));
         return true;
-    }
-
-    private SceneObject? SpawnCopy(string path)
-    {
-        if (m_InstancePool?.Take(path) is { Target: SceneObject idle })
-        {
-            return idle;
-        }
-
-        if (!dicLoadeds.TryGetValue(path, out var template))
-        {
-            return null;
-        }
-
-        var copy = template.Instantiate();
-        m_InstancePool?.Add(AssetBundleInstanceObject.Create(path, template, copy), isHeld: true);
-        return copy;
     }
 
     private void Fail(BundleDownInfo request, string message) =>

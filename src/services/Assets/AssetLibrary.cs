@@ -10,27 +10,39 @@ namespace Ulmo.Services;
 /// Where templates find the sprite collections that these packages do not have. Its images and these count together.
 /// </param>
 /// <param name="images">Where the images count, when there is no outer library; by default, alone.</param>
-internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? images = null) : IDisposable
+internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? images = null) : IDisposable
 {
     private const string CollectionExtension = ".asset";
 
     private readonly List<ZipArchive> _packages = [];
     private readonly Dictionary<string, (ZipArchiveEntry Entry, string Package)> _files = [];
     private readonly Dictionary<string, string> _collectionPaths = [];
+    private readonly OpenDirectories _directories = new();
 
     public AssetCache Cache { get; } = new();
 
     public IEnumerable<string> Names => _files.Keys;
 
-    private ImageBudget Images { get; } = outer?.Images ?? images ?? new ImageBudget();
+    private ImageTally Images { get; } = outer?.Images ?? images ?? new ImageTally();
+
+    /// <summary>The other kinds that the packages' bytes can make much of, by extension.</summary>
+    private Dictionary<string, LoadedTally> Loaded { get; } =
+        outer?.Loaded
+        ?? new()
+        {
+            [".wav"] = new("sounds", "bytes", PackageLimits.MaxAllSoundsLength),
+            [CollectionExtension] = new("sprite collections", "sprites", PackageLimits.MaxAllSprites),
+            [".txt"] = new("texts", "characters", PackageLimits.MaxAllTextsLength),
+        };
 
     /// <summary>Whether an exception means that a package or an asset in it is unreadable.</summary>
     public static bool IsDamage(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException or TemplateException;
 
     /// <exception cref="InvalidDataException">
-    /// The package is no zip file, or holds more than a package may, or its images would take those of the libraries
-    /// that share its budget past <see cref="PackageLimits.MaxImagesLength"/>.
+    /// The package is no zip file, or holds more than a package may, or with those open before it, it would take the
+    /// packages or their directories past the bounds of <see cref="OpenDirectories"/>, or their images, with those of
+    /// the libraries that share its budget, past <see cref="PackageLimits.MaxImagesLength"/>.
     /// </exception>
     public void Mount(string path)
     {
@@ -38,10 +50,12 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? imag
         ZipArchive? package = null;
         try
         {
-            ZipDirectory.Check(stream);
+            var directory = ZipDirectory.Check(stream);
+            _directories.Check(path, directory);
             stream.Position = 0;
             package = new ZipArchive(stream, ZipArchiveMode.Read);
             Images.Charge(this, path, ImagesLengthOf(package, path));
+            _directories.Add(path, directory);
         }
         catch (InvalidDataException error)
         {
@@ -75,6 +89,11 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? imag
         }
 
         var asset = Decode(name, Read(name));
+        if (Loaded.GetValueOrDefault(Path.GetExtension(name)) is { } tally)
+        {
+            tally.Charge(asset, AmountOf(asset));
+        }
+
         Cache.Add(name, asset);
         return asset;
     }
@@ -171,6 +190,16 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageBudget? imag
             ".wav" => AudioClip.FromWav(name, bytes),
             ".txt" => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'),
             _ => throw new InvalidDataException($"The asset '{name}' is of no known kind."),
+        };
+
+    /// <summary>What an asset counts in the total of its kind, in the unit of <see cref="Loaded"/>.</summary>
+    private static long AmountOf(object asset) =>
+        asset switch
+        {
+            AudioClip clip => clip.Samples.Count,
+            SpriteCollection collection => collection.GetSprites().Count,
+            string text => text.Length,
+            _ => 0,
         };
 
     private Sprite? FindSprite(string name) =>

@@ -23,17 +23,50 @@ public static class PackageLimits
     /// </summary>
     public const int MaxDirectoryLength = MiB;
 
+    /// <summary>The most packages that may be open together: four and a half times the packer's 14.</summary>
+    public const int MaxPackages = 64;
+
+    /// <summary>
+    /// The most entries that the directories of the open packages may have together: two full packages, and
+    /// thirty times the packer's 259.
+    /// </summary>
+    public const int MaxAllEntries = 2 * MaxEntries;
+
+    /// <summary>
+    /// In bytes, the most that the directories of the open packages may have together: two full directories, and
+    /// seventy times the packer's 30 KB.
+    /// </summary>
+    public const int MaxAllDirectoriesLength = 2 * MaxDirectoryLength;
+
     /// <summary>
     /// The margin of <see cref="MaxImagesLength"/> over what the packer may write: it refuses art whose images decode
-    /// to more than that bound divided by this.
+    /// to more than that bound divided by this, 256 MiB. Only one copy of each package is open at a time, an update's
+    /// in place of the installed one, so the art counts once, and the other half is left to the remote bundles, which
+    /// count in the same total. Today's art takes 113 MiB, 44% of that: room for 8 more pages of 2048 × 2048, or 2 of
+    /// 4096 × 4096.
     /// </summary>
-    public const int ImagesMargin = 4;
+    public const int ImagesMargin = 2;
 
     /// <summary>
     /// In bytes, the most that all the images of the open packages may decode to together, whatever each is alone:
-    /// 4.5 times the 113 MiB of the packer's atlas pages, and four times the 128 MiB to which the packer keeps them.
+    /// 4.5 times the 113 MiB of the packer's atlas pages, and twice the 256 MiB to which the packer keeps them.
     /// </summary>
     public const long MaxImagesLength = 512L * MiB;
+
+    /// <summary>The most sprites that one atlas description may describe: twenty times the packer's fullest, of 51.</summary>
+    public const int MaxSprites = 1024;
+
+    /// <summary>The most sprites that the loaded atlas descriptions may describe together: nine times the packer's 908.</summary>
+    public const int MaxAllSprites = 8192;
+
+    /// <summary>
+    /// In bytes, the most that the loaded sounds may have together, a clip being the bytes of its file: eight times the
+    /// packer's 7.7 MiB, and twice the largest that one may have.
+    /// </summary>
+    public const long MaxAllSoundsLength = 64 * MiB;
+
+    /// <summary>In characters, the most that the loaded texts may have together: four of the largest that one may have.</summary>
+    public const long MaxAllTextsLength = 4 * MiB;
 
     /// <summary>
     /// In bytes, the most that an asset of this kind may unpack to: four or five times the largest that the packer

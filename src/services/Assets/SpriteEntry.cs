@@ -30,12 +30,18 @@ public sealed record SpriteEntry(string Path, string Texture, Vector4 Area, Vect
         void WriteNumbers(params float[] numbers) => Array.ForEach(numbers, writer.Write);
     }
 
+    /// <exception cref="InvalidDataException">The bytes describe more than <see cref="PackageLimits.MaxSprites"/>.</exception>
     public static List<SpriteEntry> Read(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         List<SpriteEntry> entries = [];
         while (reader.BaseStream.Position < bytes.Length)
         {
+            if (entries.Count == PackageLimits.MaxSprites)
+            {
+                throw new InvalidDataException($"It describes more than {PackageLimits.MaxSprites} sprites.");
+            }
+
             entries.Add(new SpriteEntry(reader.ReadString(), reader.ReadString(), Four(), Four(), Two(), Four()));
         }
 

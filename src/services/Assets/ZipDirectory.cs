@@ -7,16 +7,17 @@ namespace Ulmo.Services;
 /// megabytes can hold a million empty entries, or names of 64 KiB each. The walk goes where the archive reader will,
 /// and as far: the reader reads entries until one lacks its signature, whatever the end record counts.
 /// </summary>
-internal static class ZipDirectory
+public static class ZipDirectory
 {
     private const int EntryLength = 46;
     private const uint EntrySignature = 0x02014b50;
 
+    /// <returns>The directory's entries and bytes, as the end records give them and the walk found them.</returns>
     /// <exception cref="InvalidDataException">
     /// The file has no directory, one that its end records do not describe, or one of more than
     /// <see cref="PackageLimits.MaxEntries"/> entries or <see cref="PackageLimits.MaxDirectoryLength"/> bytes.
     /// </exception>
-    public static void Check(Stream file)
+    public static (ulong Count, ulong Length) Check(Stream file)
     {
         var end = ZipEnd.Find(file);
         if (end.Count > PackageLimits.MaxEntries || end.Length > PackageLimits.MaxDirectoryLength)
@@ -53,10 +54,11 @@ internal static class ZipDirectory
             file.Seek(rest, SeekOrigin.Current);
         }
 
-        if (count != end.Count || length != end.Length)
-        {
-            throw new InvalidDataException($"Its end record lists {end}, where its directory has {count} in {length}.");
-        }
+        return count == end.Count && length == end.Length
+            ? (count, length)
+            : throw new InvalidDataException(
+                $"Its end record lists {end}, where its directory has {count} in {length}."
+            );
     }
 
     private static InvalidDataException Beyond() =>

@@ -13,7 +13,7 @@ public sealed class ResourceService : Service
     private readonly List<AssetRequest> _requests = [];
 
     /// <summary>Shared by the libraries of the installed or updated packages and those of package files.</summary>
-    private readonly ImageBudget _images = new();
+    private readonly ImageTally _images = new();
     private AssetLibrary _library;
     private List<ResourceGroup>? _groups;
     private ResourceList? _latestList;

@@ -73,5 +73,61 @@ public sealed class LoadTests
                 iter: 3000
             );
 
+    // Rows of three values: an id of five bytes, then an empty map or text, and a type or a flag.
+    private const int RowsAtTheBound = TableLimits.MaxValues / 3;
+
+    [Theory]
+    [InlineData(RowsAtTheBound, 0, null)]
+    [InlineData(RowsAtTheBound + 1, 0, "ulmo_tbexchange.bytes: it holds more than 262144 values")]
+    [InlineData(
+        RowsAtTheBound,
+        RowsAtTheBound,
+        "ulmo_tbexchange.bytes: with the tables read before it, the tables hold more than 524288 values"
+    )]
+    public async Task Tables_that_make_more_than_the_game_takes_are_refused_by_name_and_the_last_load_stays(
+        int exchanges,
+        int tips,
+        string? refusal
+    )
+    {
+        await _tables.LoadAsync(Open);
+        Dictionary<string, byte[]> large = new()
+        {
+            ["ulmo_tbexchange"] = Rows(exchanges, "01 00"),
+            ["ulmo_tbtips"] = Rows(tips, "00 00"),
+        };
+
+        var load = _tables.LoadAsync(file =>
+            large.TryGetValue(file, out var bytes) ? Task.FromResult(new ConfigReader(bytes)) : Open(file)
+        );
+
+        if (refusal is null)
+        {
+            await load;
+            Assert.Equal(exchanges, _tables.TbExchange.DataList.Count);
+            return;
+        }
+
+        Assert.Equal(refusal, (await Assert.ThrowsAsync<ConfigFormatError>(() => load)).Message);
+        Assert.Empty(_tables.TbExchange.DataList);
+    }
+
+    private static byte[] Rows(int count, string afterId)
+    {
+        var row = Convert.FromHexString(afterId.Replace(" ", ""));
+        using var bytes = new MemoryStream();
+        foreach (var value in (int[])[count, .. Enumerable.Range(1, count)])
+        {
+            bytes.WriteByte(0xF0);
+            bytes.Write([(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value]);
+            if (bytes.Length > 5)
+            {
+                bytes.Write(row);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
     private Task<ConfigReader> Open(string file) => Task.FromResult(Hex.Reader(_files[file]));
 }

@@ -25,8 +25,14 @@ public sealed class HandOverTests
             Assert.True(GameEntryMain.UI.HasGroup("PopUI"));
         });
 
-    [Fact]
-    public void A_truncated_table_fails_the_load_by_name_and_keeps_the_tables_as_they_were()
+    [Theory]
+    [InlineData("ulmo_tbround", 0, "ulmo_tbround.bytes: ")]
+    [InlineData("ulmo_tbexchange", 100_000, "ulmo_tbexchange.bytes: it holds more than 262144 values")]
+    public void A_table_cut_short_or_of_too_many_rows_fails_the_load_by_name_and_keeps_the_tables_as_they_were(
+        string table,
+        int emptyRows,
+        string refusal
+    )
     {
         using var folder = new TempFolder();
         foreach (var name in (string[])["Package", "TavroTools"])
@@ -34,17 +40,19 @@ public sealed class HandOverTests
             FolderUtils.CopyFolder(Path.Join(AppContext.BaseDirectory, name), folder[name]);
         }
 
-        var file = Directory.GetFiles(folder["TavroTools"], "ulmo_tbround.*", SearchOption.AllDirectories).Single();
+        var file = Directory.GetFiles(folder["TavroTools"], $"{table}.*", SearchOption.AllDirectories).Single();
+        // Cut short, or whole but of so many rows, each an id, a type and an empty list, that it makes too much.
+        var bytes = emptyRows == 0 ? File.ReadAllBytes(file)[..100] : EmptyRows(emptyRows);
         Framework.Run(
             host =>
             {
                 var before = GameEntry.Config.Tables;
-                File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]);
+                File.WriteAllBytes(file, bytes);
                 List<string> failures = [];
                 GameEntry.Config.LoadAllUserConfig((result, message) => failures.Add(result ? "none" : message));
                 host.Step(10);
 
-                Assert.Contains("ulmo_tbround", Assert.Single(failures));
+                Assert.StartsWith(refusal, Assert.Single(failures));
                 Assert.Same(before, GameEntry.Config.Tables);
                 var row = before.TbLanguage_Config.DataList[0];
                 Assert.Equal(row.Schinese, GameEntry.Localization.FindText($"{row.Id}"));
@@ -52,6 +60,13 @@ public sealed class HandOverTests
             machine: new HostOptions { PackageFolder = folder["Package"] }
         );
     }
+
+    private static byte[] EmptyRows(int count) =>
+        [.. Compact(count), .. Enumerable.Range(1, count).SelectMany(id => (byte[])[.. Compact(id), 1, 0])];
+
+    /// <summary>An integer in its five-byte form.</summary>
+    private static byte[] Compact(int value) =>
+        [0xF0, (byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
 
     [Fact]
     public void Tables_whose_language_data_is_refused_are_not_published() =>

@@ -105,6 +105,18 @@ public sealed class TableCompilerTests : IDisposable
     public void Reports_a_missing_asset(string missing, string place) =>
         Assert.StartsWith(place, _folder.Faults(path => !path.EndsWith(missing, StringComparison.Ordinal)));
 
+    [Theory]
+    [InlineData(90_000, 0, "ulmo_tbexchange.bytes: it holds more than 262144 values.")]
+    [InlineData(86_000, 86_000, "ulmo_tbexchange.bytes: with the tables read before it, the tables hold more than")]
+    public void Refuses_tables_that_make_more_than_the_game_takes(int exchanges, int tips, string refusal)
+    {
+        // Three values a row, as the game counts them: an id, a type or an empty text, an empty map or a flag.
+        File.AppendAllLines(_folder["Exchange.csv"], Enumerable.Range(1000, exchanges).Select(id => $"{id},1,"));
+        File.AppendAllLines(_folder["Tips.csv"], Enumerable.Range(1000, tips).Select(id => $"{id},,false"));
+
+        Assert.Contains($"error: The game would refuse the tables: {refusal}", _folder.Faults());
+    }
+
     [Fact]
     public void Reports_files_that_it_cannot_use()
     {

@@ -61,6 +61,80 @@ public sealed class AssetLoadTests : IDisposable
             }
         );
 
+    [Theory]
+    [InlineData(".asset", 8, "With the sprite collections loaded before it, they would make more than 8192 sprites.")]
+    [InlineData(".wav", 2, "With the sounds loaded before it, they would make more than 67108864 bytes.")]
+    [InlineData(".txt", 4, "With the texts loaded before it, they would make more than 4194304 characters.")]
+    public void Assets_that_make_more_than_their_kind_may_together_are_refused_by_name_and_fit_once_let_go(
+        string kind,
+        int fitting,
+        string refusal
+    )
+    {
+        // Each as large as one may be, but a sound, which is three eighths of what all may be.
+        var one = kind switch
+        {
+            ".asset" => Sprites(PackageLimits.MaxSprites),
+            ".wav" => [.. Wav.Silence()[..40], .. BitConverter.GetBytes(24 << 20), .. new byte[24 << 20]],
+            _ => new byte[PackageLimits.MaxLengthOf(kind)],
+        };
+        var names = Enumerable.Range(0, fitting + 1).Select(i => $"{i}{kind}").ToArray();
+        PackageTree.Write(
+            _package.Path,
+            2,
+            [new("p.png", Png(1, 1)), .. names.Select(name => new TestAsset(name, one))]
+        );
+
+        HeadlessHost.Run(
+            Machine,
+            host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                List<object> loaded = [.. names[..^1].Select(rig.Load)];
+                Assert.DoesNotContain(AssetStatus.Damaged, loaded);
+
+                Assert.Equal($"The asset '{names[^1]}' cannot be loaded. {refusal}", rig.LoadRefusal(names[^1]));
+
+                loaded.ForEach(rig.Resources.UnloadAsset);
+                loaded.Clear();
+                rig.Resources.FreeUnused();
+                Assert.Null(rig.LoadRefusal(names[^1]));
+            }
+        );
+    }
+
+    [Fact]
+    public void An_atlas_description_of_more_sprites_than_one_may_have_is_refused()
+    {
+        PackageTree.Write(
+            _package.Path,
+            2,
+            new TestAsset("p.png", Png(1, 1)),
+            new TestAsset("Many.asset", Sprites(PackageLimits.MaxSprites + 1))
+        );
+
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                Assert.Equal(
+                    "The asset 'Many.asset' cannot be loaded. It describes more than 1024 sprites.",
+                    rig.LoadRefusal("Many.asset")
+                );
+            }
+        );
+    }
+
+    private static byte[] Sprites(int count) =>
+        SpriteEntry.Write(
+            Enumerable
+                .Range(0, count)
+                .Select(i => new SpriteEntry($"s/{i}", "p.png", default, default, default, default))
+        );
+
     private static byte[] Png(int width, int height)
     {
         using var bitmap = new SkiaSharp.SKBitmap(width, height);

@@ -55,10 +55,13 @@ internal sealed class ResourceRig
         Wait<object>(done => Resources.LoadPackageFile(path, Reporting(done)));
 
     /// <summary>Why a package file cannot be loaded, or null where it can.</summary>
-    public string? RefusalOf(string path) =>
-        Wait<string?>(done =>
-            Resources.LoadPackageFile(path, new((_, _, _, _) => done(null), (_, _, message, _) => done(message)))
-        );
+    public string? RefusalOf(string path) => Wait<string?>(done => Resources.LoadPackageFile(path, Refusing(done)));
+
+    /// <summary>Why an asset cannot be loaded, or null where it can.</summary>
+    public string? LoadRefusal(string name) => Wait<string?>(done => Resources.LoadAsset(name, Refusing(done)));
+
+    private static AssetCallbacks Refusing(Action<string?> done) =>
+        new((_, _, _, _) => done(null), (_, _, message, _) => done(message));
 
     private static AssetCallbacks Reporting(Action<object> done) =>
         new((_, asset, _, _) => done(asset), (_, status, _, _) => done(status));

@@ -141,25 +141,14 @@ public sealed class ResourceUpdateTests : IDisposable
     {
         // Each of some tens of kilobytes, and of the largest size that the game draws: eight are as much as it takes.
         Assert.Equal(8 * DecodedImage.MaxLength, PackageLimits.MaxImagesLength);
-        List<PackageInfo> packages =
-        [
-            .. imageCounts.Select(
+        var (packages, list) = Serve(
+            imageCounts.Select(
                 (count, index) =>
-                {
-                    var name = $"{(char)('a' + index)}";
-                    var zip = PackageTree.Zip([
-                        ($"{name}.txt", "new"),
-                        .. Enumerable
-                            .Range(0, count)
-                            .Select(image => new TestAsset($"{name}/{image}.png", LargestImage)),
-                    ]);
-                    var package = new PackageInfo(name, PackageTree.Group, Checksum.Of(zip));
-                    File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
-                    return package;
-                }
-            ),
-        ];
-        var list = PackageTree.WriteList(_temp["server"], new ResourceList(3, packages));
+                    Enumerable
+                        .Range(0, count)
+                        .Select(image => new TestAsset($"{(char)('a' + index)}/{image}.png", LargestImage))
+            )
+        );
 
         Start(rig =>
         {
@@ -182,6 +171,75 @@ public sealed class ResourceUpdateTests : IDisposable
             rig.Init();
             Assert.Equal("old", rig.Load(text));
         });
+    }
+
+    private const string TooManyDirectories =
+        "With the packages open before it, their directories have more than 8192 entries or 2097152 bytes.";
+
+    [Theory]
+    [InlineData(PackageLimits.MaxPackages, 1, 1, null)]
+    [InlineData(PackageLimits.MaxPackages + 1, 1, 1, "64 packages are open before it.")]
+    [InlineData(2, PackageLimits.MaxEntries, 1, null)]
+    [InlineData(3, PackageLimits.MaxEntries, 1, TooManyDirectories)]
+    [InlineData(2, 1000, 1000, null)]
+    [InlineData(3, 1000, 1000, TooManyDirectories)]
+    public void Packages_past_the_games_bounds_together_are_refused_by_name_and_the_installed_ones_play(
+        int count,
+        int entries,
+        int nameLength,
+        string? refusal
+    )
+    {
+        var (packages, list) = Serve(
+            Enumerable
+                .Range(0, count)
+                .Select(package =>
+                    Enumerable
+                        .Range(1, entries - 1)
+                        .Select(entry => new TestAsset($"{package}/{entry}".PadRight(nameLength, '-'), []))
+                )
+        );
+
+        Start(rig =>
+        {
+            if (refusal is not null)
+            {
+                rig.Host.Log.ExpectError($"{packages[^1].RelativePath}' is refused. {refusal}");
+            }
+
+            rig.FetchList(list);
+            rig.Check();
+
+            Assert.Equal(refusal is null, rig.Update());
+            Assert.Equal(refusal is null ? "new" : AssetStatus.NotReady, rig.Load($"{packages[^1].Name}.txt"));
+            Assert.Equal(refusal is null, rig.Check().Ready);
+            rig.Init();
+            Assert.Equal("old", rig.Load("a.txt"));
+        });
+    }
+
+    /// <summary>
+    /// Puts packages named "a", "b" and on on the server, each with a text of its name besides the given assets, and
+    /// a list of them.
+    /// </summary>
+    private (List<PackageInfo> Packages, (Checksum List, Checksum Gzip) List) Serve(
+        IEnumerable<IEnumerable<TestAsset>> contents
+    )
+    {
+        List<PackageInfo> packages =
+        [
+            .. contents.Select(
+                (assets, index) =>
+                {
+                    var name = index < 26 ? $"{(char)('a' + index)}" : $"z{index}";
+                    var zip = PackageTree.Zip([($"{name}.txt", "new"), .. assets]);
+                    var package = new PackageInfo(name, PackageTree.Group, Checksum.Of(zip));
+                    File.WriteAllBytes(Path.Combine(_temp["server"], package.RelativePath), zip);
+                    return package;
+                }
+            ),
+        ];
+        return (packages, PackageTree.WriteList(_temp["server"], new ResourceList(3, packages)));
     }
 
     private static byte[] LargestImage { get; } =

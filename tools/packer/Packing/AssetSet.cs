@@ -31,10 +31,7 @@ internal sealed class AssetSet
             .. sprites.Where(sprite => sprite.Reference == "App/icon").Select(WindowIcon),
         ];
 
-        ImageBudget.Check(
-            Path.Combine(content, "art"),
-            assets.Where(asset => !asset.IsBuiltIn).Select(asset => asset.File)
-        );
+        ArtCap.Check(Path.Combine(content, "art"), assets.Where(asset => !asset.IsBuiltIn).Select(asset => asset.File));
         _byPackage = assets.ToLookup(asset => asset.Package, asset => asset.File);
         _paths =
         [

@@ -24,7 +24,29 @@ internal static class TableCompiler
             .. RuleChecks.Find(tables),
             .. AssetChecks.Find(tables, hasAsset),
         ];
-        return faults.Count == 0 ? files : throw new AggregateException(faults.DistinctBy(fault => fault.Message));
+        return faults.Count == 0
+            ? ReadAsTheGame(folder, files)
+            : throw new AggregateException(faults.DistinctBy(fault => fault.Message));
+    }
+
+    /// <summary>Reads the files as the game does, which refuses tables that make more than it allows.</summary>
+    /// <exception cref="ContentException">The game would refuse them.</exception>
+    private static List<PackedFile> ReadAsTheGame(string folder, List<PackedFile> files)
+    {
+        var byName = files.ToDictionary(file => Path.GetFileNameWithoutExtension(file.Path), file => file.Bytes);
+        try
+        {
+            // Every file is at hand, so the load completes at once.
+            new Tables()
+                .LoadAsync(name => Task.FromResult(new ConfigReader(byName[name])))
+                .GetAwaiter()
+                .GetResult();
+            return files;
+        }
+        catch (ConfigFormatError error)
+        {
+            throw new ContentException(folder, $"The game would refuse the tables: {error.Message}.");
+        }
     }
 
     private static IEnumerable<ContentException> StrayFiles(TableSet tables, string folder) =>

@@ -5,7 +5,7 @@ namespace Ulmo.Services;
 /// <see cref="PackageLimits.MaxImagesLength"/>: those of the packages it has open, and those loaded from package files
 /// that it has closed again while their assets stay in use.
 /// </summary>
-internal sealed class ImageBudget
+internal sealed class ImageTally
 {
     /// <summary>In bytes, by the library that has the package open and its path.</summary>
     private readonly Dictionary<(AssetLibrary Library, string Path), long> _open = [];

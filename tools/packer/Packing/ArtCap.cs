@@ -6,7 +6,7 @@ namespace Ulmo.Packer;
 /// Keeps what the images of the updatable packages decode to well inside what the game takes of an update, so that
 /// the game's bound and its own art cannot drift together.
 /// </summary>
-internal static class ImageBudget
+internal static class ArtCap
 {
     /// <summary>In bytes, the most that the packer's images may decode to together.</summary>
     public const long MaxLength = PackageLimits.MaxImagesLength / PackageLimits.ImagesMargin;

@@ -3,11 +3,13 @@ using Ulmo.Services;
 
 namespace Ulmo.Packer.Tests;
 
-public sealed class ImageBudgetTests
+public sealed class ArtCapTests
 {
+    private const long HalfPage = 2L * PackageLimits.MaxTextureSide * PackageLimits.MaxTextureSide;
+
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
+    [InlineData((int)(ArtCap.MaxLength / HalfPage), true)]
+    [InlineData((int)(ArtCap.MaxLength / HalfPage) + 1, false)]
     public void The_art_keeps_within_its_share_of_what_the_game_takes(int halfPages, bool isPacked)
     {
         // The first bytes of a PNG file half as tall as the largest that the game draws, which the packer counts by.
@@ -24,11 +26,11 @@ public sealed class ImageBudgetTests
 
         if (isPacked)
         {
-            Assert.Equal(ImageBudget.MaxLength, ImageBudget.Check("art", files));
+            Assert.Equal(ArtCap.MaxLength, ArtCap.Check("art", files));
         }
         else
         {
-            var error = Assert.Throws<ContentException>(() => ImageBudget.Check("art", files));
+            var error = Assert.Throws<ContentException>(() => ArtCap.Check("art", files));
             Assert.Equal("art", error.File);
         }
     }

@@ -1,0 +1,34 @@
+using Ulmo.Services;
+
+namespace Ulmo.Packer.Tests;
+
+public sealed class PackageCapTests
+{
+    [Theory]
+    [InlineData(PackageLimits.MaxPackages, 1, null)]
+    [InlineData(PackageLimits.MaxPackages + 1, 1, "64 packages are open before it.")]
+    [InlineData(1, PackageLimits.MaxEntries + 1, "It has more than 4096 entries")]
+    [InlineData(2, PackageLimits.MaxEntries, null)]
+    [InlineData(3, PackageLimits.MaxEntries, "With the packages open before it, their directories have more than")]
+    public void The_packages_keep_within_what_the_game_opens(int count, int entries, string? refusal)
+    {
+        PackedFile[] packages =
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(package => new PackedFile(
+                    $"p{package}",
+                    Zip.Of(Enumerable.Range(0, entries).Select(entry => new PackedFile($"{entry}.txt", [])))
+                )),
+        ];
+
+        if (refusal is null)
+        {
+            Assert.Same(packages, PackageCap.Check("content", packages));
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => PackageCap.Check("content", packages));
+        Assert.Contains($"The game would refuse the package 'p{count - 1}'. {refusal}", error.Message);
+    }
+}
