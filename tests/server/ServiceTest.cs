@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
@@ -15,11 +16,15 @@ public abstract class ServiceTest : IAsyncLifetime
 
     protected GameService Service { get; private set; } = null!;
 
+    /// <summary>What the service has told of failures that were no fault of a request.</summary>
+    protected ConcurrentQueue<Exception> Told { get; } = [];
+
     protected ServiceOptions Options =>
         new(Folder.Path)
         {
             Urls = ServiceOptions.EphemeralUrl,
             Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000)),
+            OnError = Told.Enqueue,
         };
 
     public async ValueTask InitializeAsync() => Service = await GameService.StartAsync(Options);
