@@ -5,8 +5,8 @@ namespace Ulmo.Desktop;
 
 /// <summary>
 /// The web service inside the game's own process. The game plays whether or not it starts, and speaks to no other
-/// program that happens to hold the service's usual port. It pays gift codes only once the game has loaded its tables
-/// and every code grants what they do.
+/// program that happens to hold the service's usual port. It pays gift codes only once the game has loaded its tables,
+/// and then only those that grant what the tables hold.
 /// </summary>
 /// <param name="giftCodes">The file of gift codes; by default the shipped one.</param>
 internal sealed class LocalService(
