@@ -81,8 +81,9 @@ public sealed class RankingTests : ServiceTest
             Assert.Equal(["甲", "乙"], await Names(list));
         }
 
-        Assert.Equal(4, Told.Count);
-        Assert.All(Told, told => Assert.StartsWith($"{Folder["service.db"]}: player row", told.Message));
+        var told = TakeTold();
+        Assert.Equal(4, told.Count);
+        Assert.All(told, row => Assert.StartsWith($"{Folder["service.db"]}: player row", row.Message));
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class WritingTests : ServiceTest
             await PostTo(service.Address, "CExchange", new { pid = "me", exchangeCode = Code }),
             StringComparison.Ordinal
         );
-        Assert.IsType<SqliteException>(Assert.Single(Told));
+        Assert.IsType<SqliteException>(Assert.Single(TakeTold()));
     }
 
     [Theory(Timeout = 60_000)]
