@@ -25,7 +25,8 @@ internal static unsafe class OpenFileLimit
     /// <summary>For this process, by its soft limit of open files.</summary>
     public static long ConnectionBound() => SoftLimit() is { } limit ? ConnectionBound(limit) : MostConnections;
 
-    private static long? SoftLimit()
+    /// <summary>Null where there is none or it cannot be read.</summary>
+    internal static long? SoftLimit()
     {
         if (OperatingSystem.IsWindows() || !Environment.Is64BitProcess)
         {

@@ -60,10 +60,7 @@ public sealed class ConnectionTests : ServiceTest
         var line = File.ReadLines("/proc/self/limits").Single(line => line.StartsWith("Max open files"));
         var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
 
-        Assert.Equal(
-            soft == "unlimited" ? OpenFileLimit.MostConnections : OpenFileLimit.ConnectionBound(long.Parse(soft)),
-            new ServiceOptions("folder").MaxConnections
-        );
+        Assert.Equal(soft == "unlimited" ? null : long.Parse(soft), OpenFileLimit.SoftLimit());
     }
 
     /// <summary>Whether the service answers on this connection, rather than closing it.</summary>
