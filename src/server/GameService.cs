@@ -11,21 +11,30 @@ public sealed class GameService : IAsyncDisposable
 {
     private readonly WebApplication _application;
     private readonly PlayerStore _players;
-    private readonly GiftCodes _gifts;
+    private readonly RedeemableGifts _gifts;
 
     private GameService(ServiceOptions options)
     {
-        _gifts = GiftCodes.Load(options.GiftCodesFile);
-        if (options.GiftRulesFile is { } rules)
+        _gifts = RedeemableGifts.Load(options.GiftCodesFile);
+        // Whoever runs the service alone chose the rules with its gifts: a gift that they refuse is a mistake to mend.
+        if (options.GiftRulesFile is { } rules && _gifts.Open(GiftRulesFile.Load(rules)) is [var refusal, ..])
         {
-            _gifts.Open(GiftRulesFile.Load(rules));
+            throw new InvalidDataException(refusal);
         }
 
         Directory.CreateDirectory(options.DataFolder);
-        _players = new PlayerStore(Path.Combine(options.DataFolder, "service.db"), options.Time);
+        _players = new PlayerStore(
+            Path.Combine(options.DataFolder, "service.db"),
+            options.Time,
+            options.WriteTimeout,
+            options.OnError
+        );
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.MaxConnections)
+            .UseUrls(options.Urls);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         _application = builder.Build();
@@ -36,7 +45,7 @@ public sealed class GameService : IAsyncDisposable
     public string Address => _application.Urls.First();
 
     /// <exception cref="ServiceStartException">
-    /// The address, the data folder, the gift codes or the gift rules cannot be used.
+    /// The address, the data folder, its database, the gift codes or the gift rules cannot be used.
     /// </exception>
     public static async Task<GameService> StartAsync(ServiceOptions options)
     {
@@ -71,13 +80,14 @@ public sealed class GameService : IAsyncDisposable
     }
 
     /// <summary>
-    /// Checks the gift codes by what the game's loaded tables grant, and pays them from now on; a service started
-    /// without <see cref="ServiceOptions.GiftRulesFile"/> pays none before. Safe on any thread.
+    /// Checks the gift codes by what the game's loaded tables grant, and pays from now on those that they grant; a
+    /// service started without <see cref="ServiceOptions.GiftRulesFile"/> pays none before. Safe on any thread.
     /// </summary>
-    /// <exception cref="InvalidDataException">
-    /// A gift that the game would refuse, named with its file and reason in one line; no code is paid any more.
-    /// </exception>
-    public void TakeGiftRules(GiftRules rules) => _gifts.Open(rules);
+    /// <returns>
+    /// Each gift that the game would refuse, named with its file and reason in one line. Its code is answered as one
+    /// that cannot be paid now, and is not spent.
+    /// </returns>
+    public IReadOnlyList<string> TakeGiftRules(GiftRules rules) => _gifts.Open(rules);
 
     public async ValueTask DisposeAsync()
     {

@@ -22,7 +22,14 @@ internal static class Program
             DefaultValueFactory = _ => ServiceOptions.ShippedGiftCodes,
         };
 
-        RootCommand command = new("The web service of 青禾仙途.") { urls, dataFolder, giftCodes };
+        Option<string> giftRules = new("--gift-rules")
+        {
+            Description =
+                "What the game's tables grant of a gift, as the packer's gift-rules command writes it from them.",
+            DefaultValueFactory = _ => ServiceOptions.GameGiftRules,
+        };
+
+        RootCommand command = new("The web service of 青禾仙途.") { urls, dataFolder, giftCodes, giftRules };
         command.SetAction(
             (given, stopping) =>
                 ServeAsync(
@@ -30,6 +37,7 @@ internal static class Program
                     {
                         Urls = given.GetRequiredValue(urls),
                         GiftCodesFile = given.GetRequiredValue(giftCodes),
+                        GiftRulesFile = given.GetRequiredValue(giftRules),
                     },
                     stopping
                 )

@@ -33,8 +33,23 @@ public sealed record ServiceOptions(string DataFolder)
     /// </summary>
     public string? GiftRulesFile { get; init; } = GameGiftRules;
 
+    /// <summary>
+    /// The most connections open at once; those past it are closed as they come. By default below the files that the
+    /// process may open, so that a flood of idle connections leaves room for everything else.
+    /// </summary>
+    public long MaxConnections { get; init; } = OpenFileLimit.ConnectionBound();
+
+    /// <summary>
+    /// How long a write may wait for its turn and for another program's lock on the database, together: below the
+    /// 30 s that the game gives an exchange, so that what the game takes for a failure is never stored after it.
+    /// </summary>
+    public TimeSpan WriteTimeout { get; init; } = TimeSpan.FromSeconds(20);
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
-    /// <summary>Told, on any thread, of a request that failed through no fault of its sender.</summary>
+    /// <summary>
+    /// Told, on any thread, of a request that failed through no fault of its sender, and once of each stored row that
+    /// no ranking can show.
+    /// </summary>
     public Action<Exception> OnError { get; init; } = Console.Error.WriteLine;
 }

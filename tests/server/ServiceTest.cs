@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
@@ -15,11 +16,18 @@ public abstract class ServiceTest : IAsyncLifetime
 
     protected GameService Service { get; private set; } = null!;
 
+    /// <summary>
+    /// What the service has told of failures that were no fault of a request. A test that leaves any of it untaken
+    /// fails.
+    /// </summary>
+    private ConcurrentQueue<Exception> Told { get; } = [];
+
     protected ServiceOptions Options =>
         new(Folder.Path)
         {
             Urls = ServiceOptions.EphemeralUrl,
             Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000)),
+            OnError = Told.Enqueue,
         };
 
     public async ValueTask InitializeAsync() => Service = await GameService.StartAsync(Options);
@@ -30,6 +38,19 @@ public abstract class ServiceTest : IAsyncLifetime
         _http.Dispose();
         Folder.Dispose();
         GC.SuppressFinalize(this);
+        Assert.Empty(Told);
+    }
+
+    /// <summary>Takes what the service has told so far, which the test expected.</summary>
+    protected List<Exception> TakeTold()
+    {
+        List<Exception> told = [];
+        while (Told.TryDequeue(out var exception))
+        {
+            told.Add(exception);
+        }
+
+        return told;
     }
 
     protected async Task Restart()

@@ -5,7 +5,7 @@ var root = new RootCommand("Turns the content and the built game modules into th
 {
     PackCommands.Pack(),
     PackCommands.Publish(),
-    GiftRulesFile.Command(),
+    GiftRulesStep.Command(),
     SheetCommand.Create(),
 };
 

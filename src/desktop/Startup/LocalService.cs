@@ -5,8 +5,8 @@ namespace Ulmo.Desktop;
 
 /// <summary>
 /// The web service inside the game's own process. The game plays whether or not it starts, and speaks to no other
-/// program that happens to hold the service's usual port. It pays gift codes only once the game has loaded its tables
-/// and every code grants what they do.
+/// program that happens to hold the service's usual port. It pays gift codes only once the game has loaded its tables,
+/// and then only those that grant what the tables hold.
 /// </summary>
 /// <param name="giftCodes">The file of gift codes; by default the shipped one.</param>
 internal sealed class LocalService(
@@ -41,8 +41,9 @@ internal sealed class LocalService(
     public string WaitForAddress() => _starting.GetAwaiter().GetResult()?.Address ?? LaunchOptions.NoService;
 
     /// <summary>
-    /// For <see cref="LaunchOptions.GiftGrantsLoaded"/>. A gift that the tables would refuse stops the service, as if
-    /// it had not started, and the log says which file, gift and reason.
+    /// For <see cref="LaunchOptions.GiftGrantsLoaded"/>. A gift that the tables would refuse, as older tables refuse
+    /// an item of a later update, is refused alone, and the log says which file, gift and reason. Grants that no tables
+    /// could give stop the service, as if it had not started.
     /// </summary>
     public void TakeGiftGrants(GiftGrants grants)
     {
@@ -53,9 +54,13 @@ internal sealed class LocalService(
 
         try
         {
-            service.TakeGiftRules(new GiftRules(grants.Items, grants.MadeOneByOne, grants.MostMadeThings));
+            var rules = new GiftRules(grants.Items, grants.MadeOneByOne, grants.MostMadeThings);
+            foreach (var refusal in service.TakeGiftRules(rules))
+            {
+                Log.Warning($"The web service does not pay this code by the game's tables: {refusal}");
+            }
         }
-        catch (Exception exception) when (exception is InvalidDataException or ArgumentException)
+        catch (ArgumentException exception)
         {
             Log.Warning($"The web service stops: {exception.Message} {GoesOn}");
             Stop();

@@ -45,11 +45,16 @@ internal sealed class PlayerStore : IDisposable
         """;
 
     private readonly TimeProvider _time;
+    private readonly RankRows _rows;
 
-    public PlayerStore(string path, TimeProvider time)
+    /// <param name="writeTimeout">How long a write may wait for its turn and for the file's lock, together.</param>
+    /// <param name="onSkipped">Told once of each row that no list can show.</param>
+    /// <exception cref="InvalidDataException">The file cannot be opened, or is not of this schema, in one line.</exception>
+    public PlayerStore(string path, TimeProvider time, TimeSpan writeTimeout, Action<Exception> onSkipped)
     {
         _time = time;
-        Database = new Connections(path, Schema);
+        _rows = new RankRows(path, onSkipped);
+        Database = new Connections(path, Schema, time, writeTimeout);
     }
 
     /// <summary>Rankings are read beside the writer, never behind it.</summary>
@@ -58,27 +63,37 @@ internal sealed class PlayerStore : IDisposable
     private long Now => _time.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Renames the player, or adds a new one to the foot of every list.</summary>
-    public Task SaveNameAsync(string id, string name) =>
-        Write(UpsertPlayer, ("$id", id), ("$name", name), ("$now", Now));
+    public Task SaveNameAsync(string id, string name, CancellationToken cancellation) =>
+        Write(UpsertPlayer, [("$id", id), ("$name", name), ("$now", Now)], cancellation);
 
-    public Task SaveScoresAsync(string id, string name, Scores scores) =>
+    public Task SaveScoresAsync(string id, string name, Scores scores, CancellationToken cancellation) =>
         Write(
             UpsertPlayer + UpdateScores,
-            ("$id", id),
-            ("$name", name),
-            ("$now", Now),
-            ("$realm", scores.Realm),
-            ("$power", scores.BattlePower),
-            ("$round", scores.Round)
+            [
+                ("$id", id),
+                ("$name", name),
+                ("$now", Now),
+                ("$realm", scores.Realm),
+                ("$power", scores.BattlePower),
+                ("$round", scores.Round),
+            ],
+            cancellation
         );
 
     /// <returns>False when the player has redeemed this code before.</returns>
-    public async Task<bool> TryRedeemAsync(string id, string code) =>
-        await Write("INSERT OR IGNORE INTO redemptions VALUES ($id, $code)", ("$id", id), ("$code", code))
+    public async Task<bool> TryRedeemAsync(string id, string code, CancellationToken cancellation) =>
+        await Write(
+                "INSERT OR IGNORE INTO redemptions VALUES ($id, $code)",
+                [("$id", id), ("$code", code)],
+                cancellation
+            )
             .ConfigureAwait(false) == 1;
 
-    /// <summary>An id is its player's only credential, so all but the asker's are left empty.</summary>
-    public Task<List<RankInfo>> ListBestAsync(RankListType type, string asker)
+    /// <summary>
+    /// An id is its player's only credential, so all but the asker's are left empty. A row that cannot be shown is
+    /// passed over, and the next takes its place.
+    /// </summary>
+    public Task<List<RankInfo>> ListBestAsync(RankListType type, string asker, CancellationToken cancellation)
     {
         var score = type switch
         {
@@ -86,42 +101,42 @@ internal sealed class PlayerStore : IDisposable
             RankListType.Realm => "realm",
             _ => "round",
         };
-        return Database.ReadAsync(reader =>
-        {
-            using var query = Connections.Command(
-                reader,
-                $"""
-                SELECT iif(id = $asker, id, ''), name, realm, power, round, created FROM players
-                ORDER BY {score} DESC, {score}_turn LIMIT {ListLength}
-                """,
-                ("$asker", asker)
-            );
-            using var row = query.ExecuteReader();
-            List<RankInfo> list = [];
-            while (row.Read())
+        return Database.ReadAsync(
+            reader =>
             {
-                list.Add(
-                    new(
-                        row.GetString(0),
-                        row.GetString(1),
-                        row.GetInt32(2),
-                        row.GetFloat(3),
-                        row.GetInt32(4),
-                        row.GetInt64(5)
-                    )
+                using var query = Connections.Command(
+                    reader,
+                    $"""
+                    SELECT rowid, iif(id = $asker, id, ''), name, realm, power, round, created FROM players
+                    ORDER BY {score} DESC, {score}_turn
+                    """,
+                    ("$asker", asker)
                 );
-            }
+                using var row = query.ExecuteReader();
+                List<RankInfo> list = [];
+                while (list.Count < ListLength && row.Read())
+                {
+                    if (_rows.Read(row) is { } info)
+                    {
+                        list.Add(info);
+                    }
+                }
 
-            return list;
-        });
+                return list;
+            },
+            cancellation
+        );
     }
 
     public void Dispose() => Database.Dispose();
 
-    private Task<int> Write(string sql, params (string Name, object Value)[] parameters) =>
-        Database.WriteAsync(writer =>
-        {
-            using var command = Connections.Command(writer, sql, parameters);
-            return command.ExecuteNonQuery();
-        });
+    private Task<int> Write(string sql, (string Name, object Value)[] parameters, CancellationToken cancellation) =>
+        Database.WriteAsync(
+            writer =>
+            {
+                using var command = Connections.Command(writer, sql, parameters);
+                return command.ExecuteNonQuery();
+            },
+            cancellation
+        );
 }

@@ -5,53 +5,55 @@ using Microsoft.AspNetCore.Http;
 namespace Ulmo.Server;
 
 /// <summary>What each path does. A request is checked whole before anything of it is stored.</summary>
-internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
+internal sealed class Endpoints(PlayerStore players, RedeemableGifts gifts)
 {
     private const string ClientVersion = "104";
     private const int MaxIdLength = 128;
-    private const int MaxNameLength = 32;
+    internal const int MaxNameLength = 32;
 
     private static readonly Envelope Done = new(200, "ok");
 
-    public Func<byte[], Task<object>>? Find(string? path) =>
+    public Func<byte[], CancellationToken, Task<object>>? Find(string? path) =>
         path switch
         {
             "/CUserInfo" or "/CChangeName" => Taking<CUserInfo>(SaveName),
             "/CRankInfo" => Taking<CRankInfo>(SaveScores),
             "/CRankList" => Taking<CRankList>(ListBest),
             "/CExchange" => Taking<CExchange>(Exchange),
-            "/CCheckClientVersion" => Taking<CUserInfo>(_ =>
-                Task.FromResult<object>(new SCheckClientVersion(ClientVersion, Update: false))
+            "/CCheckClientVersion" => Taking<CUserInfo>(
+                (_, _) => Task.FromResult<object>(new SCheckClientVersion(ClientVersion, Update: false))
             ),
-            "/LoginData" => Taking<LoginData>(Greet),
+            "/LoginData" => Taking<LoginData>((request, _) => Greet(request)),
             _ => null,
         };
 
-    private async Task<object> SaveName(CUserInfo request)
+    private async Task<object> SaveName(CUserInfo request, CancellationToken cancellation)
     {
-        await players.SaveNameAsync(Id(request.Pid), Name(request.Name)).ConfigureAwait(false);
+        await players.SaveNameAsync(Id(request.Pid), Name(request.Name), cancellation).ConfigureAwait(false);
         return Done;
     }
 
-    private async Task<object> SaveScores(CRankInfo request)
+    private async Task<object> SaveScores(CRankInfo request, CancellationToken cancellation)
     {
         Require(
             request is { JingjieId: >= 0, RoundId: >= 0, BattlePower: >= 0 and <= float.MaxValue },
             "A score is negative or not finite."
         );
         var scores = new Scores(request.JingjieId, request.BattlePower, request.RoundId);
-        await players.SaveScoresAsync(Id(request.Pid), Name(request.Name), scores).ConfigureAwait(false);
+        await players.SaveScoresAsync(Id(request.Pid), Name(request.Name), scores, cancellation).ConfigureAwait(false);
         return Done;
     }
 
-    private async Task<object> ListBest(CRankList request)
+    private async Task<object> ListBest(CRankList request, CancellationToken cancellation)
     {
         Require(Enum.IsDefined(request.RankListType), "There is no such list.");
-        var list = await players.ListBestAsync(request.RankListType, asker: Id(request.Pid)).ConfigureAwait(false);
+        var list = await players
+            .ListBestAsync(request.RankListType, asker: Id(request.Pid), cancellation)
+            .ConfigureAwait(false);
         return new SRankList(request.RankListType, list);
     }
 
-    private async Task<object> Exchange(CExchange request)
+    private async Task<object> Exchange(CExchange request, CancellationToken cancellation)
     {
         var player = Id(request.Pid);
         Require(!string.IsNullOrEmpty(request.ExchangeCode), "The gift code is missing.");
@@ -69,7 +71,16 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
             return new SExchange(ExchangeResult.NotExist, []);
         }
 
-        return await players.TryRedeemAsync(player, gift.Code).ConfigureAwait(false)
+        if (gifts.IsRefused(gift))
+        {
+            // Tables of a later update may grant it: the code stays unspent for then.
+            throw new RefusalException(
+                $"The gift code \"{gift.Written}\" grants what the game's tables lack, and cannot be paid now.",
+                StatusCodes.Status503ServiceUnavailable
+            );
+        }
+
+        return await players.TryRedeemAsync(player, gift.Code, cancellation).ConfigureAwait(false)
             ? new SExchange(ExchangeResult.Success, gift.Items)
             : new SExchange(ExchangeResult.Used, []);
     }
@@ -82,7 +93,9 @@ internal sealed class Endpoints(PlayerStore players, GiftCodes gifts)
         return Task.FromResult<object>(Done);
     }
 
-    private static Func<byte[], Task<object>> Taking<T>(Func<T, Task<object>> handle) => body => handle(Parse<T>(body));
+    private static Func<byte[], CancellationToken, Task<object>> Taking<T>(
+        Func<T, CancellationToken, Task<object>> handle
+    ) => (body, cancellation) => handle(Parse<T>(body), cancellation);
 
     private static T Parse<T>(byte[] body)
     {

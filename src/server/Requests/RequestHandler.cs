@@ -11,33 +11,35 @@ internal sealed class RequestHandler(Endpoints endpoints, Action<Exception> onEr
 {
     public async Task HandleAsync(HttpContext context)
     {
-        var reply = await AnswerAsync(context);
-        var json = JsonSerializer.Serialize(reply, reply.GetType(), ServiceJson.Default);
+        var json = await AnswerAsync(context);
         context.Response.ContentType = "application/json; charset=utf-8";
-        await context.Response.WriteAsync(json);
+        await context.Response.WriteAsync(json, context.RequestAborted);
     }
 
-    private async Task<object> AnswerAsync(HttpContext context)
+    /// <summary>The reply's JSON; whatever fails on the way is told, and answered as a failure.</summary>
+    private async Task<string> AnswerAsync(HttpContext context)
     {
         var request = context.Request;
         if (!HttpMethods.IsPost(request.Method) || endpoints.Find(request.Path.Value) is not { } endpoint)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
-            return new Envelope(StatusCodes.Status404NotFound, "There is no such request.");
+            return Json(new Envelope(StatusCodes.Status404NotFound, "There is no such request."));
         }
 
         try
         {
-            return await endpoint(await RequestBody.ReadAsync(request));
+            return Json(await endpoint(await RequestBody.ReadAsync(request), context.RequestAborted));
         }
         catch (RefusalException refusal)
         {
-            return new Envelope(refusal.Code, refusal.Message);
+            return Json(new Envelope(refusal.Code, refusal.Message));
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception exception) when (!context.RequestAborted.IsCancellationRequested)
         {
             onError(exception);
-            return new Envelope(StatusCodes.Status500InternalServerError, "The service failed.");
+            return Json(new Envelope(StatusCodes.Status500InternalServerError, "The service failed."));
         }
     }
+
+    private static string Json(object reply) => JsonSerializer.Serialize(reply, reply.GetType(), ServiceJson.Default);
 }

@@ -64,40 +64,50 @@ public sealed class LocalServiceTests : IDisposable
         Assert.False(holder.Pending(), "The program on the usual port was spoken to.");
     }
 
-    [Fact]
-    public async Task Without_a_service_of_its_own_the_game_is_given_an_address_that_nobody_answers()
+    [Theory]
+    [InlineData("service", "a file where the service's folder should be", "service")]
+    [InlineData("service/service.db", "a file that some other program wrote", "service.db cannot be used")]
+    public async Task Without_a_service_of_its_own_the_game_is_given_an_address_that_nobody_answers_and_is_told_why(
+        string where,
+        string what,
+        string named
+    )
     {
-        File.WriteAllText(_folder["service"], "a file where the service's folder should be");
+        _folder.Write(where, what);
+        var warnings = Warnings(_folder.Path);
+        try
+        {
+            using var service = new LocalService(_folder["service"], "http://127.0.0.1:0");
 
-        using var service = new LocalService(_folder["service"], "http://127.0.0.1:0");
+            var address = service.WaitForAddress();
+            Assert.Equal(LaunchOptions.NoService, address);
+            var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
+                Post(address, "CUserInfo", new { pid = "me", name = "青禾" })
+            );
+            Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
+        }
+        finally
+        {
+            Log.Written -= warnings.Note;
+        }
 
-        var address = service.WaitForAddress();
-        Assert.Equal(LaunchOptions.NoService, address);
-        var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
-            Post(address, "CUserInfo", new { pid = "me", name = "青禾" })
-        );
-        Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
+        Assert.StartsWith("The web service cannot start", Assert.Single(warnings.Lines), StringComparison.Ordinal);
+        Assert.Contains(named, warnings.Lines.Single(), StringComparison.Ordinal);
+        Assert.Equal(what, File.ReadAllText(_folder[where]));
     }
 
+    /// <summary>Older tables than the codes were written for refuse an item of a later update.</summary>
     [Theory]
     [InlineData("""{ "STRAY": { "1001": 9, "77": 1 } }""", "\"STRAY\" is refused: item 77 is not in the game's tables")]
     [InlineData("""{ "PETS": { "2001": 21 } }""", "\"PETS\" is refused: it grants 21 pets, cores and pieces")]
-    public async Task A_gift_that_the_game_s_tables_refuse_leaves_the_game_without_a_service_and_the_log_says_why(
+    public async Task A_gift_that_the_game_s_tables_refuse_is_refused_alone_and_the_log_says_why(
         string gift,
         string reason
     )
     {
         var codes = _folder.Write("codes.json", $$"""{ "QINGHE888": { "1001": 888 }, {{gift[1..]}}""");
-        ConcurrentQueue<string> warnings = [];
-        void Note(LogSeverity severity, string line)
-        {
-            if (severity == LogSeverity.Warning && line.Contains(codes, StringComparison.Ordinal))
-            {
-                warnings.Enqueue(line);
-            }
-        }
-
-        Log.Written += Note;
+        var refused = gift.Split('"')[1];
+        var warnings = Warnings(codes);
         try
         {
             using var service = new LocalService(_folder["service"], ServiceOptions.EphemeralUrl, codes);
@@ -106,22 +116,27 @@ public sealed class LocalServiceTests : IDisposable
             Assert.StartsWith("""{"code":503,""", early, StringComparison.Ordinal);
 
             service.TakeGiftGrants(Grants);
-            Assert.True(service.IsStopping);
-            service.TakeGiftGrants(Grants); // the tables loaded again, after an update
-            service.Dispose();
 
-            var refused = await Assert.ThrowsAsync<HttpRequestException>(() =>
-                Post(address, "CExchange", new { pid = "me", exchangeCode = "qinghe888" })
+            Assert.False(service.IsStopping);
+            var paid = JsonNode.Parse(
+                await Post(address, "CExchange", new { pid = "me", exchangeCode = "qinghe888" })
+            )!;
+            Assert.Equal(0, (int)paid["result"]!);
+            var unpaid = await Post(address, "CExchange", new { pid = "me", exchangeCode = refused });
+            Assert.StartsWith("""{"code":503,""", unpaid, StringComparison.Ordinal);
+            Assert.StartsWith(
+                """{"rankListType":2,""",
+                await Post(address, "CRankList", new { pid = "me", rankListType = 2 }),
+                StringComparison.Ordinal
             );
-            Assert.Equal(HttpRequestError.ConnectionError, refused.HttpRequestError);
         }
         finally
         {
-            Log.Written -= Note;
+            Log.Written -= warnings.Note;
         }
 
-        Assert.Contains(reason, Assert.Single(warnings), StringComparison.Ordinal);
-        Assert.DoesNotContain('\n', warnings.Single());
+        Assert.Contains(reason, Assert.Single(warnings.Lines), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warnings.Lines.Single());
     }
 
     [Theory]
@@ -137,6 +152,22 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(LaunchOptions.NoService, service.WaitForAddress());
         service.TakeGiftGrants(Grants);
         Assert.False(Directory.Exists(_folder["service"]), "The service began to start.");
+    }
+
+    /// <summary>The warnings that name this text, from now until the note is taken off the log.</summary>
+    private static (ConcurrentQueue<string> Lines, Action<LogSeverity, string> Note) Warnings(string naming)
+    {
+        ConcurrentQueue<string> lines = [];
+        void Note(LogSeverity severity, string line)
+        {
+            if (severity == LogSeverity.Warning && line.Contains(naming, StringComparison.Ordinal))
+            {
+                lines.Enqueue(line);
+            }
+        }
+
+        Log.Written += Note;
+        return (lines, Note);
     }
 
     private async Task<string> Post(string address, string path, object body)

@@ -50,7 +50,7 @@ public sealed class GiftRulesTests : IDisposable
     }
 
     private static int Packing(string[] arguments) =>
-        (int)typeof(GiftRulesFile).Assembly.EntryPoint!.Invoke(null, [arguments])!;
+        (int)typeof(GiftRulesStep).Assembly.EntryPoint!.Invoke(null, [arguments])!;
 
     private int Line(string file, string start) =>
         Array.FindIndex(File.ReadAllLines(_tables[file]), line => line.StartsWith(start, StringComparison.Ordinal)) + 1;

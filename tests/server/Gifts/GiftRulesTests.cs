@@ -39,7 +39,7 @@ public sealed class GiftRulesTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_service_given_its_rules_later_pays_no_code_until_the_rules_pass_every_gift()
+    public async Task A_service_given_its_rules_later_pays_no_code_before_and_then_none_that_they_refuse()
     {
         await using var service = await GameService.StartAsync(
             Options with
@@ -50,17 +50,17 @@ public sealed class GiftRulesTests : ServiceTest
         );
 
         Assert.StartsWith("""{"code":503,""", await Redeem(service, "QINGHE888"), StringComparison.Ordinal);
-        var refusal = Assert.Throws<InvalidDataException>(() => service.TakeGiftRules(new([1001, 2001], [2001], 20)));
+        // Older tables than the codes were written for.
         Assert.Equal(
-            $"{Folder["codes.json"]}: the gift \"STRAY\" is refused: item 77 is not in the game's tables.",
-            refusal.Message
+            [$"{Folder["codes.json"]}: the gift \"STRAY\" is refused: item 77 is not in the game's tables."],
+            service.TakeGiftRules(new([1001, 2001], [2001], 20))
         );
-        Assert.StartsWith("""{"code":503,""", await Redeem(service, "QINGHE888"), StringComparison.Ordinal);
-
-        service.TakeGiftRules(new([77, 1001], [], 20));
         Assert.StartsWith("""{"result":0,"items":{"1001":888}""", await Redeem(service, "QINGHE888"));
-        Assert.Throws<InvalidDataException>(() => service.TakeGiftRules(new([1001], [], 20)));
-        Assert.StartsWith("""{"code":503,""", await Redeem(service, "STRAY"), StringComparison.Ordinal);
+        Assert.StartsWith("""{"code":503,""", await Redeem(service, "stray"), StringComparison.Ordinal);
+        Assert.StartsWith("""{"result":2,""", await Redeem(service, "GUESS"), StringComparison.Ordinal);
+
+        Assert.Empty(service.TakeGiftRules(new([77, 1001], [], 20)));
+        Assert.StartsWith("""{"result":0,"items":{"1001":9,"77":1}""", await Redeem(service, "STRAY"));
     }
 
     private async Task<string> Redeem(GameService service, string exchangeCode) =>

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Ulmo.Server.Tests;
 
 public sealed class RankingTests : ServiceTest
@@ -53,6 +55,35 @@ public sealed class RankingTests : ServiceTest
         await Task.WhenAll(Enumerable.Range(1, 103).Select(n => Report($"{n}", power: n)));
 
         Assert.Equal(Enumerable.Range(4, 100).Reverse().Select(n => $"{n}"), await Names(0));
+    }
+
+    [Fact]
+    public async Task A_row_that_another_tool_wrote_and_no_list_can_show_is_passed_over_and_told_of_once()
+    {
+        await Report("甲", realm: 3, power: 2, round: 2);
+        await Report("乙", realm: 2, power: 1, round: 1);
+        using (var other = new SqliteConnection($"Data Source={Folder["service.db"]};Pooling=false"))
+        {
+            other.Open();
+            using var edit = other.CreateCommand();
+            edit.CommandText = $"""
+                INSERT INTO players VALUES
+                    ('a', 'realm', 0, {1L << 40}, 0, 9, 0, 9, 0),
+                    ('b', 'power', 0, 9, 0, 1e39, 0, 9, 0),
+                    ('c', 'round', 0, 9, 0, 9, 0, -1, 0),
+                    ('d', '{new string('长', 33)}', 0, 9, 0, 9, 0, 9, 0);
+                """;
+            edit.ExecuteNonQuery();
+        }
+
+        foreach (var list in (int[])[0, 1, 2, 0, 1, 2])
+        {
+            Assert.Equal(["甲", "乙"], await Names(list));
+        }
+
+        var told = TakeTold();
+        Assert.Equal(4, told.Count);
+        Assert.All(told, row => Assert.StartsWith($"{Folder["service.db"]}: player row", row.Message));
     }
 
     [Theory]

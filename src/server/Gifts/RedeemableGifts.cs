@@ -8,27 +8,29 @@ namespace Ulmo.Server;
 internal sealed record Gift(string Code, string Written, Dictionary<int, int> Items);
 
 /// <summary>
-/// The codes that can be redeemed. Letter case and surrounding spaces do not matter. None is paid until every gift of
-/// the file has been checked by the game's rules.
+/// The codes that can be redeemed. Letter case and surrounding spaces do not matter. None is paid until the gifts of
+/// the file have been checked by the game's rules, and then none that the rules refuse.
 /// </summary>
-internal sealed class GiftCodes
+internal sealed class RedeemableGifts
 {
     private readonly string _path;
     private readonly Dictionary<string, Gift> _gifts = [];
-    private volatile bool _isOpen;
 
-    private GiftCodes(string path) => _path = path;
+    // The codes that the last rules refuse; null until rules are given.
+    private volatile HashSet<string>? _refused;
 
-    /// <summary>Whether the gifts have been checked by the last rules given, and passed.</summary>
-    public bool IsOpen => _isOpen;
+    private RedeemableGifts(string path) => _path = path;
+
+    /// <summary>Whether the gifts have been checked by rules.</summary>
+    public bool IsOpen => _refused is not null;
 
     /// <summary>Reads the file whole, so that the service starts with every gift of it or not at all.</summary>
     /// <exception cref="InvalidDataException">
     /// The file is not a map from codes to item counts, or it holds a gift that no tables would let the game grant.
     /// </exception>
-    public static GiftCodes Load(string path)
+    public static RedeemableGifts Load(string path)
     {
-        var codes = new GiftCodes(path);
+        var codes = new RedeemableGifts(path);
         foreach (var (written, items) in Read(path))
         {
             var code = Normalize(written);
@@ -53,21 +55,25 @@ internal sealed class GiftCodes
         return codes;
     }
 
-    /// <summary>Pays the gifts from now on, if the game grants every one of them whole.</summary>
-    /// <exception cref="InvalidDataException">A gift that the game would refuse; then none is paid.</exception>
-    public void Open(GiftRules rules)
+    /// <summary>Pays from now on the gifts that the game grants whole by these rules, and no other.</summary>
+    /// <returns>Why each of the others is refused, in a line that names the file and the code.</returns>
+    public IReadOnlyList<string> Open(GiftRules rules)
     {
-        _isOpen = false;
-        foreach (var gift in _gifts.Values)
-        {
-            if (rules.Refusal(gift.Items) is { } reason)
-            {
-                throw new InvalidDataException($"{_path}: the gift \"{gift.Written}\" is refused: {reason}.");
-            }
-        }
-
-        _isOpen = true;
+        var refusals = _gifts
+            .Values.Select(gift => (gift, Reason: rules.Refusal(gift.Items)))
+            .Where(refusal => refusal.Reason is not null)
+            .ToList();
+        _refused = [.. refusals.Select(refusal => refusal.gift.Code)];
+        return
+        [
+            .. refusals.Select(refusal =>
+                $"{_path}: the gift \"{refusal.gift.Written}\" is refused: {refusal.Reason}."
+            ),
+        ];
     }
+
+    /// <summary>Whether the last rules refuse the gift; so are all before any rules.</summary>
+    public bool IsRefused(Gift gift) => _refused?.Contains(gift.Code) ?? true;
 
     public Gift? Find(string code) => _gifts.GetValueOrDefault(Normalize(code));
 

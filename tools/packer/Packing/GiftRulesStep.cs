@@ -10,7 +10,7 @@ namespace Ulmo.Packer;
 /// What the game grants from a gift, for the web service that runs without the game: it cannot read the game's
 /// tables, and must not pay a gift that the game would refuse, since paying spends the code.
 /// </summary>
-internal static class GiftRulesFile
+internal static class GiftRulesStep
 {
     /// <summary>The service's build runs this: it needs the tables alone, not the whole package.</summary>
     public static Command Command()
