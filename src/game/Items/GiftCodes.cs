@@ -34,8 +34,8 @@ public sealed class GiftCodes
     /// <summary>
     /// The most pets, cores and pieces that one reply may grant: they are made one at a time, within the frame, and
     /// each is kept in the save. A reply that asks for more is refused whole, so that it can neither stall the window
-    /// nor swell the save. The game's own service is given this with the tables, and refuses at its start a gift file
-    /// that asks for more, since a code that it pays is spent.
+    /// nor swell the save. The game's own service is given this with the tables, and refuses a code that asks for more
+    /// before paying it, since a code that it pays is spent.
     /// </summary>
     public const int MostMadeThings = 20;
 
