@@ -204,10 +204,13 @@ public sealed class ResourceService : Service
             return true;
         }
 
-        await Task.WhenAll([.. group.Missing.Select(package => new PackageUpdate(this, group, package).Run())]);
+        List<PackageUpdate> updates = [.. group.Missing.Select(package => new PackageUpdate(this, group, package))];
+        await Task.WhenAll([.. updates.Select(update => update.Run())]);
         if (group.Ready && FindGroup(group.Name) == group)
         {
             Mount(group);
+            // Only what could be opened has arrived: a package refused as it opens counts as missing.
+            updates.FindAll(update => !group.Missing.Contains(update.Package)).ForEach(update => update.TellArrival());
         }
 
         return group.Ready;
