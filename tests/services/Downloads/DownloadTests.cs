@@ -37,6 +37,30 @@ public sealed class DownloadTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path));
     }
 
+    [Fact]
+    public void A_slow_link_that_delivers_in_bursts_shows_its_average_speed_every_second()
+    {
+        var speeds = Speeds(
+            64 * 1024,
+            (host, send, read) =>
+            {
+                // Two kilobytes a second, as four every other second.
+                for (var burst = 0; burst < 10; burst++)
+                {
+                    send(4 * 1024);
+                    for (var second = 0; second < 2; second++)
+                    {
+                        host.RunFor(1);
+                        read();
+                    }
+                }
+            }
+        );
+
+        // Once the first few seconds have filled the window, every second reads about the link's pace, none a stop.
+        Assert.All(speeds[6..], speed => Assert.InRange(speed, 1.5f * 1024, 2.5f * 1024));
+    }
+
     [Theory]
     // Two kilobytes a second, as four every other second.
     [InlineData(4 * 1024, 2, 10, 1.5 * 1024, 2.5 * 1024)]
@@ -52,11 +76,34 @@ public sealed class DownloadTests : IDisposable
         double most
     )
     {
+        var speeds = Speeds(
+            burst * bursts,
+            (host, send, read) =>
+            {
+                for (var i = 0; i < bursts; i++)
+                {
+                    host.RunFor(secondsApart);
+                    send(burst);
+                    // As the loading view reads it with the news of the last bytes, before the clock moves on.
+                    read();
+                }
+            }
+        );
+
+        Assert.All(speeds, speed => Assert.InRange(speed, least * 0.99, most * 1.01));
+    }
+
+    /// <summary>
+    /// Downloads a file of this length that a held reply lets out as <paramref name="play"/> sends it, on the game's
+    /// clock: each send has arrived before the clock moves on. Gives the speeds that it read.
+    /// </summary>
+    private List<float> Speeds(int length, Action<HeadlessHost, Action<int>, Action> play)
+    {
         var tap = new ReplyTap();
-        using var server = new LoopbackServer(_ => new Reply(new byte[burst * bursts]) { Tap = tap });
+        using var server = new LoopbackServer(_ => new Reply(new byte[length]) { Tap = tap });
         var (path, address) = (_folder["file.bin"], server.Address + "/file.bin");
 
-        var speeds = HeadlessHost.Run(
+        return HeadlessHost.Run(
             new HostOptions(),
             host =>
             {
@@ -70,20 +117,18 @@ public sealed class DownloadTests : IDisposable
                 downloads.Enqueue(path, address);
                 host.WaitsForBackgroundWork = false;
                 host.WaitFor(() => tap.Replies > 0);
-                for (var i = 0; i < bursts; i++)
-                {
-                    host.RunFor(secondsApart);
-                    tap.Release(burst);
-                    host.WaitFor(() => received >= tap.Released);
-                    // As the loading view reads it with the news of the last bytes, before the clock moves on.
-                    speeds.Add(downloads.Speed);
-                }
-
+                play(
+                    host,
+                    bytes =>
+                    {
+                        tap.Release(bytes);
+                        host.WaitFor(() => received >= tap.Released);
+                    },
+                    () => speeds.Add(downloads.Speed)
+                );
                 return speeds;
             }
         );
-
-        Assert.All(speeds, speed => Assert.InRange(speed, least * 0.99, most * 1.01));
     }
 
     private static (EventService Events, DownloadService Downloads) AddServices()
