@@ -35,6 +35,8 @@ public sealed record AssemblyVersionList(IReadOnlyList<AssemblyInfo> Assemblies,
             null or { Name.Length: 0 } => "An entry of the module list has no name.",
             _ when !ListedFile.StaysInside(entry.Name) || !ListedFile.StaysInside(entry.PathRoot) =>
                 $"The entry '{Path.Combine(entry.PathRoot, entry.Name)}' leads outside its folder.",
+            _ when !ListedFile.IsShort(Path.Combine(entry.PathRoot, entry.Name)) =>
+                $"The entry '{Path.Combine(entry.PathRoot, entry.Name)}' is longer than {ListedFile.MaxNameLength} bytes.",
             _ => null,
         };
         if (refusal is not null)

@@ -6,6 +6,13 @@ public static class Launcher
     public static LaunchOptions Options { get; private set; } = new();
 
     /// <summary>
+    /// Called by the game each time it shows its login: its modules have loaded, its tables have been read and its
+    /// preload is over. The lists of an update count as finished from then on, and not when the modules are merely
+    /// entered, for the tables are read after that.
+    /// </summary>
+    public static void OnLoginReached() => VersionLists.OnLoginReached();
+
+    /// <summary>
     /// Loads the launch scene, whose procedures begin with the next frame. Call it once, after
     /// <see cref="GameLoop.Start"/>.
     /// </summary>

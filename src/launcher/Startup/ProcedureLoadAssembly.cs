@@ -13,7 +13,6 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
     private Assembly? m_MainLogicAssembly;
     private List<Assembly> m_HotfixAssemblys = [];
     private string? m_EntranceFailure;
-    private bool m_SealsLists;
 
     public override bool UseNativeDialog => true;
 
@@ -25,7 +24,6 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
         m_LoadAssemblyComplete = m_LoadMetadataAssemblyComplete = false;
         m_HotfixAssemblys = [];
         m_EntranceFailure = null;
-        m_SealsLists = machine.GetData<bool>(ProcedureUpdateResources.ListsToSealKey);
         if (ModuleLoader.LoadsFromFiles)
         {
             GameEntryMain.Assemblies.LoadHotUpdateAssembliesByGroupName(GroupName, OnModulesRead);
@@ -144,13 +142,6 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
                 Logger.Fatal<ProcedureLoadAssembly>($"Main logic entry method 'Entrance' failed: {error}");
             }
             StartFailure.Show();
-            return;
-        }
-        // Only lists whose modules have loaded and taken the call are the ones to come back to without a network.
-        if (m_SealsLists)
-        {
-            m_SealsLists = false;
-            VersionLists.Seal();
         }
     }
 }

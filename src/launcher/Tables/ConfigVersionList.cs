@@ -85,6 +85,10 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
         {
             throw new XmlException($"The entry '{config.Path}' leads outside its folder.");
         }
+        if (!fileNames.All(ListedFile.IsShort))
+        {
+            throw new XmlException($"The entry '{config.Path}' is longer than {ListedFile.MaxNameLength} bytes.");
+        }
         // The update's download size is taken from it, so a list that lies about it is as damaged as any other.
         return long.TryParse(config.Size, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
             ? config

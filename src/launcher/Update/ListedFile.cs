@@ -1,8 +1,20 @@
+using System.Text;
+
 namespace Main.Runtime;
 
 /// <summary>The checks that every file named by a version list goes through.</summary>
 public static class ListedFile
 {
+    /// <summary>
+    /// In bytes of UTF-8, the longest name or path below its folder that a list may give a file: nearly three times the
+    /// packer's longest, a table's name of 45 with its hash. With a hash and the suffix of a download it still makes a
+    /// file name within the 255 bytes that file systems allow, where a longer one could never be written.
+    /// </summary>
+    public const int MaxNameLength = 128;
+
+    /// <summary>Whether a name or path from a list is within <see cref="MaxNameLength"/>.</summary>
+    public static bool IsShort(string relativePath) => Encoding.UTF8.GetByteCount(relativePath) <= MaxNameLength;
+
     /// <summary>Whether a path from a list stays inside the folder that it is joined to, on every platform.</summary>
     public static bool StaysInside(string relativePath) =>
         relativePath is not ['/' or '\\', ..]

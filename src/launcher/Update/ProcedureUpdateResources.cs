@@ -9,13 +9,6 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     /// <summary>The machine's data that says that the version check found no network.</summary>
     internal const string OfflineKey = "offline";
 
-    /// <summary>
-    /// The machine's data that says that the lists in the read-write folder have all their files, and are to be
-    /// sealed once their modules have loaded: a list whose modules cannot load must not be the one that a start
-    /// without a network trusts.
-    /// </summary>
-    internal const string ListsToSealKey = "lists to seal";
-
     private const string NoSuchPath = "当前资源路径不存在，请联系技术人员检查后重新进入";
 
     private static readonly int[] EventIds =
@@ -88,7 +81,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         }
         if (Every(static info => info.UpdateComplete))
         {
-            machine.SetData(ListsToSealKey, true);
+            VersionLists.SealAtLogin();
             machine.ChangeState<ProcedureLoadAssembly>();
         }
     }
@@ -106,10 +99,21 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         }
     }
 
-    private static bool HasLastUpdateLists() =>
-        VersionLists.AreSealed
-        && VersionLists.ReadVersionInfo() is { } version
-        && GameEntryMain.Resource.CheckList(version.InternalResourceVersion) == VersionListState.Updated;
+    private static bool HasLastUpdateLists()
+    {
+        try
+        {
+            SealedUpdate.Restore();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"Can not put the last finished update back in place: {error.Message}");
+            return false;
+        }
+        return VersionLists.AreSealed
+            && VersionLists.ReadVersionInfo() is { } version
+            && GameEntryMain.Resource.CheckList(version.InternalResourceVersion) == VersionListState.Updated;
+    }
 
     private UpdateResourceInfo GetUpdateResourceInfo(ResourcesType resourcesType) =>
         m_UpdateResourceInfos.Require(resourcesType);
@@ -139,17 +143,20 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         );
 
     private void CheckResources() =>
-        GameEntryMain.Resource.VerifyPackages(() =>
-        {
-            if (GameEntryMain.Resource.FindGroup(GroupName) is not { } group)
+        GameEntryMain.Resource.VerifyPackages(
+            SealedUpdate.Packages(),
+            () =>
             {
-                Logger.Error($"has no resource group '{GroupName}',");
-                StartFailure.Show();
-                return;
+                if (GameEntryMain.Resource.FindGroup(GroupName) is not { } group)
+                {
+                    Logger.Error($"has no resource group '{GroupName}',");
+                    StartFailure.Show();
+                    return;
+                }
+                GetUpdateResourceInfo(ResourcesType.Resources)
+                    .CompleteCheck(group.TotalCount - group.ReadyCount, ListedFile.TotalLength(group.MissingLengths));
             }
-            GetUpdateResourceInfo(ResourcesType.Resources)
-                .CompleteCheck(group.TotalCount - group.ReadyCount, ListedFile.TotalLength(group.MissingLengths));
-        });
+        );
 
     private void OnNoticeUpdate()
     {

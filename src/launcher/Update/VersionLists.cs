@@ -16,16 +16,19 @@ internal static class VersionLists
     /// </summary>
     public const long MaxLength = 256 * 1024;
 
+    /// <summary>Set once this start's lists have all their files, until the game has reached its login.</summary>
+    private static bool m_SealDue;
+
     private static string SealPath => Path.Combine(GameEntryMain.Resource.UpdatesFolder, "LastUpdate.txt");
 
     /// <summary>
     /// Whether these are the very lists with which an update was last finished. A start that is cut short can leave the
     /// lists of two versions side by side, each of them valid by itself.
     /// </summary>
-    public static bool AreSealed =>
-        File.Exists(SealPath)
-        && Kinds.Select(LocalPathOf).All(File.Exists)
-        && File.ReadAllText(SealPath) == Fingerprint();
+    public static bool AreSealed => Kinds.Select(LocalPathOf).All(File.Exists) && Note == Fingerprint();
+
+    /// <summary>The fingerprint of the lists of the last finished update; null when there is none.</summary>
+    public static string? Note => File.Exists(SealPath) ? File.ReadAllText(SealPath) : null;
 
     /// <summary>A list's place below the server's platform folder and below the read-write folder.</summary>
     public static string PathOf(ResourcesType kind) =>
@@ -44,20 +47,40 @@ internal static class VersionLists
         VersionInfo.Parse(File.ReadAllText(LocalPathOf(ResourcesType.Resources)));
 
     /// <summary>
-    /// Notes that every file of these lists has arrived and that their modules have loaded. Every file has been
-    /// checked already, so a note that cannot be written stops nothing: it only leaves the next start without a
-    /// network to the package.
+    /// Notes that every file of the lists in place has arrived: they are sealed once the game has reached its login,
+    /// and not before. A list whose modules cannot load or whose tables cannot be read must not be the one that a
+    /// start without a network trusts.
     /// </summary>
-    public static void Seal()
+    public static void SealAtLogin() => m_SealDue = true;
+
+    /// <summary>
+    /// Keeps the lists in place, and what they use, as the update that a start without a network plays. Every file has
+    /// been checked already, so a copy or a note that cannot be written stops nothing: it only leaves the next start
+    /// without a network to the update before, or to the package.
+    /// </summary>
+    public static void OnLoginReached()
     {
+        if (!m_SealDue)
+        {
+            return;
+        }
+        m_SealDue = false;
         try
         {
-            File.WriteAllText(SealPath, Fingerprint());
+            SealedUpdate.Keep(Fingerprint());
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Logger.Warning($"Can not note the finished update in '{SealPath}': {error.Message}");
         }
+    }
+
+    /// <summary>Replaces the note at once, so that a start cut short finds the one before or this one.</summary>
+    public static void WriteNote(string fingerprint)
+    {
+        var draft = SealPath + ".new";
+        File.WriteAllText(draft, fingerprint);
+        File.Move(draft, SealPath, overwrite: true);
     }
 
     private static string Fingerprint() =>

@@ -18,7 +18,10 @@ public sealed class DownloadService : Service
     private int _lastSerialId;
     private readonly SpeedMeter _speed = new();
 
-    /// <summary>Bytes per second over all downloads and the last few seconds, measured about once a second.</summary>
+    /// <summary>
+    /// Bytes per second over all downloads: what arrived in the last 20 s, over the time in them that a download was
+    /// under way.
+    /// </summary>
     public float Speed => _speed.Speed;
 
     /// <summary>
@@ -64,6 +67,7 @@ public sealed class DownloadService : Service
 
     protected override void OnFrame()
     {
+        _speed.Elapse(Time.Delta, _running.Count > 0);
         for (var i = 0; i < _running.Count; i++)
         {
             if (Poll(_running[i]))
@@ -83,8 +87,6 @@ public sealed class DownloadService : Service
                 Events.Fire(this, DownloadStartedEvent.Of(download));
             }
         }
-
-        _speed.EndFrame(Time.Delta);
     }
 
     protected override void OnQuit() => _running.ForEach(download => download.Remove());

@@ -1,41 +1,50 @@
 namespace Ulmo.Services;
 
 /// <summary>
-/// Bytes per second over the last few seconds. A slow link often delivers in bursts, and a single second between two
-/// of them would read as a stop.
+/// Bytes per second: what arrived in the last 20 s, the window by which a download's least speed is judged, over the
+/// time within them that a download was under way. A slow link that delivers in bursts reads as its pace and not as
+/// a stop between them, since a download that goes on has moved 16 KiB in that window; a file that arrives within a
+/// second reads as the pace at which it came, not spread over the seconds when nothing was asked. Bytes count as soon
+/// as they have arrived, so that the speed shown with them already takes them in.
 /// </summary>
 internal sealed class SpeedMeter
 {
-    /// <summary>How many seconds, one sample each, the speed is the average of.</summary>
-    private const int Window = 5;
+    /// <summary>Seconds of one slice of the window: a hundred slices, whatever the frame rate.</summary>
+    private const double SliceLength = 0.2;
 
-    private readonly (long Bytes, float Seconds)[] _samples = new (long, float)[Window];
-    private int _next;
-    private long _bytes;
-    private float _seconds;
+    private static readonly double Window = HttpSpeedLimit.Downloads.Window.TotalSeconds;
 
-    public float Speed { get; private set; }
+    private readonly Queue<Slice> _slices = new();
+    private Slice _current;
+    private Slice _window;
 
-    public void Add(long bytes) => _bytes += bytes;
+    public float Speed =>
+        _window.Busy + _current.Busy is > 0 and var busy ? (float)((_window.Bytes + _current.Bytes) / busy) : 0;
 
-    /// <summary>Ends a frame of this many seconds; about once a second the speed is measured again.</summary>
-    public void EndFrame(float seconds)
+    public void Add(long bytes) => _current.Bytes += bytes;
+
+    /// <summary>Counts the seconds since the last frame, before the bytes that they brought are added.</summary>
+    /// <param name="isBusy">Whether a download was under way in them.</param>
+    public void Elapse(double seconds, bool isBusy)
     {
-        _seconds += seconds;
-        if (_seconds < 1)
+        (_current.Seconds, _current.Busy) = (_current.Seconds + seconds, _current.Busy + (isBusy ? seconds : 0));
+        if (_current.Seconds < SliceLength)
         {
             return;
         }
 
-        _samples[_next] = (_bytes, _seconds);
-        _next = (_next + 1) % Window;
-        (_bytes, _seconds) = (0, 0);
-        var (bytes, total) = (0L, 0f);
-        foreach (var sample in _samples)
+        _slices.Enqueue(_current);
+        _window = _window.Plus(_current, 1);
+        _current = default;
+        while (_window.Seconds - _slices.Peek().Seconds >= Window)
         {
-            (bytes, total) = (bytes + sample.Bytes, total + sample.Seconds);
+            _window = _window.Plus(_slices.Dequeue(), -1);
         }
+    }
 
-        Speed = bytes / total;
+    private record struct Slice(long Bytes, double Seconds, double Busy)
+    {
+        public readonly Slice Plus(Slice other, int sign) =>
+            new(Bytes + sign * other.Bytes, Seconds + sign * other.Seconds, Math.Max(Busy + sign * other.Busy, 0));
     }
 }

@@ -1,6 +1,9 @@
 namespace Ulmo.Services;
 
-/// <summary>Fetches one package, with retries, and tells the event service how it goes.</summary>
+/// <summary>
+/// Fetches one package, with retries, and tells the event service how it goes. Its arrival is told by
+/// <see cref="TellArrival"/>, once it has been opened: one that passes its checksum may still be refused then.
+/// </summary>
 internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group, PackageInfo package)
 {
     private readonly EventService _events = ServiceRegistry.Require<EventService>();
@@ -15,7 +18,6 @@ internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group,
             if (await new CheckedDownload(_uri, _path, package.Checksum, ReportProgress).Run() is not { } error)
             {
                 group.Place(package, _path);
-                _events.Fire(sender, Describe<PackageArrivedEvent>());
                 return true;
             }
 
@@ -27,6 +29,10 @@ internal sealed class PackageUpdate(ResourceService sender, ResourceGroup group,
 
         return false;
     }
+
+    public PackageInfo Package => package;
+
+    public void TellArrival() => _events.Fire(sender, Describe<PackageArrivedEvent>());
 
     private void ReportProgress(int received)
     {

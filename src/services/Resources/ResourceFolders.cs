@@ -29,8 +29,11 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
         return list;
     }
 
-    /// <summary>Finds an intact copy of each package of the list, and deletes the downloads that are none.</summary>
-    public List<ResourceGroup> Check(ResourceList list)
+    /// <summary>
+    /// Finds an intact copy of each package of the list, and deletes the downloads that are none and not
+    /// <paramref name="kept"/>.
+    /// </summary>
+    public List<ResourceGroup> Check(ResourceList list, IEnumerable<string> kept)
     {
         var groups = Group(
             list,
@@ -41,7 +44,8 @@ internal sealed record ResourceFolders(string ReadOnly, string ReadWrite)
         );
         var wanted = groups
             .SelectMany(group => group.Paths)
-            .Append(Path.GetFullPath(ResourceList.LocalPath, ReadWrite));
+            .Append(Path.GetFullPath(ResourceList.LocalPath, ReadWrite))
+            .Concat(kept.Select(path => Path.GetFullPath(path, ReadWrite)));
         var downloads = Path.GetFullPath(ResourceList.Folder, ReadWrite);
         foreach (var path in Directory.Exists(downloads) ? Directory.GetFiles(downloads).Except(wanted) : [])
         {

@@ -18,6 +18,12 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
     /// <summary>In bytes, the longest package: eight times the largest that the packer writes, the music of 8 MB.</summary>
     public const int MaxPackageLength = 64 * 1024 * 1024;
 
+    /// <summary>
+    /// The longest name of a package: four times the packer's longest, of 14 letters. Its file takes the checksum and
+    /// the suffix of a download besides, within the 255 letters that file systems allow a name.
+    /// </summary>
+    public const int MaxNameLength = 64;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         RespectNullableAnnotations = true,
@@ -36,7 +42,9 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
             HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
             if (!list.Packages.All(package => package is not null && IsPlain(package.Name) && names.Add(package.Name)))
             {
-                throw new JsonException("A package's name is repeated or no plain file name.");
+                throw new JsonException(
+                    $"A package's name is repeated, longer than {MaxNameLength} letters or no plain file name."
+                );
             }
 
             // The player is asked about these lengths, and a download writes no more than its own.
@@ -58,5 +66,6 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
 
     private static bool IsPlain(string name) =>
-        name.Length > 0 && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_');
+        name.Length is > 0 and <= MaxNameLength
+        && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_');
 }

@@ -67,11 +67,18 @@ public sealed class ResourceService : Service
     }
 
     /// <summary>Verifies every package of the latest list; the resource groups then tell what is missing.</summary>
-    public void VerifyPackages(Action completed)
+    public void VerifyPackages(Action completed) => VerifyPackages([], completed);
+
+    /// <inheritdoc cref="VerifyPackages(Action)"/>
+    /// <param name="kept">
+    /// Downloads, below the read-write folder, that stay although the list does not name them: those of an update to
+    /// come back to.
+    /// </param>
+    public void VerifyPackages(IEnumerable<string> kept, Action completed)
     {
         var list = _latestList ?? throw new FrameworkException("The version list must be checked or updated first.");
         var folders = Folders;
-        Serve(() => folders.Check(list), completed).Forget();
+        Serve(() => folders.Check(list, kept), completed).Forget();
     }
 
     public ResourceGroup? FindGroup(string name) => _groups?.Find(group => group.Name == name);
@@ -200,10 +207,13 @@ public sealed class ResourceService : Service
             return true;
         }
 
-        await Task.WhenAll([.. group.Missing.Select(package => new PackageUpdate(this, group, package).Run())]);
+        List<PackageUpdate> updates = [.. group.Missing.Select(package => new PackageUpdate(this, group, package))];
+        await Task.WhenAll([.. updates.Select(update => update.Run())]);
         if (group.Ready && FindGroup(group.Name) == group)
         {
             Mount(group);
+            // Only what could be opened has arrived: a package refused as it opens counts as missing.
+            updates.FindAll(update => !group.Missing.Contains(update.Package)).ForEach(update => update.TellArrival());
         }
 
         return group.Ready;

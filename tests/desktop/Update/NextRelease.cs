@@ -18,7 +18,8 @@ internal static class NextRelease
     public static string PackageFolder => Path.Combine(BuiltGame.Folder, Release.PackageFolder);
 
     /// <summary>The resource server's files, by the path of their address.</summary>
-    public static Dictionary<string, byte[]> Served()
+    /// <param name="unreadable">A table that is listed as it is, but whose rows cannot be read.</param>
+    public static Dictionary<string, byte[]> Served(string? unreadable = null)
     {
         var packages = ResourceList.Parse(Read(ResourceList.LocalPath)).Packages;
         var tables = ConfigVersionList.Parse(ReadText(UlmoSettingsUtils.UlmoGlobalSettings.ConfigVersionPath));
@@ -27,7 +28,12 @@ internal static class NextRelease
             Read(BuiltInAssets.FileName),
             [.. packages.Select(package => new PackedFile(package.Name, Read(package.RelativePath)))],
             // The reader ignores what follows a table's last row.
-            [.. tables.Configs.Select(table => new PackedFile(table.Name, [.. Read(table.PublishedPath), 0]))],
+            [
+                .. tables.Configs.Select(table => new PackedFile(
+                    table.Name,
+                    table.Name == unreadable ? [1, 1, 1, 2, 0x83] : [.. Read(table.PublishedPath), 0]
+                )),
+            ],
             [.. modules.Assemblies.Select(module => new PackedFile(module.Name, NextModule(module.Name)))]
         );
         return release.Served().ToDictionary(file => "/" + FileUtils.GetPath(file.Path), file => file.Bytes);

@@ -13,14 +13,14 @@ public sealed class RealUpdateTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly LoopbackServer _server;
     private volatile bool _stallsInModule;
+    private volatile Dictionary<string, byte[]> _served = NextRelease.Served();
 
     public RealUpdateTests()
     {
-        var files = NextRelease.Served();
         _server = new LoopbackServer(request =>
         {
             var stalls = _stallsInModule && request.Path.Contains(MainModule);
-            return files.TryGetValue(request.Path, out var bytes)
+            return _served.TryGetValue(request.Path, out var bytes)
                 ? new Reply(bytes) { IsCut = stalls, Stalls = stalls }
                 : Reply.NotFound;
         });
@@ -106,6 +106,40 @@ public sealed class RealUpdateTests : IDisposable
             return game;
         }
     }
+
+    [Fact]
+    public void An_update_whose_table_cannot_be_read_fails_and_leaves_the_last_one_to_play_without_a_network()
+    {
+        StartHeadless(host =>
+        {
+            host.RunUntil(() => host.Shows("更新文件大小"));
+            host.Tap("确定");
+            host.RunUntil(ShowsTheLogin);
+            return true;
+        });
+        _served = NextRelease.Served(unreadable: "ulmo_tbitemdata.bytes");
+
+        _server.Requests.Clear();
+        var failedAtTheLogin = StartHeadless(host =>
+        {
+            host.RunUntil(() => host.Shows("更新文件大小"));
+            host.Tap("确定");
+            host.RunUntil(() => host.Shows("启动失败"));
+            return ShowsTheLogin();
+        });
+        Assert.False(failedAtTheLogin);
+        Assert.Equal(["ulmo_tbitemdata"], Downloads.Select(path => Path.GetFileName(path).Split('.')[0]));
+
+        var playsTheLastUpdate = StartHeadless(host =>
+        {
+            host.IsNetworkReachable = false;
+            host.RunUntil(ShowsTheLogin);
+            return host.Log.Contains(NextRelease.Greeting);
+        });
+        Assert.True(playsTheLastUpdate);
+    }
+
+    private static bool ShowsTheLogin() => GameEntryMain.Procedure.Current?.GetType().Name == "ProcedureLogin";
 
     private static bool AssertPlaysTheUpdate(HeadlessHost host)
     {

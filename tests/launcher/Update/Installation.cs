@@ -105,8 +105,13 @@ internal sealed class Installation : IDisposable
                 )
         );
 
-    public string Downloaded(string pattern) =>
-        Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories).Single();
+    /// <summary>The one file of the pattern that the game reads, not the copy kept of the last finished update.</summary>
+    public string Downloaded(string pattern) => Copies(pattern).Single(path => !path.Contains(KeptFolder));
+
+    /// <summary>Every file of the pattern in the data folder, the kept copies among them.</summary>
+    public string[] Copies(string pattern) => Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories);
+
+    private static string KeptFolder => $"{Path.DirectorySeparatorChar}Sealed{Path.DirectorySeparatorChar}";
 
     /// <summary>A start that gets to the game without asking anything.</summary>
     public Played Play(LaunchMode mode = LaunchMode.Updatable, bool online = true) =>

@@ -21,7 +21,7 @@ internal static class TinyGame
         """<Rect><Canvas Order="5" /><ListeningForm /><Rect><Canvas Order="7" /></Rect></Rect>""";
 
     // Every emitted module has an id of its own, and the same version must be the same bytes.
-    private static readonly ConcurrentDictionary<(string, string), PackedFile> Modules = [];
+    private static readonly ConcurrentDictionary<(string, string, bool), PackedFile> Modules = [];
 
     public static Release Release(Played versions) =>
         new(
@@ -61,10 +61,13 @@ internal static class TinyGame
         return new Played(Entry()![Entered.Length..], File.ReadAllText(path), asset!);
     }
 
-    /// <summary>A module whose <c>AppMain.Entrance</c> writes its version to the engine's log.</summary>
-    public static PackedFile Module(string name, string version) =>
+    /// <summary>
+    /// A module whose <c>AppMain.Entrance</c> writes its version to the engine's log and, unless the game is to stop
+    /// before it, tells the launcher that the login is shown, as the game does once its tables have been read.
+    /// </summary>
+    public static PackedFile Module(string name, string version, bool reachesLogin = true) =>
         Modules.GetOrAdd(
-            (name, version),
+            (name, version, reachesLogin),
             _ =>
                 Emit(
                     name,
@@ -72,6 +75,10 @@ internal static class TinyGame
                     {
                         code.Emit(OpCodes.Ldstr, Entered + version);
                         code.Emit(OpCodes.Call, typeof(Log).GetMethod(nameof(Log.Info))!);
+                        if (reachesLogin)
+                        {
+                            code.Emit(OpCodes.Call, typeof(Launcher).GetMethod(nameof(Launcher.OnLoginReached))!);
+                        }
                         code.Emit(OpCodes.Ret);
                     }
                 )

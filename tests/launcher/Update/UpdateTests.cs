@@ -333,9 +333,10 @@ public sealed class UpdateTests : IDisposable
     {
         _game.Publish(Played.All("2"));
         _game.Update();
-        if (damaged is not null)
+        // Both the file in place and the copy kept of it.
+        foreach (var path in damaged is null ? [] : _game.Copies(damaged))
         {
-            File.WriteAllText(_game.Downloaded(damaged), "damaged");
+            File.WriteAllText(path, "damaged");
         }
 
         Assert.Equal(Played.All(version), _game.Play(online: false));
@@ -357,7 +358,7 @@ public sealed class UpdateTests : IDisposable
             host.RunFor(2);
         });
 
-        Assert.Equal(Played.All("1"), _game.Play(online: false));
+        Assert.Equal(Played.All("2"), _game.Play(online: false));
     }
 
     [Fact]
@@ -399,8 +400,8 @@ public sealed class UpdateTests : IDisposable
             Assert.False(host.Log.Contains("entered"));
         });
 
-        // Not the lists that failed: those of the package, which load.
-        Assert.Equal(Played.All("1"), _game.Play(online: false));
+        // Not the lists that failed: the last ones that loaded.
+        Assert.Equal(Played.All(version), _game.Play(online: false));
         _game.Fault = null;
         Assert.Equal(Played.All(version), _game.Play());
         Assert.Equal(Played.All(version), _game.Play(online: false));

@@ -64,6 +64,49 @@ public sealed class VersionListTests
         );
 
     [Theory]
+    [InlineData("module", "a", 128, true)]
+    [InlineData("module", "a", 129, false)]
+    [InlineData("module", "表", 43, false)] // 129 bytes
+    [InlineData("table", "a", 128, true)]
+    [InlineData("table", "a", 129, false)]
+    [InlineData("package", "a", 64, true)]
+    [InlineData("package", "a", 65, false)]
+    [InlineData("package", "a", 300, false)]
+    public void A_list_that_names_a_file_past_the_bound_is_invalid(string kind, string letter, int count, bool isValid)
+    {
+        var name = string.Concat(Enumerable.Repeat(letter, count));
+        // A table is bounded by its longest name, the one with its hash.
+        var stem = name[..^".7.bytes".Length];
+        Func<bool> parse = kind switch
+        {
+            "module" => () => AssemblyVersionList.Parse($"[{{\"Name\":\"{name}\"}}]" + Separator + "[]") is not null,
+            "table" => () =>
+                ConfigVersionList
+                    .Parse(
+                        $"""<Root><fileversion name="{stem}.bytes" nameWithoutExtension="{stem}" extension=".bytes" hashCode="7" size="1" /></Root>"""
+                    )
+                    .Configs.Count == 1,
+            _ => () =>
+                ResourceList
+                    .Parse(new ResourceList(1, [new PackageInfo(name, "G", new Checksum(1, 1))]).ToBytes())
+                    .Packages.Count == 1,
+        };
+
+        if (isValid)
+        {
+            Assert.True(parse());
+        }
+        else if (kind == "module")
+        {
+            Assert.False(parse());
+        }
+        else
+        {
+            Assert.Throws<InvalidDataException>(() => parse());
+        }
+    }
+
+    [Theory]
     [InlineData(6, true)] // the game's own modules, listed without lengths
     [InlineData(2000, false)] // so many that at a module's bound each they would fill a disk
     public void Files_of_no_listed_length_share_one_bound_beyond_what_the_player_was_asked(int count, bool isWhole)

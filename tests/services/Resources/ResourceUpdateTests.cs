@@ -160,10 +160,12 @@ public sealed class ResourceUpdateTests : IDisposable
                 );
             }
 
+            var arrived = rig.Watch((PackageArrivedEvent e) => e.Name);
             rig.FetchList(list);
             rig.Check();
 
             Assert.Equal(refused is null, rig.Update());
+            Assert.Equal(packages.Select(package => package.Name).Where(name => name != refused), arrived.Order());
             var text = $"{refused ?? "a"}.txt";
             Assert.Equal(refused is null ? "new" : AssetStatus.NotReady, rig.Load(text));
             // The next start finds the download whole, and still refuses it; what is installed is as it was.
