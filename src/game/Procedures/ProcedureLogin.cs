@@ -17,6 +17,7 @@ public sealed class ProcedureLogin() : ProcedureEntranceBase(ConstantUI.EUIFormI
         {
             ServiceRegistry.Require<PlatformService>().Account.Initialize(settings);
         }
+
         // Everything that an update brings has been used by now: it is the one to come back to without a network.
         Launcher.OnLoginReached();
     }

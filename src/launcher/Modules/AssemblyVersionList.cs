@@ -12,6 +12,7 @@ public sealed record AssemblyVersionList(IReadOnlyList<AssemblyInfo> Assemblies,
         {
             return null;
         }
+
         try
         {
             var assemblies = JsonSerializer.Deserialize<AssemblyInfo[]>(first) ?? [];
@@ -43,6 +44,7 @@ public sealed record AssemblyVersionList(IReadOnlyList<AssemblyInfo> Assemblies,
         {
             Logger.Error(refusal);
         }
+
         return refusal is null;
     }
 }

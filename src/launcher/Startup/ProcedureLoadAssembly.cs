@@ -30,6 +30,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
             GameEntryMain.Assemblies.LoadMetadataForAOTAssembly(OnMetadataRead);
             return;
         }
+
         m_MainLogicAssembly = GetMainLogicAssembly();
         m_LoadAssemblyComplete = m_LoadMetadataAssemblyComplete = true;
     }
@@ -73,6 +74,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
             Add(name, module);
             Logger.Debug<ProcedureLoadAssembly>($"Assembly [ {module.GetName().Name} ] loaded");
         }
+
         m_LoadAssemblyComplete = true;
     }
 
@@ -82,6 +84,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
         {
             LoadMetadataAsset(bytes, name);
         }
+
         m_LoadMetadataAssemblyComplete = true;
     }
 
@@ -94,6 +97,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
                 Add(name, module);
             }
         }
+
         return m_MainLogicAssembly;
     }
 
@@ -141,6 +145,7 @@ public sealed class ProcedureLoadAssembly : ProcedureBase
                 m_EntranceFailure = failure;
                 Logger.Fatal<ProcedureLoadAssembly>($"Main logic entry method 'Entrance' failed: {error}");
             }
+
             StartFailure.Show();
         }
     }

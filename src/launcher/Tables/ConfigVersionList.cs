@@ -23,6 +23,7 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
                 Logger.Error("Root node is null");
                 return new ConfigVersionList("", []);
             }
+
             return new ConfigVersionList(root.FirstAttribute?.Value ?? "", ReadEntries(root));
         }
         catch (XmlException error)
@@ -57,8 +58,10 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
                 Logger.Error("config filePath already exists:" + config.Path);
                 continue;
             }
+
             configs.Add(config);
         }
+
         return configs;
     }
 
@@ -85,10 +88,12 @@ public sealed record ConfigVersionList(string Version, IReadOnlyList<ConfigInfo>
         {
             throw new XmlException($"The entry '{config.Path}' leads outside its folder.");
         }
+
         if (!fileNames.All(ListedFile.IsShort))
         {
             throw new XmlException($"The entry '{config.Path}' is longer than {ListedFile.MaxNameLength} bytes.");
         }
+
         // The update's download size is taken from it, so a list that lies about it is as damaged as any other.
         return long.TryParse(config.Size, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
             ? config

@@ -41,10 +41,12 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         {
             m_UpdateResourceInfos[kind] = new UpdateResourceInfo(kind);
         }
+
         foreach (var id in EventIds)
         {
             GameEntryMain.Event.Subscribe(id, OnProgressEvent);
         }
+
         UIInitRootForm.Instance.OnOpenLoadingForm(true);
         if (!m_Offline)
         {
@@ -70,15 +72,18 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         {
             return;
         }
+
         if (m_Offline && !Every(static info => !info.NeedUpdate))
         {
             machine.ChangeState<ProcedureInitResources>();
             return;
         }
+
         if (!m_NoticeUpdate)
         {
             OnNoticeUpdate();
         }
+
         if (Every(static info => info.UpdateComplete))
         {
             VersionLists.SealAtLogin();
@@ -92,6 +97,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         {
             GameEntryMain.Event.Unsubscribe(id, OnProgressEvent);
         }
+
         // The failure dialog opens at the first failure, and a retry may have succeeded behind it.
         if (m_FailureShown && !isShutdown)
         {
@@ -110,6 +116,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             Logger.Warning($"Can not put the last finished update back in place: {error.Message}");
             return false;
         }
+
         return VersionLists.AreSealed
             && VersionLists.ReadVersionInfo() is { } version
             && GameEntryMain.Resource.CheckList(version.InternalResourceVersion) == VersionListState.Updated;
@@ -130,6 +137,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
                 return false;
             }
         }
+
         return true;
     }
 
@@ -153,6 +161,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
                     StartFailure.Show();
                     return;
                 }
+
                 GetUpdateResourceInfo(ResourcesType.Resources)
                     .CompleteCheck(group.TotalCount - group.ReadyCount, ListedFile.TotalLength(group.MissingLengths));
             }
@@ -168,6 +177,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             StartUpdate();
             return;
         }
+
         var size = FileUtils.GetLengthString(total);
         Logger.Info($"有{size}更新");
         UIInitRootForm.Instance.OnOpenUIDialogForm(
@@ -227,6 +237,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             Logger.Info($"Update {what} complete with no errors.");
             return;
         }
+
         Logger.Error($"Update {what} complete with errors.");
         if (!m_FailureShown)
         {

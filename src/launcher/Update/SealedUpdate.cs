@@ -25,17 +25,28 @@ internal static class SealedUpdate
             {
                 Directory.Delete(kept, recursive: true);
             }
+
             foreach (var path in InUse())
             {
                 var copy = Path.Combine(kept, path);
                 Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
                 File.Copy(Path.Combine(GameEntryMain.Resource.UpdatesFolder, path), copy);
             }
+
             VersionLists.WriteNote(fingerprint);
         }
+
         foreach (var older in Directory.GetDirectories(Folder).Where(folder => folder != kept))
         {
-            Directory.Delete(older, recursive: true);
+            // The note is written: a copy that stays only takes room until the next seal tries again.
+            try
+            {
+                Directory.Delete(older, recursive: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Logger.Warning($"Can not delete the copy of an older update '{older}': {error.Message}");
+            }
         }
     }
 
@@ -51,6 +62,7 @@ internal static class SealedUpdate
         {
             return;
         }
+
         var lists = VersionLists.Kinds.Select(VersionLists.PathOf).ToHashSet();
         var files = Directory
             .GetFiles(kept, "*", SearchOption.AllDirectories)

@@ -64,6 +64,7 @@ internal static class VersionLists
         {
             return;
         }
+
         m_SealDue = false;
         try
         {

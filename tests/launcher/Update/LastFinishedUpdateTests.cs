@@ -50,11 +50,13 @@ public sealed class LastFinishedUpdateTests : IDisposable
                 host.Tap("取消");
                 return;
             }
+
             if (end == "failed")
             {
                 host.Log.ExpectError("complete with errors.");
                 host.Log.ExpectError("failure");
             }
+
             host.WaitsForBackgroundWork = end == "failed";
             host.Tap("确定");
             host.WaitFor(() => end == "failed" ? host.Log.Contains("complete with errors.") : TableArrived());

@@ -79,6 +79,7 @@ internal static class TinyGame
                         {
                             code.Emit(OpCodes.Call, typeof(Launcher).GetMethod(nameof(Launcher.OnLoginReached))!);
                         }
+
                         code.Emit(OpCodes.Ret);
                     }
                 )

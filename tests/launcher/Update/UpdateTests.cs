@@ -160,6 +160,7 @@ public sealed class UpdateTests : IDisposable
                 {
                     Tap = tap,
                 }
+
             : reply with { Tap = tap };
 
         var (played, seconds, attempts) = _game.Start(host =>
@@ -170,12 +171,14 @@ public sealed class UpdateTests : IDisposable
                 host.WaitFor(() => host.Shows("更新文件大小"));
                 host.Tap("确定");
             }
+
             var seconds = trickle.Run(2048, () => trickle.Arrived > 0);
             host.WaitsForBackgroundWork = true;
             if (file == "ConfigVersion")
             {
                 Installation.Agree(host);
             }
+
             return (TinyGame.Await(host), seconds, tap.Replies);
         });
 
@@ -227,6 +230,7 @@ public sealed class UpdateTests : IDisposable
                     host.Log.Errors.Any(line => line.Contains($"/{file}.") && line.Contains("failed its check"))
                 );
             }
+
             host.Tap("确认");
             Assert.True(Application.IsQuitRequested);
         });
@@ -435,6 +439,7 @@ public sealed class UpdateTests : IDisposable
                 {
                     Checksum = package.Checksum with { Length = int.MinValue },
                 }
+
                 : package
         );
         _game.Fault = (path, reply) =>

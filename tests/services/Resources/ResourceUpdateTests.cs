@@ -119,6 +119,7 @@ public sealed class ResourceUpdateTests : IDisposable
             {
                 rig.Host.Log.ExpectError(refusal);
             }
+
             rig.FetchList(list);
             rig.Check();
 
