@@ -14,6 +14,7 @@ internal sealed class AssetSet
         var sprites = ArtFolder.Bake(Path.Combine(content, "art"), cache);
         var templates = new TemplateStep(content, sprites);
         var converted = Concurrently.Map(files, file => Convert(file, templates, cache));
+        templates.CheckTotal();
 
         // The launcher is on screen before any package is open, so its sprites get an atlas of their own.
         var launcherSprites = converted.Where(asset => asset.IsBuiltIn).SelectMany(asset => asset.Sprites).Distinct();
