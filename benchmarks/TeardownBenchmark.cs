@@ -19,7 +19,8 @@ internal static class TeardownBenchmark
             (string Name, Func<int, double> Teardown)[] teardowns =
             [
                 ("destroy_parent", children => DestroyParent(host, children)),
-                ("quit", Quit),
+                ("quit", roots => Quit(roots, root => { })),
+                ("quit_drawn", roots => Quit(roots, root => root.Add<SpriteRenderer>())),
             ];
             foreach ((string name, var teardown) in teardowns)
             {
@@ -46,11 +47,11 @@ internal static class TeardownBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static double Quit(int roots)
+    private static double Quit(int roots, Action<SceneObject> equip)
     {
         for (int i = 0; i < roots; i++)
         {
-            _ = new SceneObject("Root");
+            equip(new SceneObject("Root"));
         }
 
         var start = Stopwatch.GetTimestamp();
