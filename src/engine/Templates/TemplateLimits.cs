@@ -5,8 +5,8 @@ namespace Ulmo.Engine;
 /// hundred thousand empty objects, which every copy (a damage number per hit, a monster per spawn) builds again.
 /// </summary>
 /// <remarks>
-/// A part is what the compiler makes and a copy holds: an object, a component, an item of a list value, and the
-/// bones, moves, keys and events of a rig.
+/// A part is what the compiler makes and a copy holds: an object, a component, an item of a list value (a rig's keys
+/// among them), and a rig's bones, animations, events and each channel that a move drives.
 /// </remarks>
 public static class TemplateLimits
 {
