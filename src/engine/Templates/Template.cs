@@ -5,6 +5,8 @@ namespace Ulmo.Engine;
 /// <summary>A checked description of an object tree or a scene, from which any number of copies can be built.</summary>
 public sealed class Template
 {
+    private static readonly InUseBudget InUse = new(TemplateLimits.MaxTotalParts);
+
     private readonly TemplateNode _root;
     private readonly bool _isScene;
     private readonly int _nodeCount;
@@ -24,8 +26,12 @@ public sealed class Template
     public static Template Compile(XElement root, Func<string, Sprite?> findSprite)
     {
         var template = new TemplateCompiler(findSprite).Compile(root);
-        TemplateBudget.Charge(template, root);
-        return template;
+        return InUse.TryCharge(template, template.Parts)
+            ? template
+            : throw TemplateException.At(
+                root,
+                $"With the templates in use, it makes more than {TemplateLimits.MaxTotalParts} parts."
+            );
     }
 
     /// <summary>Compiles XML that has no includes.</summary>

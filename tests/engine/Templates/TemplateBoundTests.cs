@@ -108,7 +108,10 @@ public sealed class TemplateBoundTests
 
             var error = Assert.Throws<TemplateException>(() => Template.Parse(full, "Monster_last.tmpl"));
             Assert.Equal("Monster_last.tmpl", error.File);
-            Assert.Contains($"more than {TemplateLimits.MaxTotalParts} parts", error.Reason);
+            Assert.Equal(
+                $"With the templates in use, it makes more than {TemplateLimits.MaxTotalParts} parts.",
+                error.Reason
+            );
 
             inUse.RemoveAt(0);
             Assert.Equal(TemplateLimits.MaxParts, Template.Parse(full, "Monster_last.tmpl").Parts);

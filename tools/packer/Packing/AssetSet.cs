@@ -36,6 +36,7 @@ internal sealed class AssetSet
             Path.Combine(content, "art"),
             assets.Where(asset => !asset.IsBuiltIn).Select(asset => asset.File)
         );
+        SoundBudget.Check(Path.Combine(content, "sounds"), assets.Select(asset => asset.File));
         _byPackage = assets.ToLookup(asset => asset.Package, asset => asset.File);
         _paths =
         [
