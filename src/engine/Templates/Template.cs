@@ -21,12 +21,13 @@ public sealed class Template
     /// <param name="findSprite">The sprite of a name such as "Kit/panel", or null when there is none.</param>
     /// <exception cref="TemplateException">
     /// An element, attribute, value, reference or sprite is unknown, or the template makes more than
-    /// <see cref="TemplateLimits"/> allow, alone or with the templates compiled before it.
+    /// <see cref="TemplateLimits"/> allow, alone or with the templates in use.
     /// </exception>
     public static Template Compile(XElement root, Func<string, Sprite?> findSprite)
     {
+        // Counted by its tree, which the copies keep too: the template itself may be let go before them.
         var template = new TemplateCompiler(findSprite).Compile(root);
-        return InUse.TryCharge(template, template.Parts)
+        return InUse.TryCharge(template._root, template.Parts)
             ? template
             : throw TemplateException.At(
                 root,

@@ -69,11 +69,9 @@ internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> 
         }
     }
 
-    private static string Share =>
-        $"the game takes {TemplateLimits.MaxParts} of one and {TemplateLimits.MaxTotalParts} of all, and its own "
-        + $"templates keep within 1/{TemplateLimits.Margin} of that.";
-
-    /// <exception cref="ContentException">The templates compiled so far make more than <see cref="MaxTotalParts"/>.</exception>
+    /// <exception cref="ContentException">
+    /// The templates compiled so far make more than <see cref="MaxTotalParts"/>.
+    /// </exception>
     public void CheckTotal()
     {
         if (_parts > MaxTotalParts)
@@ -84,6 +82,10 @@ internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> 
             );
         }
     }
+
+    private static string Share =>
+        $"the game takes {TemplateLimits.MaxParts} of one and {TemplateLimits.MaxTotalParts} of all, and its own "
+        + $"templates keep within 1/{TemplateLimits.Margin} of that.";
 
     private string? ReadFile(string name) =>
         Path.Combine(content, name) is var path && File.Exists(path) ? File.ReadAllText(path) : null;
