@@ -12,6 +12,7 @@ var benchmarks = new RootCommand("Runs one benchmark, which prints \"name value\
     Sized("window", "Shows the heavy battle, beside a bare loop.", "--frames", 1800, WindowBenchmark.Run),
     Sized("startup", "Starts the published game, beside an empty window.", "--runs", 9, StartupBenchmark.Run),
     Sized("soak", "Plays on, and counts what grows.", "--hours", 24.0, SoakBenchmark.Run),
+    Sized("teardown", "Destroys many objects, beside a tenth of them.", "--objects", 200_000, TeardownBenchmark.Run),
     Sized("kill", "Kills the published game while it is spending.", "--kills", 50, KillBenchmark.Run),
     PlaythroughBenchmark.Create(),
 };

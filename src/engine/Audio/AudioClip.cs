@@ -5,8 +5,19 @@ namespace Ulmo.Engine;
 /// <summary>A sound in memory: 16-bit PCM, mono or stereo.</summary>
 public sealed class AudioClip
 {
+    /// <summary>
+    /// In bytes, the most that the clips in use may hold together: four sounds as long as a package may unpack one to,
+    /// sixteen times the packer's 8 MB of sound, and four times the 32 MiB to which the packer keeps it.
+    /// </summary>
+    public const long MaxLengthInUse = 128L << 20;
+
+    /// <summary>The packer keeps its sounds within <see cref="MaxLengthInUse"/> divided by this.</summary>
+    public const int InUseMargin = 4;
+
     private const int PcmFormat = 1;
     private const int BytesPerSample = 2;
+
+    private static readonly InUseBudget InUse = new(MaxLengthInUse);
 
     private AudioClip(string name, int sampleRate, int channels, ArraySegment<byte> samples)
     {
@@ -29,7 +40,10 @@ public sealed class AudioClip
     public float Length => (float)Samples.Count / (BytesPerSample * Channels * SampleRate);
 
     /// <summary>Reads a WAV file. The clip keeps <paramref name="bytes"/> and does not copy them.</summary>
-    /// <exception cref="InvalidDataException">The bytes are not a whole WAV file of 16-bit PCM.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The bytes are not a whole WAV file of 16-bit PCM, or they would take the clips in use past
+    /// <see cref="MaxLengthInUse"/>.
+    /// </exception>
     public static AudioClip FromWav(string name, byte[] bytes)
     {
         if (bytes.Length < 12 || !bytes.AsSpan().StartsWith("RIFF"u8) || !bytes.AsSpan(8).StartsWith("WAVE"u8))
@@ -56,7 +70,12 @@ public sealed class AudioClip
             throw new InvalidDataException($"Sound '{name}' is empty.");
         }
 
-        return new AudioClip(name, sampleRate, channels, data[..wholeFrames]);
+        var clip = new AudioClip(name, sampleRate, channels, data[..wholeFrames]);
+        return InUse.TryCharge(clip, bytes.Length)
+            ? clip
+            : throw new InvalidDataException(
+                $"Sound '{name}' would take the sounds in use past {MaxLengthInUse} bytes."
+            );
     }
 
     private static ArraySegment<byte> FindChunk(string name, byte[] bytes, ReadOnlySpan<byte> id)

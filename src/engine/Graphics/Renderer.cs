@@ -10,7 +10,7 @@ public readonly record struct DrawTarget(DrawList List, Matrix3x2 ToScreen, floa
 /// <summary>Something made of sprites. The main camera draws it, or the canvas that it lies on.</summary>
 public abstract class Renderer : Behaviour
 {
-    private static readonly List<Renderer> Running = [];
+    private static readonly RunningList<Renderer> Running = new();
     private static readonly Matrix3x2 SpriteToWorld = Matrix3x2.CreateScale(1 / Sprite.UnitsPerWorldUnit);
 
     /// <summary>Higher orders are drawn on top; within one order, what stands lower on the screen.</summary>
@@ -26,9 +26,9 @@ public abstract class Renderer : Behaviour
         }
 
         SortBackToFront();
-        foreach (var renderer in Running)
+        foreach (var renderer in Running.Walk())
         {
-            if (!renderer.Transform.IsOnCanvas)
+            if (renderer is not null && !renderer.Transform.IsOnCanvas)
             {
                 var target = new DrawTarget(
                     list,
@@ -48,11 +48,12 @@ public abstract class Renderer : Behaviour
     // An insertion sort: stable, and linear on a list that the last frame left nearly in order.
     private static void SortBackToFront()
     {
-        for (int i = 1; i < Running.Count; i++)
+        var running = Running.Walk();
+        for (int i = 1; i < running.Length; i++)
         {
-            for (int j = i; j > 0 && Running[j].IsBehind(Running[j - 1]); j--)
+            for (int j = i; j > 0 && running[j]!.IsBehind(running[j - 1]!); j--)
             {
-                (Running[j], Running[j - 1]) = (Running[j - 1], Running[j]);
+                Running.Swap(j, j - 1);
             }
         }
     }

@@ -25,6 +25,9 @@ public abstract class Behaviour : Component
 
     internal ref FrameSlots Slots => ref _slots;
 
+    /// <summary>Its place in the <see cref="RunningList{T}"/> of its kind, while it runs.</summary>
+    internal int ListedAt { get; set; }
+
     /// <summary>Runs the routine's first step now. The routine stops when this object is deactivated.</summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => Routine.Start(SceneObject, steps);
 

@@ -99,7 +99,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{this}' cannot become a descendant of itself.");
         }
 
-        Siblings.Remove(this);
+        Unlink();
         Link(parent);
         Transform.Invalidate();
         RefreshActivity();
@@ -201,8 +201,26 @@ public sealed class SceneObject
             child.DestroyNow();
         }
 
-        Siblings.Remove(this);
+        Unlink();
         World.ObjectCount--;
+    }
+
+    /// <summary>
+    /// Takes this object from among its siblings. A parent destroys its children from the last and a quit the objects
+    /// without a parent from the newest, so the last place is tried first: searched for from the front, tearing down n
+    /// objects took n²/2 steps.
+    /// </summary>
+    private void Unlink()
+    {
+        var siblings = Siblings;
+        if (siblings is [.., var last] && last == this)
+        {
+            siblings.RemoveAt(siblings.Count - 1);
+        }
+        else
+        {
+            siblings.Remove(this);
+        }
     }
 
     private void Link(SceneObject? parent)

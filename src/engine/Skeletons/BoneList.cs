@@ -66,6 +66,13 @@ internal sealed class BoneList
             return;
         }
 
+        if (_bones.Count == TemplateLimits.MaxBones)
+        {
+            throw bone.Fault($"A rig has at most {TemplateLimits.MaxBones} bones.");
+        }
+
+        bone.Make(1);
+
         string spriteName = bone.Optional("Sprite", name);
         var sprite = spriteName == NoSprite ? null : bone.FindSprite($"{sheet}/{spriteName}");
         var toSheet =

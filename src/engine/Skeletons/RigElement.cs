@@ -32,6 +32,9 @@ internal sealed class RigElement(XElement element, TemplateContext context)
             ? context.Read<T>(attribute)
             : throw Fault($"<{element.Name}> needs {name}.");
 
+    /// <summary>Counts what this element makes in the template's parts.</summary>
+    public void Make(int parts) => context.Make(parts, element);
+
     public Sprite FindSprite(string name) => context.FindSprite(name) ?? throw Fault($"There is no sprite '{name}'.");
 
     public TemplateException Fault(string reason) => TemplateException.At(element, reason);

@@ -24,6 +24,7 @@ internal sealed record SkeletonAnimation(string Name, float Duration, Timeline[]
     {
         animation.AllowAttributes("Name", "Duration");
         animation.AllowChildren("Move", "Event");
+        animation.Make(1);
         float duration = animation.Required<float>("Duration");
         if (!float.IsFinite(duration) || duration < ShortestDuration)
         {
@@ -42,6 +43,7 @@ internal sealed record SkeletonAnimation(string Name, float Duration, Timeline[]
     {
         mark.AllowAttributes("Name", "Time");
         mark.AllowChildren();
+        mark.Make(1);
         float time = mark.Required<float>("Time");
         return time >= 0 && time <= duration
             ? new SkeletonEvent(time, mark.Required<string>("Name"))
@@ -61,6 +63,7 @@ internal sealed record SkeletonAnimation(string Name, float Duration, Timeline[]
             if (move.Optional<string[]>(attribute, []) is [_, ..] words)
             {
                 var keys = ReadKeys(words, duration, move);
+                move.Make(moved.Length * channels.Length);
                 timelines.AddRange(
                     moved.SelectMany(
                         (bone, i) =>

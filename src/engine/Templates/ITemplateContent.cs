@@ -17,6 +17,12 @@ public interface ITemplateContent<out TSelf>
 /// <param name="FindSprite">The sprite of a name such as "Kit/panel", or null.</param>
 public sealed record TemplateContext(TemplateNode Node, Func<string, Sprite?> FindSprite)
 {
+    internal PartTally Parts { get; init; } = new();
+
+    /// <summary>Counts what reading the content makes, before it is made.</summary>
+    /// <exception cref="TemplateException">The template makes more than <see cref="TemplateLimits.MaxParts"/>.</exception>
+    public void Make(int parts, XObject where) => Parts.Add(parts, where);
+
     /// <summary>Reads an attribute as a member of type <typeparamref name="T"/> would be read.</summary>
     public T Read<T>(XAttribute attribute) => (T)TemplateValues.Read(typeof(T), attribute, this)([])!;
 }

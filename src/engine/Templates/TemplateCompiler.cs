@@ -20,6 +20,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
     };
 
     private readonly List<(TemplateNode Node, XElement Element)> _nodes = [];
+    private readonly PartTally _parts = new();
 
     public static bool IsObject(XElement element) => ObjectElements.ContainsKey(element.Name);
 
@@ -32,13 +33,20 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         }
 
         // First the whole tree, so that a reference can lead to an object further down the file.
-        var rootNode = Declare(root, parent: null);
+        var rootNode = Declare(root, parent: null, depth: 0);
         _nodes.ForEach(entry => Define(entry.Node, entry.Element));
-        return new Template(rootNode, isScene, _nodes.Count);
+        return new Template(rootNode, isScene, _nodes.Count, _parts.Count);
     }
 
-    private TemplateNode Declare(XElement element, TemplateNode? parent)
+    private TemplateNode Declare(XElement element, TemplateNode? parent, int depth)
     {
+        // Building, destroying and placing an object each walk up or down its tree, on the stack.
+        if (depth > TemplateLimits.MaxDepth)
+        {
+            throw TemplateException.At(element, $"The objects are nested more than {TemplateLimits.MaxDepth} deep.");
+        }
+
+        _parts.Add(1, element);
         var node = new TemplateNode(element.Attribute("Name")?.Value ?? element.Name.LocalName, _nodes.Count, parent);
         _nodes.Add((node, element));
         node.Components.Add(Plan(element, ObjectElements.GetValueOrDefault(element.Name, nameof(Transform))));
@@ -46,7 +54,7 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         {
             if (IsObject(child))
             {
-                node.Children.Add(Declare(child, node));
+                node.Children.Add(Declare(child, node, depth + 1));
             }
             else if (IsObject(element))
             {
@@ -61,15 +69,17 @@ internal sealed class TemplateCompiler(Func<string, Sprite?> findSprite)
         return node;
     }
 
-    private static ComponentPlan Plan(XElement element, string typeName) =>
-        new(
-            ComponentTypes.Find(typeName) ?? throw TemplateException.At(element, $"Unknown element <{element.Name}>."),
-            []
-        );
+    private ComponentPlan Plan(XElement element, string typeName)
+    {
+        var type =
+            ComponentTypes.Find(typeName) ?? throw TemplateException.At(element, $"Unknown element <{element.Name}>.");
+        _parts.Add(1, element);
+        return new ComponentPlan(type, []);
+    }
 
     private void Define(TemplateNode node, XElement element)
     {
-        var context = new TemplateContext(node, findSprite);
+        var context = new TemplateContext(node, findSprite) { Parts = _parts };
         var transform = node.Components[0];
         foreach (var attribute in element.Attributes())
         {

@@ -15,6 +15,7 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         XElement root;
         try
         {
+            CheckDepth(text, file);
             root = XElement.Parse(text, LoadOptions.SetLineInfo);
         }
         catch (XmlException error)
@@ -66,6 +67,12 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         var root = Parse(readFile(file) ?? throw TemplateException.At(include, $"There is no '{file}'."), file);
         FillParameters(root, include);
         root = ExpandIncludes(root, depth + 1);
+
+        // Each element makes a part or more, and an include used twice at every level doubles them.
+        if (root.DescendantsAndSelf().Skip(TemplateLimits.MaxParts).Any())
+        {
+            throw TemplateException.At(include, $"'{file}' expands to more than {TemplateLimits.MaxParts} elements.");
+        }
 
         Override(root, include);
         var slot = root.Descendants("Slot").FirstOrDefault();
@@ -134,5 +141,25 @@ public sealed class TemplateSource(Func<string, string?> readFile)
         var attribute = element.Attribute(name);
         attribute?.Remove();
         return attribute;
+    }
+
+    /// <summary>
+    /// Refuses a file nested deeper than <see cref="TemplateLimits.MaxDepth"/> before its tree is built, which takes
+    /// time that grows with the square of the depth: a megabyte of it, half a minute.
+    /// </summary>
+    private static void CheckDepth(string text, string file)
+    {
+        using var reader = XmlReader.Create(new StringReader(text));
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth > TemplateLimits.MaxDepth)
+            {
+                throw new TemplateException(
+                    file,
+                    ((IXmlLineInfo)reader).LineNumber,
+                    $"The elements are nested more than {TemplateLimits.MaxDepth} deep."
+                );
+            }
+        }
     }
 }

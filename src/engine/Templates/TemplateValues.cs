@@ -47,7 +47,7 @@ internal static class TemplateValues
         {
             // Two numbers leave depth alone, which for a scale means 1.
             bool isFlatScale = attribute.Name == "Scale" && type == typeof(Vector3) && attribute.Value.Count(',') == 1;
-            return Read(type, isFlatScale ? attribute.Value + ",1" : attribute.Value, context);
+            return Read(type, isFlatScale ? attribute.Value + ",1" : attribute.Value, attribute, context);
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {
@@ -55,7 +55,12 @@ internal static class TemplateValues
         }
     }
 
-    private static Func<SceneObject[], object?> Read(Type type, string text, TemplateContext context)
+    private static Func<SceneObject[], object?> Read(
+        Type type,
+        string text,
+        XAttribute attribute,
+        TemplateContext context
+    )
     {
         if (type == typeof(SceneObject) || type.IsAssignableTo(typeof(Component)))
         {
@@ -64,7 +69,7 @@ internal static class TemplateValues
 
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {
-            return Sequence(type, text, context);
+            return Sequence(type, text, attribute, context);
         }
 
         object value =
@@ -110,13 +115,17 @@ internal static class TemplateValues
             : throw new FormatException($"'{path}' has no {type.Name}.");
     }
 
-    private static Func<SceneObject[], object?> Sequence(Type type, string text, TemplateContext context)
+    private static Func<SceneObject[], object?> Sequence(
+        Type type,
+        string text,
+        XAttribute attribute,
+        TemplateContext context
+    )
     {
         var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
-        var items = Array.ConvertAll(
-            text.Split(' ', StringSplitOptions.RemoveEmptyEntries),
-            item => Read(itemType, item, context)
-        );
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        context.Make(words.Length, attribute);
+        var items = Array.ConvertAll(words, item => Read(itemType, item, attribute, context));
         return objects =>
         {
             IList values = Array.CreateInstance(itemType, items.Length);

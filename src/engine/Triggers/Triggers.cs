@@ -14,7 +14,7 @@ public static class Triggers
     private static HashSet<(long, long)> _touching = [];
     private static HashSet<(long, long)> _wereTouching = [];
 
-    internal static List<Collider> Running { get; } = [];
+    internal static RunningList<Collider> Running { get; } = new();
 
     /// <summary>Counts the checks; travel is measured from the last one.</summary>
     internal static long Round { get; private set; }
@@ -40,9 +40,9 @@ public static class Triggers
     internal static void Check()
     {
         Bodies.Clear();
-        foreach (var collider in Running)
+        foreach (var collider in Running.Walk())
         {
-            Bodies.Add(new Body(collider));
+            Bodies.Add(new Body(collider!));
         }
 
         Round++;
@@ -100,9 +100,9 @@ public static class Triggers
     private static int Overlap(RoundedBox area, Span<Collider> results)
     {
         int count = 0;
-        foreach (var collider in Running)
+        foreach (var collider in Running.Walk())
         {
-            if (count < results.Length && area.Overlaps(collider.Shape))
+            if (count < results.Length && collider is not null && area.Overlaps(collider.Shape))
             {
                 results[count++] = collider;
             }

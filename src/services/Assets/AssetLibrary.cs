@@ -25,12 +25,14 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? image
 
     private ImageTally Images { get; } = outer?.Images ?? images ?? new ImageTally();
 
-    /// <summary>The other kinds that the packages' bytes can make much of, by extension.</summary>
+    /// <summary>
+    /// The other kinds that the packages' bytes can make much of, by extension. Sounds keep to the bound of the clips in
+    /// use, which counts every clip however it was read.
+    /// </summary>
     private Dictionary<string, LoadedTally> Loaded { get; } =
         outer?.Loaded
         ?? new()
         {
-            [".wav"] = new("sounds", "bytes", PackageLimits.MaxAllSoundsLength),
             [CollectionExtension] = new("sprite collections", "sprites", PackageLimits.MaxAllSprites),
             [".txt"] = new("texts", "characters", PackageLimits.MaxAllTextsLength),
         };
@@ -196,7 +198,6 @@ internal sealed class AssetLibrary(AssetLibrary? outer = null, ImageTally? image
     private static long AmountOf(object asset) =>
         asset switch
         {
-            AudioClip clip => clip.Samples.Count,
             SpriteCollection collection => collection.GetSprites().Count,
             string text => text.Length,
             _ => 0,

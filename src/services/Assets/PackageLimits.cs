@@ -59,12 +59,6 @@ public static class PackageLimits
     /// <summary>The most sprites that the loaded atlas descriptions may describe together: nine times the packer's 908.</summary>
     public const int MaxAllSprites = 8192;
 
-    /// <summary>
-    /// In bytes, the most that the loaded sounds may have together, a clip being the bytes of its file: eight times the
-    /// packer's 7.7 MiB, and twice the largest that one may have.
-    /// </summary>
-    public const long MaxAllSoundsLength = 64 * MiB;
-
     /// <summary>In characters, the most that the loaded texts may have together: four of the largest that one may have.</summary>
     public const long MaxAllTextsLength = 4 * MiB;
 

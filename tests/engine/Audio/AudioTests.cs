@@ -36,4 +36,25 @@ public sealed class AudioTests
 
         Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("beep", wav));
     }
+
+    [Fact]
+    public void The_sound_that_takes_those_in_use_past_their_total_is_refused_until_one_is_let_go() =>
+        Isolated.Run(() =>
+        {
+            // A quarter of the total, loaded as clips of their own: they share the bytes, and still count apart.
+            var silence = Wav.Silence();
+            var wav = new byte[AudioClip.MaxLengthInUse / 4];
+            silence.AsSpan(0, 40).CopyTo(wav);
+            BitConverter.GetBytes(wav.Length - 44).CopyTo(wav, 40);
+            List<AudioClip> inUse = [.. Enumerable.Range(0, 4).Select(i => AudioClip.FromWav($"music{i}", wav))];
+
+            var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("battle", wav));
+            Assert.Equal(
+                $"Sound 'battle' would take the sounds in use past {AudioClip.MaxLengthInUse} bytes.",
+                error.Message
+            );
+
+            inUse.RemoveAt(0);
+            Assert.Equal("battle", AudioClip.FromWav("battle", wav).Name);
+        });
 }

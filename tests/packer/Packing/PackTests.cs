@@ -59,6 +59,29 @@ public sealed class PackTests : IDisposable
     }
 
     [Fact]
+    public void A_template_past_its_share_of_what_the_game_takes_fails_the_build_and_so_do_all_together()
+    {
+        // Each <Rect /> is an object and its transform; the root is one too.
+        _content.Write("forms/UIBagForm.tmpl", Padded(TemplateStep.MaxParts / 2));
+        var alone = Assert.Single(_content.Faults());
+        Assert.Equal(Path.Combine(_content.Temp["content"], "forms/UIBagForm.tmpl"), alone.File);
+        Assert.Contains($"makes {TemplateStep.MaxParts + 2} parts, more than {TemplateStep.MaxParts}", alone.Problem);
+
+        // As many as fit at the bound, beside the hero.
+        _content.Write("forms/UIBagForm.tmpl", Padded(TemplateStep.MaxParts / 2 - 1));
+        for (int i = 1; i < TemplateStep.MaxTotalParts / TemplateStep.MaxParts; i++)
+        {
+            _content.Write($"models/Pet_Fox{i}.tmpl", Padded(TemplateStep.MaxParts / 2 - 1));
+        }
+
+        var together = Assert.Single(_content.Faults());
+        Assert.Equal(_content.Temp["content"], together.File);
+        Assert.Contains($"together, more than {TemplateStep.MaxTotalParts}", together.Problem);
+
+        static string Padded(int rects) => $"<Object>{string.Concat(Enumerable.Repeat("<Rect />", rects))}</Object>";
+    }
+
+    [Fact]
     public void A_file_without_a_place_is_not_silently_left_out()
     {
         _content.Write("entites/Hero.tmpl", "<Object />");

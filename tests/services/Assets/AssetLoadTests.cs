@@ -12,12 +12,17 @@ public sealed class AssetLoadTests : IDisposable
             ("Hero.tmpl", "<Object />"),
             ("Broken.tmpl", "<Object><Teapot /></Object>"),
             ("Field.scn", "<Scene><Object Name='Grass' /></Scene>"),
+            // A few kilobytes that every copy would build as thousands of objects.
+            ("Swollen.tmpl", $"<Object>{Swollen}</Object>"),
+            ("Crowded.scn", $"<Scene>{Swollen}</Scene>"),
             new TestAsset("Full.txt", new byte[PackageLimits.MaxLengthOf("Full.txt")]),
             // A few kilobytes that unpack to as much as a whole package of music.
             new TestAsset("Bomb.tmpl", new byte[64 * 1024 * 1024]),
             new TestAsset("Wide.png", Png(PackageLimits.MaxTextureSide + 1, 1)),
             new TestAsset("Widest.png", Png(PackageLimits.MaxTextureSide, 1))
         );
+
+    private static string Swollen => string.Concat(Enumerable.Repeat("<Rect />", TemplateLimits.MaxParts));
 
     private HostOptions Machine => new() { PackageFolder = _package.Path };
 
@@ -63,7 +68,7 @@ public sealed class AssetLoadTests : IDisposable
 
     [Theory]
     [InlineData(".asset", 8, "With the sprite collections loaded before it, they would make more than 8192 sprites.")]
-    [InlineData(".wav", 2, "With the sounds loaded before it, they would make more than 67108864 bytes.")]
+    [InlineData(".wav", 5, "Sound '5.wav' would take the sounds in use past 134217728 bytes.")]
     [InlineData(".txt", 4, "With the texts loaded before it, they would make more than 4194304 characters.")]
     public void Assets_that_make_more_than_their_kind_may_together_are_refused_by_name_and_fit_once_let_go(
         string kind,
@@ -71,7 +76,7 @@ public sealed class AssetLoadTests : IDisposable
         string refusal
     )
     {
-        // Each as large as one may be, but a sound, which is three eighths of what all may be.
+        // Each as large as one may be, but a sound, which is three sixteenths of what all may be.
         var one = kind switch
         {
             ".asset" => Sprites(PackageLimits.MaxSprites),
@@ -251,6 +256,31 @@ public sealed class AssetLoadTests : IDisposable
                 Assert.Equal([1, 3], loaded);
                 Assert.Equal(["Field.scn"], unloaded);
                 Assert.Equal(["Field.scn"], rig.Scenes.LoadedScenes);
+            }
+        );
+
+    [Fact]
+    public void A_template_or_scene_that_makes_too_much_is_refused_by_name_and_the_field_stays_as_it_was() =>
+        HeadlessHost.Run(
+            Machine,
+            static host =>
+            {
+                var rig = new ResourceRig(host);
+                rig.Init();
+                var failed = rig.Watch((SceneLoadFailedEvent e) => e.ErrorMessage);
+                Assert.Equal(AssetStatus.Damaged, rig.Load("Swollen.tmpl"));
+                rig.Scenes.LoadScene("Crowded.scn");
+                rig.Scenes.LoadScene("Field.scn");
+                host.Step(2);
+
+                Assert.StartsWith(
+                    $"The asset 'Crowded.scn' cannot be loaded. Crowded.scn(1): The template makes more than "
+                        + $"{TemplateLimits.MaxParts} parts",
+                    Assert.Single(failed)
+                );
+                Assert.Equal(["Field.scn"], rig.Scenes.LoadedScenes);
+                Assert.DoesNotContain(World.All(), node => node.Name == "Rect");
+                Assert.IsType<Template>(rig.Load("Hero.tmpl"));
             }
         );
 }

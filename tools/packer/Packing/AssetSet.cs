@@ -14,6 +14,7 @@ internal sealed class AssetSet
         var sprites = ArtFolder.Bake(Path.Combine(content, "art"), cache);
         var templates = new TemplateStep(content, sprites);
         var converted = Concurrently.Map(files, file => Convert(file, templates, cache));
+        templates.CheckTotal();
 
         // The launcher is on screen before any package is open, so its sprites get an atlas of their own.
         var launcherSprites = converted.Where(asset => asset.IsBuiltIn).SelectMany(asset => asset.Sprites).Distinct();
@@ -32,6 +33,7 @@ internal sealed class AssetSet
         ];
 
         ArtCap.Check(Path.Combine(content, "art"), assets.Where(asset => !asset.IsBuiltIn).Select(asset => asset.File));
+        SoundBudget.Check(Path.Combine(content, "sounds"), assets.Select(asset => asset.File));
         _byPackage = assets.ToLookup(asset => asset.Package, asset => asset.File);
         _paths =
         [

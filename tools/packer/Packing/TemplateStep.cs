@@ -8,9 +8,18 @@ using Ulmo.Services;
 
 namespace Ulmo.Packer;
 
-/// <summary>Expands templates and has the engine compile them, so that the build finds what the game would.</summary>
+/// <summary>
+/// Expands templates and has the engine compile them, so that the build finds what the game would. What they make keeps
+/// within a share of what the game takes, so that the game's bound and its own templates cannot drift together.
+/// </summary>
 internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> sprites)
 {
+    /// <summary>The most parts that one template may make.</summary>
+    public const int MaxParts = TemplateLimits.MaxParts / TemplateLimits.Margin;
+
+    /// <summary>The most parts that all templates may make together.</summary>
+    public const int MaxTotalParts = TemplateLimits.MaxTotalParts / TemplateLimits.Margin;
+
     private static readonly Assembly[] Modules =
     [
         .. UlmoSettingsUtils.UlmoQuellinSettings.HotUpdateAssemblies.Select(module =>
@@ -19,6 +28,7 @@ internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> 
     ];
 
     private readonly Dictionary<string, CollectedSprite> _sprites = sprites.ToDictionary(sprite => sprite.Reference);
+    private long _parts;
 
     static TemplateStep() =>
         Array.ForEach(
@@ -33,7 +43,13 @@ internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> 
         try
         {
             var root = new TemplateSource(ReadFile).Expand(ContentLayout.Relative(content, path));
-            Template.Compile(root, FindSprite);
+            int parts = Template.Compile(root, FindSprite).Parts;
+            if (parts > MaxParts)
+            {
+                throw new ContentException(path, $"The template makes {parts} parts, more than {MaxParts}: {Share}");
+            }
+
+            Interlocked.Add(ref _parts, parts);
             return (Encoding.UTF8.GetBytes(root.ToString(SaveOptions.DisableFormatting)), used);
         }
         catch (TemplateException error)
@@ -52,6 +68,24 @@ internal sealed class TemplateStep(string content, IEnumerable<CollectedSprite> 
             return Atlas.Describe(sprite, "", SKRectI.Create(1, 1)).ToSprite(sprite.Collection, Texture.White);
         }
     }
+
+    /// <exception cref="ContentException">
+    /// The templates compiled so far make more than <see cref="MaxTotalParts"/>.
+    /// </exception>
+    public void CheckTotal()
+    {
+        if (_parts > MaxTotalParts)
+        {
+            throw new ContentException(
+                content,
+                $"The templates make {_parts} parts together, more than {MaxTotalParts}: {Share}"
+            );
+        }
+    }
+
+    private static string Share =>
+        $"the game takes {TemplateLimits.MaxParts} of one and {TemplateLimits.MaxTotalParts} of all, and its own "
+        + $"templates keep within 1/{TemplateLimits.Margin} of that.";
 
     private string? ReadFile(string name) =>
         Path.Combine(content, name) is var path && File.Exists(path) ? File.ReadAllText(path) : null;
