@@ -16,7 +16,9 @@ internal sealed class LoadedTally(string kind, string unit, long max)
     {
         if (!_budget.TryCharge(asset, amount))
         {
-            throw new InvalidDataException($"With the {kind} loaded before it, they would make more than {max} {unit}.");
+            throw new InvalidDataException(
+                $"With the {kind} loaded before it, they would make more than {max} {unit}."
+            );
         }
     }
 }

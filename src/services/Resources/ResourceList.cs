@@ -40,7 +40,11 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
         {
             var list = JsonSerializer.Deserialize<ResourceList>(bytes, Json) ?? throw new JsonException("It is empty.");
             HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
-            if (!list.Packages.All(package => package is not null && IsPlain(package.Name) && names.Add(package.Name)))
+            if (
+                !list.Packages.All(package =>
+                    package is not null && IsPackageName(package.Name) && names.Add(package.Name)
+                )
+            )
             {
                 throw new JsonException(
                     $"A package's name is repeated, longer than {MaxNameLength} letters or no plain file name."
@@ -65,7 +69,8 @@ public sealed record ResourceList(int Version, IReadOnlyList<PackageInfo> Packag
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
 
-    private static bool IsPlain(string name) =>
+    /// <summary>Whether a package may have this name: a plain file name of at most <see cref="MaxNameLength"/> letters.</summary>
+    public static bool IsPackageName(string name) =>
         name.Length is > 0 and <= MaxNameLength
         && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_');
 }

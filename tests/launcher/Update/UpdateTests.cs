@@ -160,7 +160,6 @@ public sealed class UpdateTests : IDisposable
                 {
                     Tap = tap,
                 }
-
             : reply with { Tap = tap };
 
         var (played, seconds, attempts) = _game.Start(host =>
@@ -439,7 +438,6 @@ public sealed class UpdateTests : IDisposable
                 {
                     Checksum = package.Checksum with { Length = int.MinValue },
                 }
-
                 : package
         );
         _game.Fault = (path, reply) =>

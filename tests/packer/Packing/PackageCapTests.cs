@@ -31,4 +31,22 @@ public sealed class PackageCapTests
         var error = Assert.Throws<ContentException>(() => PackageCap.Check("content", packages));
         Assert.Contains($"The game would refuse the package 'p{count - 1}'. {refusal}", error.Message);
     }
+
+    [Theory]
+    [InlineData(64, null)]
+    [InlineData(65, "a package's name is a plain file name of at most 64 letters.")]
+    public void A_package_keeps_to_a_name_that_the_game_takes(int length, string? refusal)
+    {
+        var name = new string('p', length);
+        PackedFile[] packages = [new(name, Zip.Of([new PackedFile("a.txt", [])]))];
+
+        if (refusal is null)
+        {
+            Assert.Same(packages, PackageCap.Check("content", packages));
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => PackageCap.Check("content", packages));
+        Assert.Contains($"The game would refuse the package '{name}': {refusal}", error.Message);
+    }
 }

@@ -3,8 +3,8 @@ using Ulmo.Services;
 namespace Ulmo.Packer;
 
 /// <summary>
-/// Keeps the updatable packages within what the game opens: as many packages, and directories as full alone and
-/// together, as it takes of an update.
+/// Keeps the updatable packages within what the game opens: names that its lists take, and as many packages, and
+/// directories as full alone and together, as it takes of an update.
 /// </summary>
 internal static class PackageCap
 {
@@ -15,6 +15,15 @@ internal static class PackageCap
         var directories = new OpenDirectories();
         foreach (var (name, bytes) in packages)
         {
+            if (!ResourceList.IsPackageName(name))
+            {
+                throw new ContentException(
+                    content,
+                    $"The game would refuse the package '{name}': a package's name is a plain file name of at most "
+                        + $"{ResourceList.MaxNameLength} letters."
+                );
+            }
+
             try
             {
                 // Measured where the game measures it, from the end records and the entries themselves.
