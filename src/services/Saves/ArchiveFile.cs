@@ -10,6 +10,9 @@ internal sealed class ArchiveFile(string path) : IDisposable
 {
     private const string LogSuffix = "-wal";
 
+    /// <summary>The one table, as the game makes it. Without its key, a write would add a row beside the old one.</summary>
+    private const string Table = "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)";
+
     private static readonly string[] Suffixes = ["", LogSuffix, "-shm", "-journal"];
 
     private SqliteConnection? _writer;
@@ -31,6 +34,15 @@ internal sealed class ArchiveFile(string path) : IDisposable
             if (Run(connection, "PRAGMA integrity_check(1)") is string verdict and not "ok")
             {
                 throw new InvalidDataException(verdict);
+            }
+
+            if (
+                Run(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'records'")
+                    is string made
+                && made != Table
+            )
+            {
+                throw new InvalidDataException("The records table is not the one that the game makes.");
             }
 
             using var command = connection.CreateCommand();
@@ -90,7 +102,7 @@ internal sealed class ArchiveFile(string path) : IDisposable
             using (var connection = Connect(draft, SqliteOpenMode.ReadWriteCreate))
             {
                 Run(connection, "PRAGMA journal_mode = MEMORY");
-                Run(connection, "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)");
+                Run(connection, Table);
                 Store(connection, values, values.Keys);
             }
 

@@ -5,6 +5,11 @@ public sealed class DamagedSaveTests
 {
     private const long Cultivation = 50;
 
+    /// <summary>The records as the game makes them, but without the key that keeps one row a key.</summary>
+    private const string KeylessTable =
+        "CREATE TABLE loose (key TEXT NOT NULL, value TEXT NOT NULL); INSERT INTO loose SELECT * FROM records; "
+        + "DROP TABLE records; ALTER TABLE loose RENAME TO records";
+
     /// <summary>Held open without a NOT NULL, as a program other than the game may have made it.</summary>
     private const string LooseTable =
         "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
@@ -43,6 +48,7 @@ public sealed class DamagedSaveTests
             { "unsettledfubenentry", """{"1004":-1}""" },
             { "", LooseTable + "INSERT INTO records VALUES ('hero', NULL)" },
             { "", LooseTable + "INSERT INTO records VALUES (NULL, '1')" },
+            { "", KeylessTable },
         };
 
     [Theory]

@@ -12,6 +12,11 @@ public sealed class SaveTests : IDisposable
         "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
         + "ALTER TABLE loose RENAME TO records; ";
 
+    /// <summary>The records as the game makes them, but without the key that keeps one row a key.</summary>
+    private const string KeylessTable =
+        "CREATE TABLE loose (key TEXT NOT NULL, value TEXT NOT NULL); INSERT INTO loose SELECT * FROM records; "
+        + "DROP TABLE records; ALTER TABLE loose RENAME TO records";
+
     private readonly TempFolder _folder = new();
 
     private static string ArchivePath => Path.Combine(Application.DataFolder, Name);
@@ -92,6 +97,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("UPDATE records SET value = 'null'")]
     [InlineData(LooseTable + "INSERT INTO records VALUES ('bag', NULL)")]
     [InlineData(LooseTable + "INSERT INTO records VALUES (NULL, '1')")]
+    [InlineData(KeylessTable)]
     public void A_damaged_archive_is_kept_aside_and_the_copy_is_used(string damage)
     {
         Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
