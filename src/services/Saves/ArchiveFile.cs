@@ -121,16 +121,21 @@ internal sealed class ArchiveFile(string path) : IDisposable
     }
 
     /// <summary>Moves whatever is left of the file to "NAME.damaged-N", with the first N that is free.</summary>
-    public void MoveAside()
+    public void MoveAside() =>
+        MoveTo(
+            Enumerable
+                .Range(1, int.MaxValue)
+                .Select(number => $"{Path}.damaged-{number}")
+                .First(name => !Suffixes.Any(suffix => File.Exists(name + suffix)))
+        );
+
+    /// <summary>Moves the file, with its log, to a name that nothing else holds.</summary>
+    public void MoveTo(string path)
     {
         Dispose();
-        var aside = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(number => $"{Path}.damaged-{number}")
-            .First(name => !Suffixes.Any(suffix => File.Exists(name + suffix)));
         foreach (var suffix in Suffixes.Where(suffix => File.Exists(Path + suffix)))
         {
-            File.Move(Path + suffix, aside + suffix);
+            File.Move(Path + suffix, path + suffix);
         }
     }
 

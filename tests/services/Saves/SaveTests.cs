@@ -145,6 +145,38 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_in_play_gives_way_to_its_copy_once_then_to_a_new_one_and_writes_nothing_after()
+    {
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 2));
+
+        var steps = HeadlessHost.Run(
+            new HostOptions { DataFolder = _folder.Path },
+            host =>
+            {
+                host.Log.ExpectError("could not be played");
+                var archive = new SceneObject("Saves").Add<SaveService>().Open(Name);
+                List<string> steps = [];
+                for (var fault = 0; fault < 3; fault++)
+                {
+                    var isRefused = archive.Refuse(new InvalidDataException("Not playable."));
+                    steps.Add($"{isRefused} {archive.Recovery} {archive.Load("gold", 0)}");
+                }
+
+                archive.Retire();
+                archive.Save("gold", 3);
+                host.Step();
+                return steps;
+            }
+        );
+
+        Assert.Equal(["True RestoredFromCopy 1", "True StartedAnew 0", "False StartedAnew 0"], steps);
+        Assert.False(File.Exists(_folder[Name]) || File.Exists(_folder[Name + ".bak"]));
+        Assert.Equal("2", Sql(_folder[Name + ".damaged-1"], "SELECT value FROM records"));
+        Assert.Equal("1", Sql(_folder[Name + ".damaged-2"], "SELECT value FROM records"));
+    }
+
+    [Fact]
     public void A_write_that_fails_half_way_stores_nothing_and_is_made_up_for()
     {
         Play(_folder.Path, (_, archive) => archive.Save("gold", 9));
@@ -278,10 +310,15 @@ public sealed class SaveTests : IDisposable
         }
     }
 
-    private static SaveArchive Open() =>
-        new SceneObject("Saves")
+    /// <summary>An archive whose values play as soon as they are read, so that they become its copy at once.</summary>
+    private static SaveArchive Open()
+    {
+        var archive = new SceneObject("Saves")
             .Add<SaveService>()
             .Open(Name, new SaveFormat { Records = new Dictionary<string, Type> { ["gold"] = typeof(int) } });
+        archive.KeepCopy();
+        return archive;
+    }
 
     private static void Play(string folder, Action<HeadlessHost, SaveArchive> play) =>
         HeadlessHost.Run(new HostOptions { DataFolder = folder }, host => play(host, Open()));
