@@ -3,8 +3,20 @@ namespace HotfixFramework;
 /// <summary>Unix timestamps and duration texts. A time zone is a whole number of hours, negative west of UTC.</summary>
 public static class TimeUtils
 {
-    public static DateTime TimeStamp2DateTime(long timeStamp, int timeZone, bool isSecond = true) =>
-        Epoch(timeZone).AddTicks(timeStamp * TicksPerUnit(isSecond));
+    /// <exception cref="ArgumentOutOfRangeException">The time lies before the year 1 or after the year 9999.</exception>
+    public static DateTime TimeStamp2DateTime(long timeStamp, int timeZone, bool isSecond = true)
+    {
+        var epoch = Epoch(timeZone);
+        var unit = TicksPerUnit(isSecond);
+
+        // Checked before multiplying: a product that wrapped round would give another date in place of the error.
+        if (timeStamp < -epoch.Ticks / unit || timeStamp > (DateTime.MaxValue.Ticks - epoch.Ticks) / unit)
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeStamp), timeStamp, "The time lies outside the calendar.");
+        }
+
+        return epoch.AddTicks(timeStamp * unit);
+    }
 
     public static long DateTime2TimeStamp(DateTime now, int timeZone, bool getSecond = true) =>
         (now - Epoch(timeZone)).Ticks / TicksPerUnit(getSecond);

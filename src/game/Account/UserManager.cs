@@ -34,19 +34,18 @@ public sealed class UserManager : Singleton<UserManager>
         }
     }
 
-    public void Init()
-    {
-        isNeedRegister = !SaveManager.Instance.HasWithUser(userIdSaveKey);
-        if (!isNeedRegister)
-        {
-            Login();
-        }
-    }
+    public void Init() => SaveManager.Instance.ReadGuarded(ReadPlayer);
 
+    /// <summary>
+    /// Reads the player back. A save refused on the way may leave one without a player, who is then registered.
+    /// </summary>
     public void Login()
     {
-        userId = SaveManager.Instance.LoadWithUser(userIdSaveKey, "");
-        userName = SaveManager.Instance.LoadWithUser(userId, "");
+        SaveManager.Instance.ReadGuarded(ReadPlayer);
+        if (isNeedRegister)
+        {
+            Register();
+        }
     }
 
     /// <summary>Does nothing on a device without an identifier.</summary>
@@ -63,6 +62,13 @@ public sealed class UserManager : Singleton<UserManager>
     {
         userName = name;
         SaveManager.Instance.SaveWithUser(userId, name);
+    }
+
+    private void ReadPlayer()
+    {
+        isNeedRegister = !SaveManager.Instance.HasWithUser(userIdSaveKey);
+        userId = isNeedRegister ? "" : SaveManager.Instance.LoadWithUser(userIdSaveKey, "");
+        userName = isNeedRegister ? "" : SaveManager.Instance.LoadWithUser(userId, "");
     }
 
     public void OnRegisterSuccess(string userId, string userName)

@@ -14,8 +14,11 @@ public sealed class ProcedureMGamePlay : ProcedureBase
         Logger.Debug<ProcedureMGamePlay>("ProcedureMGamePlay init");
         GameEntry.Event.Subscribe(SceneUnloadedEvent.EventId, OnHandleUnloadSceneSuccess);
         GameEntry.Event.Subscribe(SceneUnloadFailedEvent.EventId, OnHandleUnloadSceneFailure);
-        ProcessSound();
-        MainGameProcess.Instance.Enter();
+        SaveManager.Instance.EnterGuarded(() =>
+        {
+            ProcessSound();
+            MainGameProcess.Instance.Enter();
+        });
     }
 
     protected override void OnLeave(ProcedureOwner machine, bool isShutdown)

@@ -31,7 +31,20 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private SaveArchive Personal => field ??= Open(GetPersonalArchiveName());
 
-    private SaveArchive Common => field ??= Open(CommonArchiveName);
+    private SaveArchive Common
+    {
+        get
+        {
+            // Nothing plays the common archive at the start, so what it holds when opened is the copy to keep.
+            if (field is null)
+            {
+                field = Open(CommonArchiveName);
+                field.KeepCopy();
+            }
+
+            return field;
+        }
+    }
 
     public string GetPersonalArchiveName() => $"{PlayerIndex}_{archiveversion}.svq";
 
@@ -50,6 +63,68 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     public bool HasWithUser(string key) => Personal.Has(key);
+
+    /// <summary>
+    /// Reads from the player's archive what comes before play. Whatever the reading throws makes the save one that
+    /// cannot be played: it takes the damaged path, the player is told, and the reading is done again on what took its
+    /// place. Nothing of the save is applied yet, so nothing of it is left behind.
+    /// </summary>
+    public void ReadGuarded(Action read)
+    {
+        var archive = Personal;
+        var isRefused = false;
+        while (true)
+        {
+            try
+            {
+                read();
+                break;
+            }
+            catch (Exception fault)
+            {
+                // Each refusal leaves less to fall back on, down to nothing: a fault then is not the save's.
+                if (!archive.Refuse(fault))
+                {
+                    throw;
+                }
+
+                isRefused = true;
+            }
+        }
+
+        if (isRefused)
+        {
+            TellRecovery(archive.Recovery, mustRestart: false);
+        }
+    }
+
+    /// <summary>
+    /// Enters play with what the player's archive holds, and keeps it as the safety copy once it plays. A fault on the
+    /// way leaves the records half made from a save that cannot be played, and they live for the process: the save
+    /// takes the damaged path, this run writes nothing more, and the player is told to start again, which plays what
+    /// took its place.
+    /// </summary>
+    public void EnterGuarded(Action enter)
+    {
+        var archive = Personal;
+        try
+        {
+            enter();
+        }
+        catch (Exception fault)
+        {
+            if (!archive.Refuse(fault))
+            {
+                throw;
+            }
+
+            archive.Retire();
+            TellRecovery(archive.Recovery, mustRestart: true);
+            return;
+        }
+
+        archive.KeepCopy();
+    }
 
     public T LoadWithUser<T>(string key, T defaultValue) => Personal.Load(key, defaultValue);
 
@@ -103,14 +178,25 @@ public sealed class SaveManager : Singleton<SaveManager>
 
         if (archive.Recovery != SaveRecovery.None)
         {
-            var remedy =
-                archive.Recovery == SaveRecovery.RestoredFromCopy
-                    ? "已恢复到上次启动时的进度"
-                    : "且没有可用的备份，已新建存档";
-            Dialogs.Notify($"存档已损坏，{remedy}。\n损坏的文件仍保留在数据目录中。");
+            TellRecovery(archive.Recovery, mustRestart: false);
         }
 
         return archive;
+    }
+
+    private static void TellRecovery(SaveRecovery recovery, bool mustRestart)
+    {
+        var remedy =
+            recovery == SaveRecovery.RestoredFromCopy ? "已恢复到上次启动时的进度" : "且没有可用的备份，已新建存档";
+        var message = $"存档已损坏，{remedy}。\n损坏的文件仍保留在数据目录中。";
+        if (mustRestart)
+        {
+            Dialogs.Notify($"{message}\n请重新启动游戏。", Application.Quit);
+        }
+        else
+        {
+            Dialogs.Notify(message);
+        }
     }
 
     private static void SavePetsAndHero()

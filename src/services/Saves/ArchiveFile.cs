@@ -10,6 +10,9 @@ internal sealed class ArchiveFile(string path) : IDisposable
 {
     private const string LogSuffix = "-wal";
 
+    /// <summary>The one table, as the game makes it. Without its key, a write would add a row beside the old one.</summary>
+    private const string Table = "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)";
+
     private static readonly string[] Suffixes = ["", LogSuffix, "-shm", "-journal"];
 
     private SqliteConnection? _writer;
@@ -31,6 +34,15 @@ internal sealed class ArchiveFile(string path) : IDisposable
             if (Run(connection, "PRAGMA integrity_check(1)") is string verdict and not "ok")
             {
                 throw new InvalidDataException(verdict);
+            }
+
+            if (
+                Run(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'records'")
+                    is string made
+                && made != Table
+            )
+            {
+                throw new InvalidDataException("The records table is not the one that the game makes.");
             }
 
             using var command = connection.CreateCommand();
@@ -90,7 +102,7 @@ internal sealed class ArchiveFile(string path) : IDisposable
             using (var connection = Connect(draft, SqliteOpenMode.ReadWriteCreate))
             {
                 Run(connection, "PRAGMA journal_mode = MEMORY");
-                Run(connection, "CREATE TABLE records (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL)");
+                Run(connection, Table);
                 Store(connection, values, values.Keys);
             }
 
@@ -109,16 +121,21 @@ internal sealed class ArchiveFile(string path) : IDisposable
     }
 
     /// <summary>Moves whatever is left of the file to "NAME.damaged-N", with the first N that is free.</summary>
-    public void MoveAside()
+    public void MoveAside() =>
+        MoveTo(
+            Enumerable
+                .Range(1, int.MaxValue)
+                .Select(number => $"{Path}.damaged-{number}")
+                .First(name => !Suffixes.Any(suffix => File.Exists(name + suffix)))
+        );
+
+    /// <summary>Moves the file, with its log, to a name that nothing else holds.</summary>
+    public void MoveTo(string path)
     {
         Dispose();
-        var aside = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(number => $"{Path}.damaged-{number}")
-            .First(name => !Suffixes.Any(suffix => File.Exists(name + suffix)));
         foreach (var suffix in Suffixes.Where(suffix => File.Exists(Path + suffix)))
         {
-            File.Move(Path + suffix, aside + suffix);
+            File.Move(Path + suffix, path + suffix);
         }
     }
 

@@ -9,50 +9,55 @@ namespace Ulmo.Services;
 public sealed class SaveArchive
 {
     private readonly ArchiveFile _file;
+    private readonly ArchiveFile _copy;
     private readonly SaveFormat _format;
-    private readonly Dictionary<string, byte[]> _values;
     private readonly Dictionary<string, (object Value, Type Type)> _saved = [];
     private readonly HashSet<string> _unwritten = [];
+    private Dictionary<string, byte[]> _values;
+
+    /// <summary>The values as they were read, which become the safety copy once they have played.</summary>
+    private Dictionary<string, byte[]> _asRead;
     private bool _mustRebuild;
+    private bool _isRetired;
 
     /// <exception cref="IOException">The file is there but cannot be read now. It is left alone.</exception>
     internal SaveArchive(string path, SaveFormat format)
     {
         _file = new ArchiveFile(path);
+        _copy = new ArchiveFile(path + ".bak");
         _format = format;
 
-        var copy = new ArchiveFile(path + ".bak");
         var values = TryRead(_file);
         if (values is { Count: > 0 })
         {
-            _values = values;
-            Attempt(() => copy.Replace(values), copy);
+            (_values, _asRead) = (values, new(values));
             return;
         }
 
         // Keys are never removed, so an archive that is empty or gone while it has a copy was lost.
         var isUnreadable = values is null && _file.Exists;
-        if (copy.Exists && !isUnreadable)
+        if (_copy.Exists && !isUnreadable)
         {
             FrameworkLog.Error($"Save archive '{path}' is damaged: it is empty or gone.");
         }
 
-        var restored = TryRead(copy);
-        var damaged = isUnreadable || copy.Exists;
+        var restored = TryRead(_copy);
+        var damaged = isUnreadable || _copy.Exists;
         _values = restored ?? [];
+        _asRead = new(_values);
         _mustRebuild = damaged;
         if (damaged)
         {
             Recovery = restored is null ? SaveRecovery.StartedAnew : SaveRecovery.RestoredFromCopy;
         }
 
-        if (restored is null && copy.Exists)
+        if (restored is null && _copy.Exists)
         {
-            Attempt(copy.MoveAside, copy);
+            Attempt(_copy.MoveAside, _copy);
         }
     }
 
-    public SaveRecovery Recovery { get; }
+    public SaveRecovery Recovery { get; private set; }
 
     internal string Path => _file.Path;
 
@@ -83,7 +88,75 @@ public sealed class SaveArchive
     /// Stores the value as it stands at the end of the frame: saving a record many times costs no more than once.
     /// </summary>
     public void Save<T>(string key, T value)
-        where T : notnull => _saved[key] = (value, typeof(T));
+        where T : notnull
+    {
+        if (!_isRetired)
+        {
+            _saved[key] = (value, typeof(T));
+        }
+    }
+
+    /// <summary>
+    /// Makes the values as they were read the safety copy that a damaged archive falls back on. Its owner calls it once
+    /// they have been played without a fault, so that a save that cannot be played never replaces the copy.
+    /// </summary>
+    public void KeepCopy()
+    {
+        if (_asRead.Count > 0 && !_isRetired)
+        {
+            Attempt(() => _copy.Replace(_asRead), _copy);
+            _asRead = [];
+        }
+    }
+
+    /// <summary>
+    /// Sets the values aside as damaged once playing them has failed: the file is kept as "NAME.damaged-N", and the
+    /// safety copy takes its place where it is sound and was not what failed. Otherwise play starts anew.
+    /// </summary>
+    /// <returns>False when there was nothing to set aside, so that the fault cannot be the save's.</returns>
+    public bool Refuse(Exception fault)
+    {
+        if (_values.Count == 0 || _isRetired)
+        {
+            return false;
+        }
+
+        FrameworkLog.Error($"Save archive '{_file.Path}' is damaged: it could not be played. {fault}");
+        var restored = Recovery == SaveRecovery.RestoredFromCopy ? null : TryRead(_copy);
+        _saved.Clear();
+        _unwritten.Clear();
+        _values = restored ?? [];
+        _asRead = new(_values);
+        Recovery = restored is null ? SaveRecovery.StartedAnew : SaveRecovery.RestoredFromCopy;
+        try
+        {
+            // The copy is moved, not copied: should it fail as well, the next start finds no copy to fall back on.
+            _file.MoveAside();
+            if (restored is null)
+            {
+                _copy.MoveAside();
+            }
+            else
+            {
+                _copy.MoveTo(_file.Path);
+            }
+
+            _mustRebuild = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameworkLog.Error($"Can not set save archive '{_file.Path}' aside, will try again: {e.Message}");
+            _mustRebuild = true;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Writes nothing more in this run. For a run whose records hold part of a save that was refused: what they save
+    /// must not reach the file that the next start plays.
+    /// </summary>
+    public void Retire() => _isRetired = true;
 
     /// <summary>
     /// Writes all that is not in the file yet. A failure is logged once, and the values wait for the next commit.
@@ -92,7 +165,7 @@ public sealed class SaveArchive
     internal void Commit(double now)
     {
         Serialize();
-        if (_unwritten.Count == 0 && !_mustRebuild)
+        if (_isRetired || _unwritten.Count == 0 && !_mustRebuild)
         {
             return;
         }

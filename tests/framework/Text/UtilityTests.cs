@@ -54,7 +54,17 @@ public sealed class UtilityTests
         var local = new DateTime(1970, 1, 1, 8, 0, 10);
         Assert.Equal(10, TimeUtils.DateTime2TimeStamp(local, 8));
         Assert.Equal(local, TimeUtils.TimeStamp2DateTime(10, 8));
+        Assert.Equal(new DateTime(9999, 12, 31, 23, 59, 59), TimeUtils.TimeStamp2DateTime(253402300799, 0));
     }
+
+    [Theory]
+    [InlineData(9007199254740992)] // 2^53
+    [InlineData(2305843009213693952)] // 2^61, whose ticks wrap round to 1970
+    [InlineData(253402300800)] // the year 10000
+    [InlineData(-62135596801)] // before the year 1
+    [InlineData(long.MinValue)]
+    public void A_timestamp_outside_the_calendar_is_refused(long stamp) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => TimeUtils.TimeStamp2DateTime(stamp, 0));
 
     [Fact]
     public void Folders_are_copied_flat_or_whole_and_cleared()

@@ -1,9 +1,22 @@
+using System.Text.Json;
+
 namespace HotfixGamePlay.Tests;
 
 /// <summary>Saves that no play can have made: each is set aside, the player is told, and the game plays on.</summary>
 public sealed class DamagedSaveTests
 {
     private const long Cultivation = 50;
+
+    /// <summary>Stands for the key of the name record, which is the player's id.</summary>
+    private const string NameRecord = "<player>";
+
+    /// <summary>2^53 seconds: whole in a double, and far past the calendar.</summary>
+    private const string FarTime = "9007199254740992";
+
+    /// <summary>The records as the game makes them, but without the key that keeps one row a key.</summary>
+    private const string KeylessTable =
+        "CREATE TABLE loose (key TEXT NOT NULL, value TEXT NOT NULL); INSERT INTO loose SELECT * FROM records; "
+        + "DROP TABLE records; ALTER TABLE loose RENAME TO records";
 
     /// <summary>Held open without a NOT NULL, as a program other than the game may have made it.</summary>
     private const string LooseTable =
@@ -43,6 +56,27 @@ public sealed class DamagedSaveTests
             { "unsettledfubenentry", """{"1004":-1}""" },
             { "", LooseTable + "INSERT INTO records VALUES ('hero', NULL)" },
             { "", LooseTable + "INSERT INTO records VALUES (NULL, '1')" },
+            { "", KeylessTable },
+        };
+
+    /// <summary>Values that read as their type, and fail only where the login reads the player.</summary>
+    public static TheoryData<string, string> AtLogin =>
+        new()
+        {
+            { NameRecord, "123" },
+            { NameRecord, """{"a":1}""" },
+            { UserManager.userIdSaveKey, "\"hero\"" },
+        };
+
+    /// <summary>Values that read as their type, and fail only as play begins.</summary>
+    public static TheoryData<string, string> AtPlay =>
+        new()
+        {
+            { SaveKeys.LastOnlineTime, FarTime },
+            { SaveKeys.LastFreeSummonTime, FarTime },
+            { NingshenManager.savekey, $$"""{"LastNSTime":{{FarTime}}}""" },
+            { QiandaoManager.savekey, $$"""{"LastGotDate":{{FarTime}}}""" },
+            { ShopManager.savekey, $$"""{"lastBuyTime":{{FarTime}}}""" },
         };
 
     [Theory]
@@ -56,9 +90,80 @@ public sealed class DamagedSaveTests
     public void A_copy_that_is_damaged_as_well_is_not_played(string key, string damage) =>
         Refuses(key, damage, isCopyDamaged: true, "已新建存档", 0);
 
-    private static void Refuses(string key, string damage, bool isCopyDamaged, string notice, long cultivation)
+    [Theory]
+    [MemberData(nameof(AtLogin))]
+    public void A_save_whose_player_cannot_be_read_is_set_aside_at_the_login_and_the_copy_is_played(
+        string key,
+        string damage
+    ) => Refuses(key, damage, isCopyDamaged: false, "已恢复到上次启动时的进度", Cultivation, isReadAtLogin: true);
+
+    [Fact]
+    public void A_copy_whose_player_cannot_be_read_either_gives_a_new_player() =>
+        Refuses(NameRecord, "123", isCopyDamaged: true, "已新建存档", 0, isReadAtLogin: true);
+
+    [Theory]
+    [MemberData(nameof(AtPlay))]
+    public void A_save_that_fails_as_play_begins_is_set_aside_and_the_next_start_plays_the_copy(
+        string key,
+        string damage
+    )
     {
-        using var folder = new TempFolder();
+        using var folder = Spoiled(key, damage, isCopyDamaged: false, out var copy);
+        FailsAtPlay(folder, "已恢复到上次启动时的进度");
+
+        // Moved into place and not written since: nothing of the refused save reached it.
+        Assert.Equal(copy, File.ReadAllBytes(folder[ArchiveOnDisk.Name]));
+        Assert.False(File.Exists(folder[ArchiveOnDisk.Name + ".bak"]));
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                Assert.False(game.Shows("存档已损坏"));
+                Assert.Equal(Cultivation, game.CountOf(ItemIds.ITEM_XIUWEI));
+            }
+        );
+        Assert.True(File.Exists(folder[ArchiveOnDisk.Name + ".bak"]));
+    }
+
+    [Fact]
+    public void A_copy_that_fails_as_play_begins_as_well_gives_a_new_game_and_no_loop()
+    {
+        using var folder = Spoiled(SaveKeys.LastOnlineTime, FarTime, isCopyDamaged: true, out _);
+        FailsAtPlay(folder, "已恢复到上次启动时的进度");
+        FailsAtPlay(folder, "已新建存档");
+        Quiet.Play(
+            GameOptions.In(folder),
+            game =>
+            {
+                Assert.False(game.Shows("存档已损坏"));
+                Assert.Equal(0, game.CountOf(ItemIds.ITEM_XIUWEI));
+            }
+        );
+        Assert.True(File.Exists(folder[ArchiveOnDisk.Name + ".damaged-2"]));
+    }
+
+    /// <summary>Logs in and asks for play, which tells of the damage and ends the game at the player's word.</summary>
+    private static void FailsAtPlay(TempFolder folder, string notice) =>
+        Game.Launch(
+            GameOptions.In(folder),
+            game =>
+            {
+                game.Log.ExpectError("could not be played");
+                Game.LeaveLogin();
+                game.ExpectText(notice);
+                Assert.True(game.Shows("请重新启动游戏"));
+
+                // Past an autosave, which the half made records must neither fail at nor get into the file by.
+                game.RunFor(11);
+                game.Tap("确定");
+                Assert.True(Application.IsQuitRequested);
+            }
+        );
+
+    /// <summary>A save played once, with its copy, and then spoiled; the copy too where it is to be damaged.</summary>
+    private static TempFolder Spoiled(string key, string damage, bool isCopyDamaged, out byte[] copy)
+    {
+        var folder = new TempFolder();
         Quiet.Play(GameOptions.In(folder), game => game.Grant(ItemIds.ITEM_XIUWEI, Cultivation));
         var archive = folder[ArchiveOnDisk.Name];
         File.Copy(archive, archive + ".bak");
@@ -68,14 +173,36 @@ public sealed class DamagedSaveTests
             File.Copy(archive, archive + ".bak", overwrite: true);
         }
 
-        // Left as it was, where it is: a refused save is never copied over it, and an unusable copy is set aside.
-        var copy = File.ReadAllBytes(archive + ".bak");
-        var copyAfter = archive + (isCopyDamaged ? ".bak.damaged-1" : ".bak");
+        copy = File.ReadAllBytes(archive + ".bak");
+        return folder;
+    }
+
+    private static void Refuses(
+        string key,
+        string damage,
+        bool isCopyDamaged,
+        string notice,
+        long cultivation,
+        bool isReadAtLogin = false
+    )
+    {
+        using var folder = Spoiled(key, damage, isCopyDamaged, out var copy);
+        var archive = folder[ArchiveOnDisk.Name];
+
+        // Left as it was: a refused save is never copied over it. An unusable copy is set aside; a sound one that the
+        // login falls back on takes the place of the save.
+        var copyAfter = (isReadAtLogin, isCopyDamaged) switch
+        {
+            (false, false) => archive + ".bak",
+            (false, true) => archive + ".bak.damaged-1",
+            (true, false) => archive,
+            (true, true) => archive + ".damaged-2",
+        };
         Game.Launch(
             GameOptions.In(folder),
             game =>
             {
-                game.Log.ExpectError("is damaged");
+                game.Log.ExpectError(isReadAtLogin ? "could not be played" : "is damaged");
                 game.ExpectText(notice);
                 Assert.Equal(copy, File.ReadAllBytes(copyAfter));
                 game.RunFor(0.5);
@@ -95,6 +222,14 @@ public sealed class DamagedSaveTests
         if (key == "")
         {
             ArchiveOnDisk.Change(folder, damage);
+        }
+        else if (key == NameRecord)
+        {
+            ArchiveOnDisk.Write(
+                folder,
+                JsonSerializer.Deserialize<string>(ArchiveOnDisk.Read(folder, UserManager.userIdSaveKey)!)!,
+                damage
+            );
         }
         else
         {

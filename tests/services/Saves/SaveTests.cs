@@ -12,6 +12,11 @@ public sealed class SaveTests : IDisposable
         "CREATE TABLE loose (key, value); INSERT INTO loose SELECT * FROM records; DROP TABLE records; "
         + "ALTER TABLE loose RENAME TO records; ";
 
+    /// <summary>The records as the game makes them, but without the key that keeps one row a key.</summary>
+    private const string KeylessTable =
+        "CREATE TABLE loose (key TEXT NOT NULL, value TEXT NOT NULL); INSERT INTO loose SELECT * FROM records; "
+        + "DROP TABLE records; ALTER TABLE loose RENAME TO records";
+
     private readonly TempFolder _folder = new();
 
     private static string ArchivePath => Path.Combine(Application.DataFolder, Name);
@@ -92,6 +97,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("UPDATE records SET value = 'null'")]
     [InlineData(LooseTable + "INSERT INTO records VALUES ('bag', NULL)")]
     [InlineData(LooseTable + "INSERT INTO records VALUES (NULL, '1')")]
+    [InlineData(KeylessTable)]
     public void A_damaged_archive_is_kept_aside_and_the_copy_is_used(string damage)
     {
         Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
@@ -136,6 +142,38 @@ public sealed class SaveTests : IDisposable
             ["archive", "copy", "earlier"],
             Directory.GetFiles(_folder.Path, "*.damaged-?").Select(File.ReadAllText).Order()
         );
+    }
+
+    [Fact]
+    public void A_save_that_fails_in_play_gives_way_to_its_copy_once_then_to_a_new_one_and_writes_nothing_after()
+    {
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 2));
+
+        var steps = HeadlessHost.Run(
+            new HostOptions { DataFolder = _folder.Path },
+            host =>
+            {
+                host.Log.ExpectError("could not be played");
+                var archive = new SceneObject("Saves").Add<SaveService>().Open(Name);
+                List<string> steps = [];
+                for (var fault = 0; fault < 3; fault++)
+                {
+                    var isRefused = archive.Refuse(new InvalidDataException("Not playable."));
+                    steps.Add($"{isRefused} {archive.Recovery} {archive.Load("gold", 0)}");
+                }
+
+                archive.Retire();
+                archive.Save("gold", 3);
+                host.Step();
+                return steps;
+            }
+        );
+
+        Assert.Equal(["True RestoredFromCopy 1", "True StartedAnew 0", "False StartedAnew 0"], steps);
+        Assert.False(File.Exists(_folder[Name]) || File.Exists(_folder[Name + ".bak"]));
+        Assert.Equal("2", Sql(_folder[Name + ".damaged-1"], "SELECT value FROM records"));
+        Assert.Equal("1", Sql(_folder[Name + ".damaged-2"], "SELECT value FROM records"));
     }
 
     [Fact]
@@ -275,10 +313,15 @@ public sealed class SaveTests : IDisposable
         }
     }
 
-    private static SaveArchive Open() =>
-        new SceneObject("Saves")
+    /// <summary>An archive whose values play as soon as they are read, so that they become its copy at once.</summary>
+    private static SaveArchive Open()
+    {
+        var archive = new SceneObject("Saves")
             .Add<SaveService>()
             .Open(Name, new SaveFormat { Records = new Dictionary<string, Type> { ["gold"] = typeof(int) } });
+        archive.KeepCopy();
+        return archive;
+    }
 
     private static void Play(string folder, Action<HeadlessHost, SaveArchive> play) =>
         HeadlessHost.Run(new HostOptions { DataFolder = folder }, host => play(host, Open()));
