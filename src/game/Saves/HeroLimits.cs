@@ -51,13 +51,24 @@ internal static class HeroLimits
 
     /// <summary>
     /// Experience is only what kills brought, and kills cannot bring more than takes the hero to the top: beyond that,
-    /// every kill would complete a realm, as a single-precision remainder that no requirement makes smaller.
+    /// every kill would complete a realm. Experience from which the realm's requirement cannot even be taken, as it is
+    /// lost in the single precision, no tables could make.
     /// </summary>
     private static void CheckExperience(float experience, int realm, SavePath path, SaveJudge judge)
     {
         SaveJudge.Require(experience >= 0, path, "is negative");
-        var realms = judge.Tables.TbJingJieLevel.DataList;
-        var ahead = realms.Where(row => row.Id >= realm).Sum(row => (double)row.Exp);
-        judge.RequireTables(realm >= realms.Count || experience < ahead, path, "is more than the realms ahead take");
+        var realms = judge.Tables.TbJingJieLevel;
+        if (realm >= realms.DataList.Count || realms.GetOrDefault(realm) is not { } row)
+        {
+            return;
+        }
+
+        SaveJudge.Require(
+            row.Exp <= 0 || experience < row.Exp || experience - row.Exp < experience,
+            path,
+            "is past all requirements"
+        );
+        var ahead = realms.DataList.Where(next => next.Id >= realm).Sum(next => (double)next.Exp);
+        judge.RequireTables(experience < ahead, path, "is more than the realms ahead take");
     }
 }

@@ -16,6 +16,9 @@ public sealed class DamagedSaveTests
             { "hero", """{"JingjieId":2147483647}""" },
             { "hero", """{"JingjieExp":"NaN"}""" },
             { "hero", """{"JingjieExp":-1}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":1e30}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":3.4e38}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":1e9}""" },
             { "hero", """{"Atts":{"1":{"Id":1,"CurLv":226}}}""" },
             { "hero", """{"Atts":{"1":{"Id":2,"CurLv":1}}}""" },
             { "hero", """{"AutoReleaseSkill":{"77":{"CurrentLv":1,"Attributes":[],"Data":77}}}""" },
@@ -41,6 +44,8 @@ public sealed class DamagedSaveTests
             { "ningshenmanager", """{"Level":99}""" },
             { "qiandaomanager", """{"CurGotId":8}""" },
             { "unsettledfubenentry", """{"1004":-1}""" },
+            { "lastonlinetime", "9007199254740992" },
+            { "ningshenmanager", """{"LastNSTime":-9007199254740992}""" },
             { "", LooseTable + "INSERT INTO records VALUES ('hero', NULL)" },
             { "", LooseTable + "INSERT INTO records VALUES (NULL, '1')" },
         };
@@ -56,11 +61,31 @@ public sealed class DamagedSaveTests
     public void A_copy_that_is_damaged_as_well_is_not_played(string key, string damage) =>
         Refuses(key, damage, isCopyDamaged: true, "已新建存档", 0);
 
-    private static void Refuses(string key, string damage, bool isCopyDamaged, string notice, long cultivation)
+    /// <summary>The same, in a save that names no tables, as other tables or an older build wrote it.</summary>
+    [Theory]
+    [InlineData("hero", """{"JingjieId":12,"JingjieExp":1e30}""")]
+    [InlineData("bagmanager", """{"_items":{"424242":-1}}""")]
+    [InlineData("lastonlinetime", "9007199254740992")]
+    public void What_no_tables_could_make_is_damage_in_a_save_of_other_tables_too(string key, string damage) =>
+        Refuses(key, damage, isCopyDamaged: false, "已恢复到上次启动时的进度", Cultivation, isNoted: false);
+
+    private static void Refuses(
+        string key,
+        string damage,
+        bool isCopyDamaged,
+        string notice,
+        long cultivation,
+        bool isNoted = true
+    )
     {
         using var folder = new TempFolder();
         Quiet.Play(GameOptions.In(folder), game => game.Grant(ItemIds.ITEM_XIUWEI, Cultivation));
         var archive = folder[ArchiveOnDisk.Name];
+        if (!isNoted)
+        {
+            ArchiveOnDisk.Change(folder.Path, $"DELETE FROM records WHERE key = '{ArchiveOnDisk.TablesNote}'");
+        }
+
         File.Copy(archive, archive + ".bak");
         Spoil(folder.Path, key, damage);
         if (isCopyDamaged)
