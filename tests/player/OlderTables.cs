@@ -8,8 +8,10 @@ public sealed class OlderTables : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    private OlderTables(string shipped)
+    /// <summary>The shipped package, as yet with all its rows.</summary>
+    public OlderTables()
     {
+        var shipped = new HostOptions().PackageFolder;
         foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var copy = _folder[Path.GetRelativePath(shipped, file)];
@@ -21,18 +23,12 @@ public sealed class OlderTables : IDisposable
     /// <summary>For <see cref="HostOptions.PackageFolder"/>.</summary>
     public string Package => _folder.Path;
 
-    /// <summary>The shipped package with the rows of one table that <paramref name="isAdded"/> picks left out.</summary>
+    /// <summary>Leaves out the rows of one table that <paramref name="isAdded"/> picks.</summary>
     /// <param name="table">The file's name without its checksum, such as "ulmo_tbitemdata".</param>
-    public static OlderTables Without<TRow>(
-        string table,
-        Func<cfg.ConfigReader, TRow> readRow,
-        Func<TRow, bool> isAdded
-    )
+    public OlderTables Without<TRow>(string table, Func<cfg.ConfigReader, TRow> readRow, Func<TRow, bool> isAdded)
     {
-        var older = new OlderTables(new HostOptions().PackageFolder);
-
         // The list names the file by its checksum, which the loader does not test: the same name takes other rows.
-        var file = Directory.GetFiles(older._folder.Path, $"{table}.*.bytes", SearchOption.AllDirectories).Single();
+        var file = Directory.GetFiles(_folder.Path, $"{table}.*.bytes", SearchOption.AllDirectories).Single();
         var bytes = File.ReadAllBytes(file);
         var reader = new cfg.ConfigReader(bytes);
         var count = reader.ReadSize();
@@ -50,7 +46,7 @@ public sealed class OlderTables : IDisposable
         }
 
         File.WriteAllBytes(file, [(byte)keptCount, .. kept]);
-        return older;
+        return this;
     }
 
     public void Dispose() => _folder.Dispose();

@@ -8,6 +8,9 @@ namespace Ulmo.Services;
 /// </summary>
 public sealed class SaveFormat
 {
+    /// <summary>The key under which an archive notes the tables that it was written under.</summary>
+    internal const string TablesKey = "savedundertables";
+
     /// <summary>
     /// Carries the writers of the record classes. A stored value never says which class to construct.
     /// </summary>
@@ -29,9 +32,6 @@ public sealed class SaveFormat
     /// play cannot do without. It returns the members that other tables made and that play can do without.
     /// </summary>
     public Func<IReadOnlyDictionary<string, byte[]>, bool, IEnumerable<SavePath>> Check { get; init; } = (_, _) => [];
-
-    /// <summary>The key under which an archive notes the tables that it was written under.</summary>
-    internal const string TablesKey = "savedundertables";
 
     /// <returns>The members that this start's tables lack, to be held aside.</returns>
     /// <exception cref="InvalidDataException">

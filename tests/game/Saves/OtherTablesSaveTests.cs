@@ -10,17 +10,24 @@ public sealed class OtherTablesSaveTests
 {
     private const int Added = ItemIds.ITEM_AD_FREE;
 
+    /// <summary>A sword.</summary>
+    private const int AddedPiece = 10003;
+
     [Fact]
-    public void A_save_made_under_an_added_item_plays_against_the_older_tables_and_back()
+    public void A_save_made_under_added_rows_plays_against_the_older_tables_and_back()
     {
         using var folder = new TempFolder();
-        using var older = OlderTables.Without("ulmo_tbitemdata", ItemData.DeserializeItemData, row => row.Id == Added);
-        Quiet.Play(
+        using var older = new OlderTables()
+            .Without("ulmo_tbitemdata", ItemData.DeserializeItemData, row => row.Id == Added)
+            .Without("ulmo_tbequip", EquipData.DeserializeEquipData, row => row.Id == AddedPiece);
+        var sword = Game.Play(
             GameOptions.In(folder),
             game =>
             {
+                game.HoldBattle();
                 game.Grant(Added, 3);
                 game.Grant(ItemIds.ITEM_XIUWEI, 50);
+                return game.Wear(AddedPiece).Uid;
             }
         );
 
@@ -30,6 +37,7 @@ public sealed class OtherTablesSaveTests
             {
                 Assert.Null(Quiet.Tables.TbItemData.GetOrDefault(Added));
                 Assert.DoesNotContain(Added, BagManager.Instance.GetItemsList());
+                Assert.Equal((false, null), (EquipManager.Instance.AllEquip.ContainsKey(sword), Worn()));
                 Assert.Equal(50, game.CountOf(ItemIds.ITEM_XIUWEI));
                 game.Grant(ItemIds.ITEM_XIUWEI, 10);
                 game.Step();
@@ -41,7 +49,11 @@ public sealed class OtherTablesSaveTests
         Quiet.Play(On(older, folder), game => Assert.Equal(60, game.CountOf(ItemIds.ITEM_XIUWEI)));
         Quiet.Play(
             GameOptions.In(folder),
-            game => Assert.Equal((3, 60), (game.CountOf(Added), game.CountOf(ItemIds.ITEM_XIUWEI)))
+            game =>
+            {
+                Assert.Equal((3, 60), (game.CountOf(Added), game.CountOf(ItemIds.ITEM_XIUWEI)));
+                Assert.Equal(sword, Worn()?.Uid);
+            }
         );
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
@@ -51,7 +63,7 @@ public sealed class OtherTablesSaveTests
     {
         const int Realm = 41;
         using var folder = new TempFolder();
-        using var older = OlderTables.Without(
+        using var older = new OlderTables().Without(
             "ulmo_tbjingjielevel",
             JingJieLevel.DeserializeJingJieLevel,
             row => row.Id >= Realm
@@ -76,6 +88,8 @@ public sealed class OtherTablesSaveTests
         Assert.Equal([archive], Directory.GetFiles(folder.Path, ArchiveOnDisk.Name + "*"));
         Quiet.Play(GameOptions.In(folder), _ => Assert.Equal(Realm, Hero.Instance.JingjieId));
     }
+
+    private static Equip? Worn() => EquipManager.Instance.GetEquipedByType(EquipType.Wepon);
 
     private static GameOptions On(OlderTables tables, TempFolder folder)
     {
