@@ -23,6 +23,7 @@ internal static class EquipmentLimits
             }
             else
             {
+                // Reading the pieces has restored the id counter that each stores, so no new piece takes this id.
                 held.Add(uid);
             }
         }

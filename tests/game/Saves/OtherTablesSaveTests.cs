@@ -38,6 +38,9 @@ public sealed class OtherTablesSaveTests
                 Assert.Null(Quiet.Tables.TbItemData.GetOrDefault(Added));
                 Assert.DoesNotContain(Added, BagManager.Instance.GetItemsList());
                 Assert.Equal((false, null), (EquipManager.Instance.AllEquip.ContainsKey(sword), Worn()));
+
+                // A new piece takes an id of its own, which leaves the held one its place.
+                Assert.NotEqual(sword, game.GrantPiece(10001).Uid);
                 Assert.Equal(50, game.CountOf(ItemIds.ITEM_XIUWEI));
                 game.Grant(ItemIds.ITEM_XIUWEI, 10);
                 game.Step();
@@ -52,7 +55,7 @@ public sealed class OtherTablesSaveTests
             game =>
             {
                 Assert.Equal((3, 60), (game.CountOf(Added), game.CountOf(ItemIds.ITEM_XIUWEI)));
-                Assert.Equal(sword, Worn()?.Uid);
+                Assert.Equal((sword, 2), (Worn()?.Uid, EquipManager.Instance.AllEquip.Count));
             }
         );
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
@@ -78,6 +81,7 @@ public sealed class OtherTablesSaveTests
             {
                 game.Log.ExpectError("names no realm");
                 game.ExpectText("来自更新后的游戏");
+                game.AssertLooksRight();
                 Assert.Throws<IOException>(UserManager.Instance.Login);
                 game.Tap("确定");
                 Assert.True(Application.IsQuitRequested);
