@@ -15,12 +15,12 @@ internal sealed class HeldEntries
 
     public bool IsEmpty => _byKey.Count == 0;
 
-    /// <exception cref="InvalidDataException">A path leads to no member.</exception>
+    /// <exception cref="InvalidDataException">A path leads to no member, or through a record that has one twice.</exception>
     public HeldEntries(IReadOnlyDictionary<string, byte[]> values, IEnumerable<SavePath> paths)
     {
         foreach (var path in paths)
         {
-            var value = Find(JsonNode.Parse(values[path.Key]), path.Members) ?? throw NotThere(path);
+            var value = Find(values[path.Key], path) ?? throw NotThere(path);
             if (!_byKey.TryGetValue(path.Key, out var held))
             {
                 _byKey[path.Key] = held = [];
@@ -78,6 +78,18 @@ internal sealed class HeldEntries
         }
 
         return JsonSerializer.SerializeToUtf8Bytes(record);
+    }
+
+    private static JsonNode? Find(byte[] json, SavePath path)
+    {
+        try
+        {
+            return Find(JsonNode.Parse(json), path.Members);
+        }
+        catch (ArgumentException e)
+        {
+            throw new InvalidDataException($"{path} is in a record with a member twice: {e.Message}", e);
+        }
     }
 
     private static JsonNode? Find(JsonNode? node, IEnumerable<string> path) =>

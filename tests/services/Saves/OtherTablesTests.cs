@@ -66,6 +66,34 @@ public sealed class OtherTablesTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_record_with_a_member_twice_is_damage_where_something_in_it_is_to_be_held_aside()
+    {
+        Play("old", (_, archive, _) => archive.Save("bag", Bag(("gem", 2))));
+        Play("old", (_, _, _) => { });
+        using (var connection = new SqliteConnection($"Data Source={_folder[Name]};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """UPDATE records SET value = '{"items":{"gem":2,"gem":3}}' WHERE key = 'bag'""";
+            command.ExecuteNonQuery();
+        }
+
+        // The copy is played, with its gem held aside as well.
+        Assert.Equal(
+            (SaveRecovery.RestoredFromCopy, ""),
+            Play(
+                "new",
+                (host, archive, _) =>
+                {
+                    host.Log.ExpectError("twice");
+                    return (archive.Recovery, Show(archive.Load("bag", Bag())));
+                }
+            )
+        );
+        Assert.True(File.Exists(_folder[Name + ".damaged-1"]));
+    }
+
     private static Dictionary<string, Dictionary<string, int>> Bag(params (string Name, int Count)[] items) =>
         new() { ["items"] = items.ToDictionary(item => item.Name, item => item.Count) };
 
