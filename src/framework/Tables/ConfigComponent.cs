@@ -12,6 +12,9 @@ public sealed class ConfigComponent : Service
     /// <summary>Null until the first load has succeeded; never half built.</summary>
     public Tables Tables { get; private set; } = null!;
 
+    /// <summary>Tells the loaded tables from any others: the checksums of their files, in load order.</summary>
+    public string Fingerprint { get; private set; } = "";
+
     /// <summary>The callback runs once, in a later frame, with the error's text if any file failed.</summary>
     public void LoadAllUserConfig(OnLoadConfigCompleteCallback callback) => LoadAsync(callback).Forget();
 
@@ -25,10 +28,10 @@ public sealed class ConfigComponent : Service
     {
         try
         {
-            var tables = await m_ConfigManager.LoadAllUserConfig();
+            var (tables, fingerprint) = await m_ConfigManager.LoadAllUserConfig();
             // Published only once localisation has taken its texts: a failed load leaves the tables as they were.
             LocalizationParseData(tables);
-            Tables = tables;
+            (Tables, Fingerprint) = (tables, fingerprint);
         }
         catch (Exception error)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using cfg;
 
 namespace HotfixFramework;
@@ -12,23 +13,28 @@ public sealed class ConfigManager : Component
 
     private static string EditorFolder => Path.Join(Application.PackageFolder, "../TavroTools/GenerateDatas");
 
-    public async Task<Tables> LoadAllUserConfig()
+    /// <returns>The tables, and the checksums of their files in load order, which tell these tables from others.</returns>
+    public async Task<(Tables Tables, string Fingerprint)> LoadAllUserConfig()
     {
         var tables = new Tables();
-        await tables.LoadAsync(ConfigLoader);
-        return tables;
+        ConcurrentDictionary<string, int> checksums = [];
+        await tables.LoadAsync(async file =>
+        {
+            var bytes = await Read(file);
+            checksums[file] = Checksum.Of(bytes).Crc;
+            return new ConfigReader(bytes);
+        });
+        return (tables, string.Join(' ', Tables.Catalog.Select(info => checksums[info.FileName])));
     }
 
     /// <param name="file">Without extension, such as "ulmo_tbitemdata".</param>
-    public async Task<ConfigReader> ConfigLoader(string file)
+    private static async Task<byte[]> Read(string file)
     {
         var key = file + ".bytes";
         var address = GameEntry.Base.IsEditorMode ? await EditorAddress(key) : Address(key);
         using var request = HttpRequest.Get(address).Send();
         await request;
-        return request.Succeeded
-            ? new ConfigReader(request.Bytes)
-            : throw new FrameworkException($"{key}: {request.Error}");
+        return request.Succeeded ? request.Bytes : throw new FrameworkException($"{key}: {request.Error}");
     }
 
     private static string Address(string key)

@@ -8,7 +8,7 @@ public sealed class EquipManager
 {
     public const string savekey = "EquipManager";
 
-    private readonly Dictionary<EquipType, uint> _curEquiped = [];
+    internal readonly Dictionary<EquipType, uint> _curEquiped = [];
     private readonly HashSet<int> _fenJieQualitys = [];
 
     public static EquipManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new EquipManager());

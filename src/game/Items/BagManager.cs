@@ -8,7 +8,7 @@ public sealed class BagManager
     /// <summary>Holds the gift codes that have been redeemed.</summary>
     public const string quanfuExchangeCodeKey = "quanfuExchangeCodeKey";
 
-    private readonly Dictionary<int, long> _items = [];
+    internal readonly Dictionary<int, long> _items = [];
     private readonly GiftCodes _giftCodes = new();
 
     public static BagManager Instance =>

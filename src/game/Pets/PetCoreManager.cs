@@ -10,7 +10,7 @@ public sealed class PetCoreManager
     /// <summary>The last <see cref="PetCore.selfId"/> handed out. It is stored with the cores.</summary>
     private static uint petUniId;
 
-    private readonly List<PetCore> _items = [];
+    internal readonly List<PetCore> _items = [];
 
     public static PetCoreManager Instance => field ??= SaveManager.Instance.LoadWithUser(savekey, new PetCoreManager());
 

@@ -9,7 +9,7 @@ public sealed class PetManager
     private const int FallbackPetId = 1;
 
     // By seat. A seat of the group has either an entity that is shown or the id of one that is still loading.
-    private readonly Dictionary<byte, uint> _inGroupPets = [];
+    internal readonly Dictionary<byte, uint> _inGroupPets = [];
     private readonly Dictionary<byte, PetBase> _inGroupPetEntitys = [];
     private readonly Dictionary<byte, int> _loadingPetEntity = [];
     private Dictionary<byte, Vector3> _petPos = [];

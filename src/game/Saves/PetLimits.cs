@@ -6,58 +6,67 @@ internal static class PetLimits
     /// <summary>The most core slots that a pet is ever given.</summary>
     private const int MostCoreSlots = 4;
 
-    public static void CheckPets(StoredValue manager, SaveLimits.Contents contents)
+    public static void CheckPets(SaveJudge judge)
     {
-        var tables = contents.Tables;
-        var cores = contents.Items(PetCoreManager.savekey, "_items").Select(core => core.Number("selfId")).ToHashSet();
-        var attributes = tables.TbPetAttribute.DataList.Select(row => (long)row.Id).ToList();
-        HashSet<long> uids = [];
-        foreach (var pet in manager.Items("Pets"))
+        var manager = judge.Record<PetManager>(PetManager.savekey)!;
+        var path = new SavePath(PetManager.savekey);
+        var tables = judge.Tables;
+        var cores =
+            judge.Record<PetCoreManager>(PetCoreManager.savekey)?._items.Select(core => core.selfId).ToHashSet() ?? [];
+        var attributes = tables.TbPetAttribute.DataList.Select(row => row.Id).ToList();
+        HashSet<uint> uids = [];
+        foreach (var (pet, index) in manager.Pets.Select((pet, index) => (pet, index)))
         {
-            pet.Require(
-                tables.TbPet.GetOrDefault((int)pet.Number("Id")) is not null
-                    && pet.Number("Level") is var level
-                    && level >= 1
-                    && level <= tables.TbPetUpgrade.DataList.Count,
+            var at = path.Then(nameof(PetManager.Pets)).Then(index);
+            SaveJudge.Require(pet.Level >= 1 && pet.Chengzhang >= 0, at, "has a level below 1, or negative growth");
+            judge.RequireTables(
+                tables.TbPet.GetOrDefault(pet.Id) is not null && pet.Level <= tables.TbPetUpgrade.DataList.Count,
+                at,
                 "is no pet, or past its top level"
             );
-            pet.Require(uids.Add(pet.Number("UniId")), "has the id of another pet");
-            pet.Require(
-                pet.Number("ShenJi") is var shenJi
-                    && (shenJi == Pet.NoShenJi || tables.TbPetShenJi.GetOrDefault((int)shenJi) is not null),
+            SaveJudge.Require(uids.Add(pet.UniId), at, "has the id of another pet");
+            judge.RequireTables(
+                pet.ShenJi == Pet.NoShenJi || tables.TbPetShenJi.GetOrDefault(pet.ShenJi) is not null,
+                at,
                 "has no such divine skill"
             );
-            var slots = pet.Items("PetCores").Select(slot => slot.Number()).ToList();
-            pet.Require(
-                slots.Count <= MostCoreSlots && slots.All(core => core == 0 || cores.Contains(core)),
+            SaveJudge.Require(
+                pet.PetCores.Length <= MostCoreSlots && pet.PetCores.All(core => core == 0 || cores.Contains(core)),
+                at,
                 "holds a core that is not owned"
             );
 
             // Found by position: the attributes are all the rows in order, or none before the first start.
-            var ids = pet.Items("PetAttributes").Select(attribute => attribute.Number("Id")).ToList();
-            pet.Require(ids.Count == 0 || ids.SequenceEqual(attributes), "has attributes out of order");
-            pet.Require(pet.Fraction("Chengzhang") >= 0, "has negative growth");
+            var ids = pet.PetAttributes.Select(attribute => attribute.Id).ToList();
+            judge.RequireTables(ids.Count == 0 || ids.SequenceEqual(attributes), at, "has attributes out of order");
         }
 
-        foreach (var (seat, uid) in manager.Entries("_inGroupPets"))
+        foreach (var (seat, uid) in manager._inGroupPets)
         {
-            uid.Require(seat < PetManager.PetPosCount && uids.Contains(uid.Number()), "seats no pet owned");
+            SaveJudge.Require(
+                seat < PetManager.PetPosCount && uids.Contains(uid),
+                path.Then(nameof(PetManager._inGroupPets)).Then(seat),
+                "seats no pet owned"
+            );
         }
     }
 
-    public static void CheckCores(StoredValue manager, SaveLimits.Contents contents)
+    public static void CheckCores(SaveJudge judge)
     {
-        HashSet<long> ids = [];
-        foreach (var core in manager.Items("_items"))
+        var path = new SavePath(PetCoreManager.savekey, nameof(PetCoreManager._items));
+        HashSet<uint> ids = [];
+        foreach (
+            var (core, index) in judge
+                .Record<PetCoreManager>(PetCoreManager.savekey)!
+                ._items.Select((core, index) => (core, index))
+        )
         {
-            var row = contents.Tables.TbPetCore.GetOrDefault((int)core.Number("coreId"));
-            core.Require(
-                row is not null
-                    && core.Number("Level") is var level
-                    && level >= 1
-                    && level <= row.MaxLevel
-                    && ids.Add(core.Number("selfId")),
-                "is no core, or past its top level, or has the id of another"
+            var at = path.Then(index);
+            SaveJudge.Require(core.Level >= 1 && ids.Add(core.selfId), at, "has a level below 1, or the id of another");
+            judge.RequireTables(
+                judge.Tables.TbPetCore.GetOrDefault(core.coreId) is { } row && core.Level <= row.MaxLevel,
+                at,
+                "is no core, or past its top level"
             );
         }
     }

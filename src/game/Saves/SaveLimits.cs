@@ -3,99 +3,108 @@ using System.Text.Json;
 namespace HotfixGamePlay;
 
 /// <summary>
-/// What no play can have stored, checked before a save is used or copied: ids that the tables lack, levels past their
-/// top, negative counts, a null anywhere. Play would stop on such a value, or carry it on and spread it.
+/// What no play can have stored, checked before a save is used or copied: a null anywhere, negative counts, times
+/// outside the calendar, and, by the tables that the save was written under, ids that they lack and levels past their
+/// top. Play would stop on such a value, or carry it on and spread it.
 /// </summary>
 internal static class SaveLimits
 {
-    private static readonly Dictionary<string, Action<StoredValue, Contents>> Checks = new()
+    private static readonly Dictionary<string, Action<SaveJudge>> Checks = new()
     {
         [Hero.savekey] = HeroLimits.Check,
         [EquipManager.savekey] = EquipmentLimits.Check,
         [PetManager.savekey] = PetLimits.CheckPets,
         [PetCoreManager.savekey] = PetLimits.CheckCores,
-        [FabaoManager.savekey] = CheckTreasures,
-        [BagManager.savekey] = (bag, contents) => CheckCounts(bag.Entries("_items"), contents),
-        [SaveKeys.UnsettledEntry] = (entry, contents) => CheckCounts(entry.Entries(), contents),
-        [GuajiManager.savekey] = (idle, _) => idle.Require(idle.Number("DoubleGetTime") >= 0, "is negative"),
-        [NingshenManager.savekey] = CheckMeditation,
-        [QiandaoManager.savekey] = (signIn, contents) =>
-            signIn.Require(
-                signIn.Number("CurGotId") is var day && day >= 0 && day <= contents.Tables.TbQiandao.DataList.Count,
-                "names a day that the sign-in lacks"
+        [FabaoManager.savekey] = ItemLimits.CheckTreasures,
+        [BagManager.savekey] = judge =>
+            ItemLimits.CheckCounts(
+                judge.Record<BagManager>(BagManager.savekey)?._items.Select(item => (item.Key, item.Value)),
+                new SavePath(BagManager.savekey, nameof(BagManager._items)),
+                judge
             ),
-        [ShopManager.savekey] = (shop, _) =>
-            shop.Require(shop.Entries("XiangouDic").All(bought => bought.Value.Number() >= 0), "has a negative count"),
-        [SaveKeys.HighestRound] = (round, contents) =>
-            round.Require(
-                round.Number() is var id
-                    && id is >= 1 and <= MainGameProcess.MaxRoundId
-                    && contents.Tables.TbRound.GetOrDefault((int)id) is not null,
-                "is no round"
+        [SaveKeys.UnsettledEntry] = judge =>
+            ItemLimits.CheckCounts(
+                judge
+                    .Record<Dictionary<int, int>>(SaveKeys.UnsettledEntry)
+                    ?.Select(item => (item.Key, (long)item.Value)),
+                new SavePath(SaveKeys.UnsettledEntry),
+                judge
             ),
+        [GuajiManager.savekey] = judge =>
+            SaveJudge.Require(
+                judge.Record<GuajiManager>(GuajiManager.savekey)!.DoubleGetTime >= 0,
+                new SavePath(GuajiManager.savekey, nameof(GuajiManager.DoubleGetTime)),
+                "is negative"
+            ),
+        [NingshenManager.savekey] = RewardLimits.CheckMeditation,
+        [QiandaoManager.savekey] = RewardLimits.CheckSignIn,
+        [ShopManager.savekey] = RewardLimits.CheckShop,
+        [SaveKeys.HighestRound] = CheckHighestRound,
+        [SaveKeys.LastOnlineTime] = judge => CheckTime(judge, SaveKeys.LastOnlineTime),
+        [SaveKeys.LastFreeSummonTime] = judge => CheckTime(judge, SaveKeys.LastFreeSummonTime),
     };
 
+    /// <summary>Judges the values, told whether they were written under this start's tables.</summary>
+    /// <returns>The entries that these tables lack, to be held aside from play.</returns>
     /// <exception cref="InvalidDataException">A value is one that play cannot make.</exception>
-    public static void Check(IReadOnlyDictionary<string, byte[]> values)
+    /// <exception cref="SaveNeedsUpdateException">A value is one that only the tables it was written under can play.</exception>
+    public static IEnumerable<SavePath> Check(IReadOnlyDictionary<string, byte[]> values, bool isUnderTables)
     {
-        var contents = new Contents(
-            values.ToDictionary(value => value.Key, value => new StoredValue(Parse(value.Value), value.Key)),
-            GameEntry.Config.Tables
-        );
-        foreach (var (key, value) in contents.Values)
+        foreach (var (key, json) in values)
         {
-            value.RequireNoNull();
-            Checks.GetValueOrDefault(key)?.Invoke(value, contents);
+            using var document = JsonDocument.Parse(json);
+            RequireNoNull(document.RootElement, new SavePath(key));
+        }
+
+        var judge = new SaveJudge(
+            values.ToDictionary(value => value.Key, value => Read(value.Key, value.Value)),
+            GameEntry.Config.Tables,
+            isUnderTables
+        );
+        foreach (var key in values.Keys)
+        {
+            Checks.GetValueOrDefault(key)?.Invoke(judge);
+        }
+
+        return judge.Held;
+    }
+
+    // As loading reads it, so that a check names the members of the very records that play gets.
+    private static object Read(string key, byte[] json) =>
+        JsonSerializer.Deserialize(
+            json,
+            SaveKeys.Types.GetValueOrDefault(key, typeof(JsonElement)),
+            SaveRecordWriter.Json
+        )!;
+
+    /// <summary>No stored member, element or entry is ever null.</summary>
+    private static void RequireNoNull(JsonElement json, SavePath path)
+    {
+        SaveJudge.Require(json.ValueKind != JsonValueKind.Null, path, "is null");
+        var inside = json.ValueKind switch
+        {
+            JsonValueKind.Object => json.EnumerateObject().Select(entry => (entry.Value, path.Then(entry.Name))),
+            JsonValueKind.Array => json.EnumerateArray().Select((item, index) => (item, path.Then(index))),
+            _ => [],
+        };
+        foreach (var (value, at) in inside)
+        {
+            RequireNoNull(value, at);
         }
     }
 
-    private static JsonElement Parse(byte[] json)
-    {
-        using var document = JsonDocument.Parse(json);
-        return document.RootElement.Clone();
-    }
+    private static void CheckTime(SaveJudge judge, string key) =>
+        RewardLimits.CheckTime(judge.Value<long>(key)!.Value, new SavePath(key));
 
-    private static void CheckTreasures(StoredValue treasures, Contents contents)
+    private static void CheckHighestRound(SaveJudge judge)
     {
-        foreach (var (id, treasure) in treasures.Entries("Items"))
-        {
-            var row = contents.Tables.TbFaBao.GetOrDefault(id);
-            treasure.Require(
-                row is not null && treasure.Number("level") is var level && level >= 0 && level <= row.Values.Length,
-                "is no treasure, or past its top level"
-            );
-        }
-    }
-
-    private static void CheckCounts(IEnumerable<(int Id, StoredValue Count)> counts, Contents contents)
-    {
-        foreach (var (id, count) in counts)
-        {
-            count.Require(
-                contents.Tables.TbItemData.GetOrDefault(id) is not null && count.Number() >= 0,
-                "is no item, or a negative count"
-            );
-        }
-    }
-
-    private static void CheckMeditation(StoredValue meditation, Contents contents)
-    {
-        // Older saves hold level 0, which plays as the first.
-        var top = contents.Tables.TbNingshen.DataList.Count;
-        meditation.Require(
-            meditation.Number("Level", 1) is var level && level >= 0 && level <= top,
-            "has a level past the top"
+        var id = judge.Value<int>(SaveKeys.HighestRound)!.Value;
+        var path = new SavePath(SaveKeys.HighestRound);
+        SaveJudge.Require(id >= 1, path, "is no round");
+        judge.RequireTables(
+            id <= MainGameProcess.MaxRoundId && judge.Tables.TbRound.GetOrDefault(id) is not null,
+            path,
+            "is no round"
         );
-        meditation.Require(
-            meditation.Number("Exp") >= 0 && meditation.Number("NingShenTimes") >= 0,
-            "has a negative count"
-        );
-    }
-
-    /// <summary>All the values of one archive, for the checks that look from one record into another.</summary>
-    internal sealed record Contents(IReadOnlyDictionary<string, StoredValue> Values, Tables Tables)
-    {
-        public IEnumerable<StoredValue> Items(string key, string member) =>
-            Values.TryGetValue(key, out var value) ? value.Items(member) : [];
     }
 }

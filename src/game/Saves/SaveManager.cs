@@ -17,12 +17,15 @@ public sealed class SaveManager : Singleton<SaveManager>
     private const string CommonArchiveName = "java.svq";
     private const long AutosaveMilliseconds = 10_000;
 
-    private static readonly SaveFormat Format = new()
-    {
-        Json = SaveRecordWriter.Json,
-        Records = SaveKeys.Types,
-        Check = SaveLimits.Check,
-    };
+    /// <summary>Made when an archive is opened: the tables have been loaded by then.</summary>
+    private static SaveFormat Format =>
+        new()
+        {
+            Json = SaveRecordWriter.Json,
+            Records = SaveKeys.Types,
+            Tables = GameEntry.Config.Fingerprint,
+            Check = SaveLimits.Check,
+        };
 
     /// <summary>Why the file of an archive could not be read. The player has been told, and asked to restart.</summary>
     private static readonly Dictionary<string, IOException> Unreadable = [];
@@ -172,7 +175,12 @@ public sealed class SaveManager : Singleton<SaveManager>
         catch (IOException e)
         {
             Unreadable[name] = e;
-            Dialogs.Notify($"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。", Application.Quit);
+            Dialogs.Notify(
+                e is SaveNeedsUpdateException
+                    ? $"存档 {name} 来自更新后的游戏，当前版本无法读取。\n请连接网络后重新启动游戏以完成更新，存档已原样保留。"
+                    : $"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。",
+                Application.Quit
+            );
             throw;
         }
 

@@ -17,6 +17,7 @@ public sealed class SaveArchive
 
     /// <summary>The values as they were read, which become the safety copy once they have played.</summary>
     private Dictionary<string, byte[]> _asRead;
+    private HeldEntries _held = HeldEntries.None;
     private bool _mustRebuild;
     private bool _isRetired;
 
@@ -78,9 +79,11 @@ public sealed class SaveArchive
     public T Load<T>(string key, T fallback)
     {
         // What was saved stays noted: it may change again before the frame ends.
-        var json = _saved.TryGetValue(key, out var saved)
-            ? JsonSerializer.SerializeToUtf8Bytes(saved.Value, saved.Type, _format.Json)
-            : _values.GetValueOrDefault(key);
+        var json =
+            _saved.TryGetValue(key, out var saved)
+                ? JsonSerializer.SerializeToUtf8Bytes(saved.Value, saved.Type, _format.Json)
+            : _values.TryGetValue(key, out var stored) ? _held.Without(key, stored)
+            : null;
         return json is null ? fallback : JsonSerializer.Deserialize<T>(json, _format.Json)!;
     }
 
@@ -122,7 +125,12 @@ public sealed class SaveArchive
         }
 
         FrameworkLog.Error($"Save archive '{_file.Path}' is damaged: it could not be played. {fault}");
-        var restored = Recovery == SaveRecovery.RestoredFromCopy ? null : TryRead(_copy);
+        var restored = Recovery == SaveRecovery.RestoredFromCopy ? null : TryReadCopy();
+        if (restored is null)
+        {
+            _held = HeldEntries.None;
+        }
+
         _saved.Clear();
         _unwritten.Clear();
         _values = restored ?? [];
@@ -202,13 +210,15 @@ public sealed class SaveArchive
         {
             // Removed first: a record that cannot be written must not block all later saves.
             _saved.Remove(key);
-            var json = JsonSerializer.SerializeToUtf8Bytes(value, type, _format.Json);
+            var json = _held.With(key, JsonSerializer.SerializeToUtf8Bytes(value, type, _format.Json));
             if (!_values.TryGetValue(key, out var old) || !json.AsSpan().SequenceEqual(old))
             {
                 _values[key] = json;
                 _unwritten.Add(key);
             }
         }
+
+        NoteTables();
     }
 
     internal void Close(double now)
@@ -229,6 +239,21 @@ public sealed class SaveArchive
         }
     }
 
+    /// <summary>The safety copy, where a refusal can fall back on it: one that cannot be read now or needs another
+    /// start's tables is no way back for this run, and is set aside with the file.</summary>
+    private Dictionary<string, byte[]>? TryReadCopy()
+    {
+        try
+        {
+            return TryRead(_copy);
+        }
+        catch (IOException e)
+        {
+            FrameworkLog.Error($"Can not fall back on the safety copy '{_copy.Path}': {e.Message}");
+            return null;
+        }
+    }
+
     private Dictionary<string, byte[]>? TryRead(ArchiveFile file)
     {
         if (!file.Exists)
@@ -239,13 +264,37 @@ public sealed class SaveArchive
         try
         {
             var values = file.Read();
-            _format.Verify(values);
+            _held = _format.Verify(values);
             return values;
         }
         catch (InvalidDataException e)
         {
             FrameworkLog.Error($"Save archive '{file.Path}' is damaged: {e.Message}");
             return null;
+        }
+        catch (SaveNeedsUpdateException e)
+        {
+            FrameworkLog.Warning($"Save archive '{file.Path}' needs the tables that it was written under: {e.Message}");
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Notes this start's tables with the first write, once they know every value; while entries are held aside the
+    /// note names no tables, so that every start judges the archive as written under other tables.
+    /// </summary>
+    private void NoteTables()
+    {
+        if (_format.Tables == "" || (_unwritten.Count == 0 && !_mustRebuild))
+        {
+            return;
+        }
+
+        var note = SaveFormat.Note(_held.IsEmpty ? _format.Tables : "");
+        if (!_values.TryGetValue(SaveFormat.TablesKey, out var old) || !note.AsSpan().SequenceEqual(old))
+        {
+            _values[SaveFormat.TablesKey] = note;
+            _unwritten.Add(SaveFormat.TablesKey);
         }
     }
 

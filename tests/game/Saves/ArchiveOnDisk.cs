@@ -7,6 +7,9 @@ internal static class ArchiveOnDisk
 {
     public const string Name = "1_103.svq";
 
+    /// <summary>The key of the tables that the archive was written under.</summary>
+    public const string TablesNote = "savedundertables";
+
     public static string? Read(string folder, string key) =>
         (string?)Run(folder, "SELECT value FROM records WHERE key = $key", key, "");
 

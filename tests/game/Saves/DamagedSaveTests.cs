@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace HotfixGamePlay.Tests;
@@ -29,6 +30,9 @@ public sealed class DamagedSaveTests
             { "hero", """{"JingjieId":2147483647}""" },
             { "hero", """{"JingjieExp":"NaN"}""" },
             { "hero", """{"JingjieExp":-1}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":1e30}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":3.4e38}""" },
+            { "hero", """{"JingjieId":12,"JingjieExp":1e9}""" },
             { "hero", """{"Atts":{"1":{"Id":1,"CurLv":226}}}""" },
             { "hero", """{"Atts":{"1":{"Id":2,"CurLv":1}}}""" },
             { "hero", """{"AutoReleaseSkill":{"77":{"CurrentLv":1,"Attributes":[],"Data":77}}}""" },
@@ -54,6 +58,12 @@ public sealed class DamagedSaveTests
             { "ningshenmanager", """{"Level":99}""" },
             { "qiandaomanager", """{"CurGotId":8}""" },
             { "unsettledfubenentry", """{"1004":-1}""" },
+            { SaveKeys.LastOnlineTime, FarTime },
+            { SaveKeys.LastFreeSummonTime, FarTime },
+            { NingshenManager.savekey, $$"""{"LastNSTime":{{FarTime}}}""" },
+            { NingshenManager.savekey, $$"""{"LastNSTime":-{{FarTime}}}""" },
+            { QiandaoManager.savekey, $$"""{"LastGotDate":{{FarTime}}}""" },
+            { ShopManager.savekey, $$"""{"lastBuyTime":{{FarTime}}}""" },
             { "", LooseTable + "INSERT INTO records VALUES ('hero', NULL)" },
             { "", LooseTable + "INSERT INTO records VALUES (NULL, '1')" },
             { "", KeylessTable },
@@ -68,16 +78,11 @@ public sealed class DamagedSaveTests
             { UserManager.userIdSaveKey, "\"hero\"" },
         };
 
-    /// <summary>Values that read as their type, and fail only as play begins.</summary>
-    public static TheoryData<string, string> AtPlay =>
-        new()
-        {
-            { SaveKeys.LastOnlineTime, FarTime },
-            { SaveKeys.LastFreeSummonTime, FarTime },
-            { NingshenManager.savekey, $$"""{"LastNSTime":{{FarTime}}}""" },
-            { QiandaoManager.savekey, $$"""{"LastGotDate":{{FarTime}}}""" },
-            { ShopManager.savekey, $$"""{"lastBuyTime":{{FarTime}}}""" },
-        };
+    /// <summary>
+    /// Times that the checks refuse at the opening, put into play after it, as a value that the checks miss would be:
+    /// the managers then fail on them as play begins.
+    /// </summary>
+    public static TheoryData<string> AtPlay => new() { SaveKeys.LastOnlineTime, SaveKeys.LastFreeSummonTime };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -89,6 +94,14 @@ public sealed class DamagedSaveTests
     [InlineData("CurrentMaxUnLockId", "2147483647")]
     public void A_copy_that_is_damaged_as_well_is_not_played(string key, string damage) =>
         Refuses(key, damage, isCopyDamaged: true, "已新建存档", 0);
+
+    /// <summary>The same, in a save that names no tables, as other tables or an older build wrote it.</summary>
+    [Theory]
+    [InlineData("hero", """{"JingjieId":12,"JingjieExp":1e30}""")]
+    [InlineData("bagmanager", """{"_items":{"424242":-1}}""")]
+    [InlineData("lastonlinetime", "9007199254740992")]
+    public void What_no_tables_could_make_is_damage_in_a_save_of_other_tables_too(string key, string damage) =>
+        Refuses(key, damage, isCopyDamaged: false, "已恢复到上次启动时的进度", Cultivation, isNoted: false);
 
     [Theory]
     [MemberData(nameof(AtLogin))]
@@ -103,13 +116,10 @@ public sealed class DamagedSaveTests
 
     [Theory]
     [MemberData(nameof(AtPlay))]
-    public void A_save_that_fails_as_play_begins_is_set_aside_and_the_next_start_plays_the_copy(
-        string key,
-        string damage
-    )
+    public void A_save_that_fails_as_play_begins_is_set_aside_and_the_next_start_plays_the_copy(string key)
     {
-        using var folder = Spoiled(key, damage, isCopyDamaged: false, out var copy);
-        FailsAtPlay(folder, "已恢复到上次启动时的进度");
+        using var folder = Spoiled("", "", isCopyDamaged: false, out var copy);
+        FailsAtPlay(folder, key, "已恢复到上次启动时的进度");
 
         // Moved into place and not written since: nothing of the refused save reached it.
         Assert.Equal(copy, File.ReadAllBytes(folder[ArchiveOnDisk.Name]));
@@ -128,9 +138,9 @@ public sealed class DamagedSaveTests
     [Fact]
     public void A_copy_that_fails_as_play_begins_as_well_gives_a_new_game_and_no_loop()
     {
-        using var folder = Spoiled(SaveKeys.LastOnlineTime, FarTime, isCopyDamaged: true, out _);
-        FailsAtPlay(folder, "已恢复到上次启动时的进度");
-        FailsAtPlay(folder, "已新建存档");
+        using var folder = Spoiled("", "", isCopyDamaged: false, out _);
+        FailsAtPlay(folder, SaveKeys.LastOnlineTime, "已恢复到上次启动时的进度");
+        FailsAtPlay(folder, SaveKeys.LastOnlineTime, "已新建存档");
         Quiet.Play(
             GameOptions.In(folder),
             game =>
@@ -142,13 +152,17 @@ public sealed class DamagedSaveTests
         Assert.True(File.Exists(folder[ArchiveOnDisk.Name + ".damaged-2"]));
     }
 
-    /// <summary>Logs in and asks for play, which tells of the damage and ends the game at the player's word.</summary>
-    private static void FailsAtPlay(TempFolder folder, string notice) =>
+    /// <summary>
+    /// Logs in, puts a time past the calendar under the key and asks for play, which tells of the damage and ends the
+    /// game at the player's word.
+    /// </summary>
+    private static void FailsAtPlay(TempFolder folder, string key, string notice) =>
         Game.Launch(
             GameOptions.In(folder),
             game =>
             {
                 game.Log.ExpectError("could not be played");
+                SaveManager.Instance.SaveWithUser(key, long.Parse(FarTime, CultureInfo.InvariantCulture));
                 Game.LeaveLogin();
                 game.ExpectText(notice);
                 Assert.True(game.Shows("请重新启动游戏"));
@@ -161,13 +175,28 @@ public sealed class DamagedSaveTests
         );
 
     /// <summary>A save played once, with its copy, and then spoiled; the copy too where it is to be damaged.</summary>
-    private static TempFolder Spoiled(string key, string damage, bool isCopyDamaged, out byte[] copy)
+    private static TempFolder Spoiled(
+        string key,
+        string damage,
+        bool isCopyDamaged,
+        out byte[] copy,
+        bool isNoted = true
+    )
     {
         var folder = new TempFolder();
         Quiet.Play(GameOptions.In(folder), game => game.Grant(ItemIds.ITEM_XIUWEI, Cultivation));
         var archive = folder[ArchiveOnDisk.Name];
-        File.Copy(archive, archive + ".bak");
-        Spoil(folder.Path, key, damage);
+        if (!isNoted)
+        {
+            ArchiveOnDisk.Change(folder.Path, $"DELETE FROM records WHERE key = '{ArchiveOnDisk.TablesNote}'");
+        }
+
+        File.Copy(archive, archive + ".bak", overwrite: true);
+        if (damage != "")
+        {
+            Spoil(folder.Path, key, damage);
+        }
+
         if (isCopyDamaged)
         {
             File.Copy(archive, archive + ".bak", overwrite: true);
@@ -183,10 +212,11 @@ public sealed class DamagedSaveTests
         bool isCopyDamaged,
         string notice,
         long cultivation,
-        bool isReadAtLogin = false
+        bool isReadAtLogin = false,
+        bool isNoted = true
     )
     {
-        using var folder = Spoiled(key, damage, isCopyDamaged, out var copy);
+        using var folder = Spoiled(key, damage, isCopyDamaged, out var copy, isNoted);
         var archive = folder[ArchiveOnDisk.Name];
 
         // Left as it was: a refused save is never copied over it. An unusable copy is set aside; a sound one that the
