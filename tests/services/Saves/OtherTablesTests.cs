@@ -139,6 +139,9 @@ public sealed class OtherTablesTests : IDisposable
                     },
                 };
                 var archive = new SceneObject("Saves").Add<SaveService>().Open(Name, format);
+
+                // As a start that has entered play keeps what it read as the safety copy.
+                archive.KeepCopy();
                 var result = play(host, archive, isUnder);
                 host.Step();
                 return result;
