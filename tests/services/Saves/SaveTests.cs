@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Ulmo.Services.Tests;
@@ -174,6 +175,38 @@ public sealed class SaveTests : IDisposable
         Assert.False(File.Exists(_folder[Name]) || File.Exists(_folder[Name + ".bak"]));
         Assert.Equal("2", Sql(_folder[Name + ".damaged-1"], "SELECT value FROM records"));
         Assert.Equal("1", Sql(_folder[Name + ".damaged-2"], "SELECT value FROM records"));
+    }
+
+    [Fact]
+    public void A_copy_that_needs_other_tables_is_no_way_back_from_a_save_that_fails_in_play()
+    {
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 1));
+        Play(_folder.Path, (_, archive) => archive.Save("gold", 2));
+
+        var step = HeadlessHost.Run(
+            new HostOptions { DataFolder = _folder.Path },
+            host =>
+            {
+                host.Log.ExpectError("could not be played");
+                host.Log.ExpectError("Can not fall back on the safety copy");
+                var format = new SaveFormat
+                {
+                    Records = new Dictionary<string, Type> { ["gold"] = typeof(int) },
+                    // The copy holds what only later tables know.
+                    Check = (values, _) =>
+                        Encoding.UTF8.GetString(values["gold"]) == "1"
+                            ? throw new SaveNeedsUpdateException("'gold' needs later tables.")
+                            : [],
+                };
+                var archive = new SceneObject("Saves").Add<SaveService>().Open(Name, format);
+                var isRefused = archive.Refuse(new InvalidDataException("Not playable."));
+                return $"{isRefused} {archive.Recovery} {archive.Load("gold", 0)}";
+            }
+        );
+
+        Assert.Equal("True StartedAnew 0", step);
+        Assert.Equal("2", Sql(_folder[Name + ".damaged-1"], "SELECT value FROM records"));
+        Assert.Equal("1", Sql(_folder[Name + ".bak.damaged-1"], "SELECT value FROM records"));
     }
 
     [Fact]
