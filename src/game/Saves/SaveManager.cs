@@ -177,7 +177,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             Unreadable[name] = e;
             Dialogs.Notify(
                 e is SaveNeedsUpdateException
-                    ? $"存档 {name} 来自更新后的游戏，当前版本无法读取。\n请连接网络后重新启动游戏以完成更新，存档已原样保留。"
+                    ? $"存档 {name} 来自更新后的游戏，\n当前版本无法读取，存档已原样保留。\n请连接网络后重新启动游戏以完成更新。"
                     : $"无法读取存档 {name}。\n请检查数据目录的权限后重新启动游戏。",
                 Application.Quit
             );
