@@ -49,4 +49,40 @@ public sealed class PackageCapTests
         var error = Assert.Throws<ContentException>(() => PackageCap.Check("content", packages));
         Assert.Contains($"The game would refuse the package '{name}': {refusal}", error.Message);
     }
+
+    [Theory]
+    [InlineData("a.txt", 1024 * 1024, 1, null)]
+    [InlineData("a.txt", 1024 * 1024 + 1, 1, "'a.txt' unpacks to more than 1048576 bytes.")]
+    [InlineData("a.txt", 1024 * 1024, 5, "its atlas descriptions and texts make more than")]
+    [InlineData("a.asset", 1024, 8, null)]
+    [InlineData("a.asset", 1024, 9, "its atlas descriptions and texts make more than")]
+    [InlineData("a.asset", 1025, 1, "It describes more than 1024 sprites.")]
+    public void Assets_keep_within_what_the_game_loads_of_one_and_of_all(
+        string asset,
+        int size,
+        int count,
+        string? refusal
+    )
+    {
+        // A size in bytes for a text, in sprites for an atlas description.
+        var bytes = asset.EndsWith(".txt", StringComparison.Ordinal)
+            ? new byte[size]
+            : SpriteEntry.Write(
+                Enumerable.Range(0, size).Select(i => new SpriteEntry($"s{i}", "t", default, default, default, default))
+            );
+        PackedFile[] packages =
+        [
+            .. Enumerable.Range(0, count).Select(i => new PackedFile($"p{i}", Zip.Of([new PackedFile(asset, bytes)]))),
+        ];
+
+        if (refusal is null)
+        {
+            Assert.Same(packages, PackageCap.Check("content", packages));
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => PackageCap.Check("content", packages));
+        Assert.Contains($"The game would refuse the package 'p{count - 1}'.", error.Message);
+        Assert.Contains(refusal, error.Message);
+    }
 }
